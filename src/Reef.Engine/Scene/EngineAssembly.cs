@@ -1,0 +1,5 @@
+namespace Reef.Engine.Scene;
+
+internal static class EngineAssembly
+{
+}

@@ -1,0 +1,5 @@
+namespace Reef.Realtime;
+
+internal static class RealtimeAssembly
+{
+}

@@ -1,0 +1,5 @@
+namespace Reef.Realtime.Tests;
+
+public class PlaceholderTests
+{
+}
