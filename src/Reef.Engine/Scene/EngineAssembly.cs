@@ -1,5 +1,0 @@
-namespace Reef.Engine.Scene;
-
-internal static class EngineAssembly
-{
-}

@@ -1,0 +1,15 @@
+using System.Diagnostics;
+
+namespace Reef.Engine.Time;
+
+/// <summary>The machine's clocks: a stopwatch for monotonic time and the system's UTC time.</summary>
+public sealed class SystemClock : IClock
+{
+    private readonly long origin = Stopwatch.GetTimestamp();
+
+    /// <inheritdoc />
+    public double Seconds => Stopwatch.GetElapsedTime(origin).TotalSeconds;
+
+    /// <inheritdoc />
+    public DateTime UtcNow => DateTime.UtcNow;
+}
