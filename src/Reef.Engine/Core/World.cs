@@ -3,6 +3,7 @@ using Reef.Engine.Input;
 using Reef.Engine.Scene;
 using Reef.Engine.Storage;
 using Reef.Engine.Tasks;
+using Reef.Engine.Templates;
 using Reef.Engine.Time;
 
 namespace Reef.Engine.Core;
@@ -65,6 +66,9 @@ public sealed class World
 
     /// <summary>Keys, pointer and text typed, as the host delivered them for this frame.</summary>
     public InputState Input { get; }
+
+    /// <summary>The component types that templates may carry.</summary>
+    public ComponentRegistry Components { get; } = new();
 
     /// <summary>The stored preferences.</summary>
     public IPrefs Prefs { get; set; }

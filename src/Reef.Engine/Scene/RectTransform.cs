@@ -59,6 +59,17 @@ public sealed class RectTransform : Transform
         set => Change(ref sizeDelta, value, sizeMayChange: true);
     }
 
+    /// <summary>The z of the local position, which the layout leaves alone.</summary>
+    public float Depth
+    {
+        get => z;
+        set
+        {
+            z = value;
+            MarkDirty();
+        }
+    }
+
     /// <summary>The laid-out size.</summary>
     public Vector2 Size => ParentSize * (anchorMax - anchorMin) + sizeDelta;
 

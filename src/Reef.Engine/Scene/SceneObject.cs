@@ -275,6 +275,20 @@ public sealed class SceneObject
         World.Lifecycle.RefreshActivity(this);
     }
 
+    /// <summary>Puts a tree built detached into the scene, waking what is active in one pass.</summary>
+    internal void AttachAfterBuild(Transform? parent)
+    {
+        if (parent is null)
+        {
+            World.Scenes.ActiveScene.AddRoot(this);
+        }
+        else
+        {
+            AttachTo(parent);
+        }
+        World.Lifecycle.OnAttached(this);
+    }
+
     internal void AttachTo(Transform parent)
     {
         parent.AttachChild(Transform);
