@@ -10,7 +10,7 @@ namespace Reef.Engine.Hosting;
 public sealed class HeadlessHost
 {
     /// <summary>The frame time of one step at 50 frames per second.</summary>
-    public const float DefaultFrameTime = 0.02f;
+    public const double DefaultFrameTime = 0.02;
 
     /// <summary>Creates a host with a fresh world on a manual clock and in-memory preferences.</summary>
     public HeadlessHost(IPrefs? prefs = null, DateTime? utcStart = null)
@@ -29,7 +29,7 @@ public sealed class HeadlessHost
     public Action? Render { get; set; }
 
     /// <summary>Runs frames, each after moving the clock by the frame time.</summary>
-    public void Step(int frames = 1, float frameTime = DefaultFrameTime)
+    public void Step(int frames = 1, double frameTime = DefaultFrameTime)
     {
         World.MakeCurrent();
         for (var i = 0; i < frames; i++)
@@ -40,14 +40,14 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs frames until this many seconds of clock time have passed.</summary>
-    public void StepSeconds(double seconds, float frameTime = DefaultFrameTime)
+    public void StepSeconds(double seconds, double frameTime = DefaultFrameTime)
     {
         var frames = (int)Math.Ceiling(seconds / frameTime - 1e-6);
         Step(Math.Max(frames, 0), frameTime);
     }
 
     /// <summary>Runs frames until a condition holds; false if it still fails after the given number of frames.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 1000, float frameTime = DefaultFrameTime)
+    public bool StepUntil(Func<bool> condition, int maxFrames = 1000, double frameTime = DefaultFrameTime)
     {
         ArgumentNullException.ThrowIfNull(condition);
         for (var i = 0; i < maxFrames; i++)

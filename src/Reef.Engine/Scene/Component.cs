@@ -167,7 +167,7 @@ public abstract class Component
     public void Invoke(Action action, float delaySeconds)
     {
         ArgumentNullException.ThrowIfNull(action);
-        World.Tasks.Delay(this, action, delaySeconds);
+        World.Tasks.Delay(this, action, Wait.FromFloat(delaySeconds));
     }
 
     /// <summary>Cancels every pending delayed call of this component.</summary>

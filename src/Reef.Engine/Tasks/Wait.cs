@@ -29,8 +29,18 @@ public readonly struct Wait
     /// <summary>Resumes once this many seconds of scaled game time have passed.</summary>
     public static Wait Seconds(double seconds) => new(WaitKind.Seconds, seconds);
 
+    /// <summary>Resumes once this many seconds of scaled game time have passed; 0.1f means a tenth of a second, not its float neighbour.</summary>
+    public static Wait Seconds(float seconds) => new(WaitKind.Seconds, FromFloat(seconds));
+
     /// <summary>Resumes once this many real seconds have passed, whatever the time scale.</summary>
     public static Wait RealSeconds(double seconds) => new(WaitKind.RealSeconds, seconds);
+
+    /// <summary>Resumes once this many real seconds have passed, whatever the time scale.</summary>
+    public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, FromFloat(seconds));
+
+    /// <summary>A float's decimal value (0.1f as 0.1), so that waits written in floats end on the frame they say.</summary>
+    internal static double FromFloat(float seconds)
+        => float.IsFinite(seconds) && Math.Abs(seconds) < 7.9e27f ? (double)(decimal)seconds : seconds;
 
     /// <summary>Resumes at the end of the current frame, after drawing.</summary>
     public static Wait EndOfFrame => new(WaitKind.EndOfFrame);
