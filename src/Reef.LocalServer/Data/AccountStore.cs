@@ -1,0 +1,149 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Reef.LocalServer.Data;
+
+/// <summary>Accounts: registration by name and password, fast accounts by device id, sign-in checks and nicknames.</summary>
+public sealed class AccountStore
+{
+    private readonly ServerDatabase database;
+    private readonly PasswordHasher hasher;
+    private readonly TimeProvider time;
+
+    public AccountStore(ServerDatabase database, PasswordHasher hasher, TimeProvider? time = null)
+    {
+        this.database = database;
+        this.hasher = hasher;
+        this.time = time ?? TimeProvider.System;
+    }
+
+    /// <summary>The balance a new account starts with.</summary>
+    public long StartingBalance { get; init; } = 100_000;
+
+    /// <summary>Creates an account with a password; null when the name is taken.</summary>
+    public Task<AccountRecord?> RegisterAsync(string name, string password, CancellationToken cancellation = default)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentNullException.ThrowIfNull(password);
+        // Hash outside the database lock: it is the slow part.
+        var (salt, hash) = hasher.Hash(password);
+        return database.InTransactionAsync((c, tx) =>
+        {
+            if (FindByName(c, tx, name) is not null)
+            {
+                return null;
+            }
+            return Insert(c, tx, name, salt, hash, deviceId: null);
+        }, cancellation);
+    }
+
+    /// <summary>The account of a name and password, or null when either is wrong.</summary>
+    public async Task<AccountRecord?> SignInAsync(string name, string password, CancellationToken cancellation = default)
+    {
+        var found = await database.UseAsync(c => ReadCredentials(c, name), cancellation).ConfigureAwait(false);
+        if (found is not { } row || row.Salt is null || row.Hash is null)
+        {
+            // Spend the same effort on a missing name, so timing does not tell which names exist.
+            hasher.Verify(password, new byte[16], new byte[32]);
+            return null;
+        }
+        return hasher.Verify(password, row.Salt, row.Hash) ? row.Account : null;
+    }
+
+    /// <summary>The account bound to a device id, made on first use.</summary>
+    public Task<AccountRecord> SignInByDeviceAsync(string deviceId, CancellationToken cancellation = default)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(deviceId);
+        return database.InTransactionAsync((c, tx) =>
+        {
+            using (var find = c.CreateCommand())
+            {
+                find.Transaction = tx;
+                find.CommandText = "SELECT id, name, nickname FROM accounts WHERE device_id = $d";
+                find.Parameters.AddWithValue("$d", deviceId);
+                using var reader = find.ExecuteReader();
+                if (reader.Read())
+                {
+                    return Read(reader);
+                }
+            }
+            var name = "guest" + NextGuestNumber(c, tx).ToString(CultureInfo.InvariantCulture);
+            return Insert(c, tx, name, null, null, deviceId);
+        }, cancellation);
+    }
+
+    /// <summary>Sets a nickname; false when another account has it.</summary>
+    public Task<bool> SetNicknameAsync(long accountId, string nickname, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            using var command = c.CreateCommand();
+            command.Transaction = tx;
+            command.CommandText = "UPDATE accounts SET nickname = $n WHERE id = $id AND NOT EXISTS (SELECT 1 FROM accounts WHERE nickname = $n AND id <> $id)";
+            command.Parameters.AddWithValue("$n", nickname);
+            command.Parameters.AddWithValue("$id", accountId);
+            return command.ExecuteNonQuery() == 1;
+        }, cancellation);
+
+    /// <summary>An account by id, or null.</summary>
+    public Task<AccountRecord?> GetAsync(long accountId, CancellationToken cancellation = default)
+        => database.UseAsync(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT id, name, nickname FROM accounts WHERE id = $id";
+            command.Parameters.AddWithValue("$id", accountId);
+            using var reader = command.ExecuteReader();
+            return reader.Read() ? Read(reader) : null;
+        }, cancellation);
+
+    private AccountRecord Insert(SqliteConnection c, SqliteTransaction tx, string name, byte[]? salt, byte[]? hash, string? deviceId)
+    {
+        using var insert = c.CreateCommand();
+        insert.Transaction = tx;
+        insert.CommandText = """
+            INSERT INTO accounts (name, salt, hash, device_id, created_at) VALUES ($n, $s, $h, $d, $at);
+            SELECT last_insert_rowid();
+            """;
+        insert.Parameters.AddWithValue("$n", name);
+        insert.Parameters.AddWithValue("$s", (object?)salt ?? DBNull.Value);
+        insert.Parameters.AddWithValue("$h", (object?)hash ?? DBNull.Value);
+        insert.Parameters.AddWithValue("$d", (object?)deviceId ?? DBNull.Value);
+        insert.Parameters.AddWithValue("$at", time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
+        var id = (long)insert.ExecuteScalar()!;
+        Ledger.OpenAccount(c, tx, id, StartingBalance);
+        return new AccountRecord(id, name, null);
+    }
+
+    private static long NextGuestNumber(SqliteConnection c, SqliteTransaction tx)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = "SELECT COALESCE(MAX(id), 0) + 1 FROM accounts";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static AccountRecord? FindByName(SqliteConnection c, SqliteTransaction tx, string name)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = "SELECT id, name, nickname FROM accounts WHERE name = $n";
+        command.Parameters.AddWithValue("$n", name);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? Read(reader) : null;
+    }
+
+    private static (AccountRecord Account, byte[]? Salt, byte[]? Hash)? ReadCredentials(SqliteConnection c, string name)
+    {
+        using var command = c.CreateCommand();
+        command.CommandText = "SELECT id, name, nickname, salt, hash FROM accounts WHERE name = $n";
+        command.Parameters.AddWithValue("$n", name);
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+        return (Read(reader), reader.IsDBNull(3) ? null : (byte[])reader[3], reader.IsDBNull(4) ? null : (byte[])reader[4]);
+    }
+
+    private static AccountRecord Read(SqliteDataReader reader)
+        => new(reader.GetInt64(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2));
+}

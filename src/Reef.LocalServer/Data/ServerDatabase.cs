@@ -1,0 +1,101 @@
+using Microsoft.Data.Sqlite;
+
+namespace Reef.LocalServer.Data;
+
+/// <summary>The stand-in's SQLite store: one connection, used by one caller at a time, each change in a transaction.</summary>
+/// <remarks>
+/// Serialising every call through one connection keeps the stand-in simple and makes the ledger's invariants
+/// (no lost or doubled change) hold by construction; its load is a few players on one machine.
+/// </remarks>
+public sealed class ServerDatabase : IDisposable
+{
+    private readonly SqliteConnection connection;
+    private readonly SemaphoreSlim gate = new(1, 1);
+
+    private ServerDatabase(SqliteConnection connection)
+    {
+        this.connection = connection;
+    }
+
+    /// <summary>Opens (or creates) the database file; ":memory:" keeps it in memory for the life of this object.</summary>
+    public static ServerDatabase Open(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (path != ":memory:")
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        var db = new ServerDatabase(connection);
+        db.Migrate();
+        return db;
+    }
+
+    /// <summary>Runs work with the connection to itself.</summary>
+    public async Task<T> UseAsync<T>(Func<SqliteConnection, T> work, CancellationToken cancellation = default)
+    {
+        await gate.WaitAsync(cancellation).ConfigureAwait(false);
+        try
+        {
+            return work(connection);
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    /// <summary>Runs work inside one immediate transaction, committed only if the work returns normally.</summary>
+    public Task<T> InTransactionAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken cancellation = default)
+        => UseAsync(c =>
+        {
+            using var transaction = c.BeginTransaction(deferred: false);
+            var result = work(c, transaction);
+            transaction.Commit();
+            return result;
+        }, cancellation);
+
+    public void Dispose()
+    {
+        connection.Dispose();
+        gate.Dispose();
+    }
+
+    private void Migrate()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            PRAGMA journal_mode = WAL;
+            PRAGMA foreign_keys = ON;
+            CREATE TABLE IF NOT EXISTS accounts (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+                nickname TEXT NULL UNIQUE COLLATE NOCASE,
+                salt BLOB NULL,
+                hash BLOB NULL,
+                device_id TEXT NULL UNIQUE,
+                created_at TEXT NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS balances (
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                balance INTEGER NOT NULL CHECK (balance >= 0)
+            );
+            CREATE TABLE IF NOT EXISTS ledger (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                delta INTEGER NOT NULL,
+                balance_after INTEGER NOT NULL,
+                reason TEXT NOT NULL,
+                reference TEXT NULL UNIQUE,
+                at TEXT NOT NULL
+            );
+            """;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Reef.LocalServer.Http;
+
+/// <summary>The configuration call: the addresses of every other call, all on this server.</summary>
+public static class ConfigEndpoints
+{
+    public const string LoginPath = "/gameserver/api/account/login";
+    public const string RegisterPath = "/gameserver/api/account/register";
+    public const string FastLoginPath = "/gameserver/api/account/fastlogin";
+    public const string SocialLoginPath = "/gameserver/api/account/loginsocial";
+    public const string UpdateInfoPath = "/gameserver/api/account/updateinfo";
+    public const string CaptchaPath = "/gameserver/api/account/captcha";
+    public const string GameDataPath = "/gameserver/api/game/getgamedata";
+
+    public static void Map(RouteGroupBuilder api, StandInServer server)
+        => api.MapPost("/config/getconfigurl", () => Envelope.Ok(Build(server)));
+
+    public static ConfigUrlReply Build(StandInServer server)
+    {
+        string Url(string path) => new Uri(server.HttpBase, path).ToString();
+        return new ConfigUrlReply
+        {
+            LastestClientVersion = server.Options.LatestClientVersion,
+            LoginUrl = Url(LoginPath),
+            RegisterUrl = Url(RegisterPath),
+            FastLoginUrl = Url(FastLoginPath),
+            LoginFbUrl = Url(SocialLoginPath),
+            UpdateInfoUrl = Url(UpdateInfoPath),
+            AuthenGetCaptchaUrl = Url(CaptchaPath),
+            GameConfigUrl = Url(GameDataPath),
+            ServerLogicStatus = 1,
+            RegisterFeature = 1,
+            HotLine = "1900 0000",
+            HotSmsFanpage = "https://reef.invalid/fanpage",
+            FanpageUrl = "https://reef.invalid/fanpage",
+        };
+    }
+}

@@ -1,0 +1,41 @@
+namespace Reef.LocalServer;
+
+/// <summary>How the stand-in servers start.</summary>
+public sealed record LocalServerOptions
+{
+    /// <summary>The loopback address every listener binds to.</summary>
+    public string BindAddress { get; init; } = "127.0.0.1";
+
+    /// <summary>The HTTP port; 0 picks a free one.</summary>
+    public int HttpPort { get; init; }
+
+    /// <summary>The realtime (UDP) port; 0 picks a free one.</summary>
+    public int RealtimePort { get; init; }
+
+    /// <summary>The HTTP domain the client is configured with; the session cookie is named "." + this.</summary>
+    public string Domain { get; init; } = "reef.local";
+
+    /// <summary>The SQLite file, or ":memory:" for a database that lives as long as the server.</summary>
+    public string DataPath { get; init; } = ":memory:";
+
+    /// <summary>Seeds every random outcome, so a run can be repeated exactly; null draws a seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Turns on the hooks that tests use to push messages, drop links and stall calls. Never on by default.</summary>
+    public bool EnableTestHooks { get; init; }
+
+    /// <summary>The newest client version the configuration reply announces.</summary>
+    public string LatestClientVersion { get; init; } = "1.0.3";
+
+    /// <summary>PBKDF2 rounds for password hashes (tests lower it).</summary>
+    public int PasswordIterations { get; init; } = 100_000;
+
+    /// <summary>Where built content bundles are cached; null uses the user's cache folder.</summary>
+    public string? ContentCacheFolder { get; init; }
+
+    /// <summary>The path under which the bundles and the version map are served.</summary>
+    public string BundlePath { get; init; } = "/bundle/1.0.3/";
+
+    /// <summary>The path of the configuration call.</summary>
+    public const string ConfigPath = "/gameserver/api/config/getconfigurl";
+}

@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Reef.LocalServer;
+
+var httpPort = new Option<int>("--http-port") { Description = "HTTP port (0 picks a free one)", DefaultValueFactory = _ => 0 };
+var realtimePort = new Option<int>("--realtime-port") { Description = "Realtime UDP port (0 picks a free one)", DefaultValueFactory = _ => 0 };
+var data = new Option<string>("--data") { Description = "SQLite file, or :memory:", DefaultValueFactory = _ => Path.Combine(Reef.LocalServer.Data.DataFolders.Default, "standin.db") };
+var seed = new Option<int?>("--seed") { Description = "Seed for every random outcome" };
+var hooks = new Option<bool>("--test-hooks") { Description = "Turn on the test hooks (never in normal use)" };
+
+var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks };
+root.SetAction(async (parse, cancellation) =>
+{
+    var options = new LocalServerOptions
+    {
+        HttpPort = parse.GetValue(httpPort),
+        RealtimePort = parse.GetValue(realtimePort),
+        DataPath = parse.GetValue(data)!,
+        Seed = parse.GetValue(seed),
+        EnableTestHooks = parse.GetValue(hooks),
+    };
+    await using var server = await StandInServer.StartAsync(options, cancellation).ConfigureAwait(false);
+    Console.WriteLine($"http: {server.HttpBase}");
+    Console.WriteLine($"config: {server.ConfigUrl}");
+    Console.WriteLine($"bundles: {server.BundleUrl}");
+    Console.WriteLine($"seed: {server.Seed}");
+    try
+    {
+        await Task.Delay(Timeout.Infinite, cancellation).ConfigureAwait(false);
+    }
+    catch (OperationCanceledException)
+    {
+    }
+    return 0;
+});
+return await root.Parse(args).InvokeAsync().ConfigureAwait(false);

@@ -1,0 +1,145 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Reef.LocalServer.Content;
+using Reef.LocalServer.Data;
+using Reef.LocalServer.Http;
+
+namespace Reef.LocalServer;
+
+/// <summary>The local stand-in of the game servers: HTTP interface, content host and realtime link, on loopback.</summary>
+public sealed class StandInServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private StandInServer(WebApplication app, LocalServerOptions options, ServerDatabase database, Uri httpBase, int seed)
+    {
+        this.app = app;
+        Options = options;
+        Database = database;
+        HttpBase = httpBase;
+        Seed = seed;
+        Random = new Random(seed);
+        Hasher = new PasswordHasher(options.PasswordIterations);
+        Ledger = new Ledger(database);
+        Accounts = new AccountStore(database, Hasher);
+        Faults = options.EnableTestHooks ? new HttpFaults() : null;
+    }
+
+    public LocalServerOptions Options { get; }
+
+    /// <summary>The HTTP base address, ending with "/".</summary>
+    public Uri HttpBase { get; }
+
+    /// <summary>The full configuration address the client starts from.</summary>
+    public string ConfigUrl => new Uri(HttpBase, LocalServerOptions.ConfigPath).ToString();
+
+    /// <summary>The bundle base address, ending with "/".</summary>
+    public string BundleUrl => new Uri(HttpBase, Options.BundlePath).ToString();
+
+    /// <summary>The session cookie's name.</summary>
+    public string CookieName => "." + Options.Domain;
+
+    /// <summary>The seed every random outcome derives from.</summary>
+    public int Seed { get; }
+
+    /// <summary>The stand-in's source of randomness, from the seed.</summary>
+    public Random Random { get; }
+
+    public ServerDatabase Database { get; }
+
+    public PasswordHasher Hasher { get; }
+
+    public Ledger Ledger { get; }
+
+    public AccountStore Accounts { get; }
+
+    public SessionStore Sessions { get; } = new();
+
+    /// <summary>Armed HTTP faults; null unless test hooks are on.</summary>
+    public HttpFaults? Faults { get; }
+
+    /// <summary>The content served under the bundle path.</summary>
+    public ContentHost Content { get; private set; } = null!;
+
+    /// <summary>Starts every listener and returns once they accept.</summary>
+    public static async Task<StandInServer> StartAsync(LocalServerOptions options, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!System.Net.IPAddress.TryParse(options.BindAddress, out var address) || !System.Net.IPAddress.IsLoopback(address))
+        {
+            throw new ArgumentException("The stand-in listens on loopback addresses only.", nameof(options));
+        }
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(address, options.HttpPort);
+            k.Limits.MaxRequestBodySize = 1024 * 1024;
+            k.AddServerHeader = false;
+        });
+        var app = builder.Build();
+        var database = ServerDatabase.Open(options.DataPath);
+        StandInServer? server = null;
+        try
+        {
+            await app.StartAsync(cancellation).ConfigureAwait(false);
+            var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var httpBase = new Uri(bound.EndsWith('/') ? bound : bound + "/");
+            server = new StandInServer(app, options, database, httpBase, options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+            server.Content = new ContentHost(options.BundlePath);
+            server.MapRoutes();
+            return server;
+        }
+        catch
+        {
+            if (server is not null)
+            {
+                await server.DisposeAsync().ConfigureAwait(false);
+            }
+            else
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+                database.Dispose();
+            }
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        Database.Dispose();
+    }
+
+    private void MapRoutes()
+    {
+        // Routes are added after the server started so that the addresses they hand out are the bound ones.
+        var endpoints = (IEndpointRouteBuilder)app;
+        var api = endpoints.MapGroup("/gameserver/api").AddEndpointFilter(async (context, next) =>
+        {
+            var http = context.HttpContext;
+            if (ClientHeaders.FirstMissing(http.Request) is { } missing)
+            {
+                return Envelope.Fail(-1, $"Missing header '{missing}'.");
+            }
+            if (Faults is not null && await Faults.ApplyAsync(http).ConfigureAwait(false) is { } faulted)
+            {
+                return faulted;
+            }
+            return await next(context).ConfigureAwait(false);
+        });
+        ConfigEndpoints.Map(api, this);
+        AccountEndpoints.Map(api, this);
+        Content.Map(endpoints);
+    }
+
+    /// <summary>The session of the request's cookie, or null.</summary>
+    public Session? SessionOf(HttpRequest request)
+        => Sessions.Find(request.Cookies.TryGetValue(CookieName, out var token) ? token : null);
+
+    /// <summary>Sets the session cookie on a reply.</summary>
+    public void SetSessionCookie(HttpResponse response, Session session)
+        => response.Headers.Append("Set-Cookie", $"{CookieName}={session.Token}; path=/; HttpOnly; SameSite=Strict");
+}
