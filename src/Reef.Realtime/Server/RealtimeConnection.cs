@@ -61,7 +61,7 @@ public sealed class RealtimeConnection
     /// <summary>Ends the session for a game-logic reason; the client reports closed by the server's logic.</summary>
     public void Kick() => End(CloseReason.LogicKick);
 
-    /// <summary>Forgets the link without telling the client and ignores it for a while, so the client times out.</summary>
+    /// <summary>Forgets the link without telling the client, as a vanished server would; the client times out.</summary>
     public void DropSilently()
     {
         lock (gate)
@@ -69,7 +69,7 @@ public sealed class RealtimeConnection
             if (!open)
                 return;
             open = false;
-            host.Silence(peer);
+            host.Forget(peer);
         }
     }
 

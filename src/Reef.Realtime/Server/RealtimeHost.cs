@@ -31,7 +31,6 @@ public sealed class RealtimeHost : IDisposable
 {
     private readonly RealtimeHostOptions options;
     private readonly NetManager manager;
-    private readonly SilenceLayer silence = new();
     private readonly ConcurrentDictionary<long, RealtimeConnection> connections = new();
     private long lastId;
     private bool disposed;
@@ -48,7 +47,7 @@ public sealed class RealtimeHost : IDisposable
         listener.NetworkReceiveEvent += OnNetworkReceive;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkErrorEvent += (endPoint, error) => Log($"socket error {error} with {endPoint}");
-        manager = new NetManager(listener, silence)
+        manager = new NetManager(listener)
         {
             UnsyncedEvents = false,
             AutoRecycle = true,
@@ -115,11 +114,8 @@ public sealed class RealtimeHost : IDisposable
         manager.DisconnectPeer(peer, data);
     }
 
-    internal void Silence(NetPeer peer)
-    {
-        silence.Silence(new IPEndPoint(peer.Address, peer.Port), options.SilenceWindow);
-        manager.DisconnectPeerForce(peer);
-    }
+    // A forced disconnect sends nothing, and the host ignores whatever the client still sends afterwards.
+    internal void Forget(NetPeer peer) => manager.DisconnectPeerForce(peer);
 
     private void OnConnectionRequest(ConnectionRequest request)
     {

@@ -27,9 +27,6 @@ public sealed class RealtimeHostOptions
     /// <summary>How often each connection is probed; keep it well below both sides' disconnect timeouts.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>How long <see cref="RealtimeConnection.DropSilently"/> ignores the client; must outlast its timeout.</summary>
-    public TimeSpan SilenceWindow { get; init; } = TimeSpan.FromSeconds(30);
-
     /// <summary>The codec limits applied to every frame sent or received.</summary>
     public WireLimits Limits { get; init; } = WireLimits.Default;
 }
