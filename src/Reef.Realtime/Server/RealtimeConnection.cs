@@ -73,6 +73,7 @@ public sealed class RealtimeConnection
         }
     }
 
+    /// <summary>Names the connection by id for diagnostics.</summary>
     public override string ToString() => $"connection {Id}";
 
     internal void SendHello(ReadOnlySpan<byte> hello) => peer.Send(hello, DeliveryMethod.ReliableOrdered);
