@@ -1,5 +1,0 @@
-namespace Reef.Realtime;
-
-internal static class RealtimeAssembly
-{
-}

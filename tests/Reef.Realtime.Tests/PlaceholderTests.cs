@@ -1,5 +1,0 @@
-namespace Reef.Realtime.Tests;
-
-public class PlaceholderTests
-{
-}
