@@ -1,0 +1,5 @@
+namespace Reef.Client.App;
+
+internal static class ClientAssembly
+{
+}
