@@ -36,6 +36,12 @@ public sealed record LocalServerOptions
     /// <summary>The path under which the bundles and the version map are served.</summary>
     public string BundlePath { get; init; } = "/bundle/1.0.3/";
 
+    /// <summary>The application name the realtime link accepts (the client's connection key).</summary>
+    public string RealtimeAppName { get; init; } = "ReefGame";
+
+    /// <summary>Where the stand-in's diagnostic lines go; none by default.</summary>
+    public Action<string>? Log { get; init; }
+
     /// <summary>The path of the configuration call.</summary>
     public const string ConfigPath = "/gameserver/api/config/getconfigurl";
 }

@@ -17,11 +17,13 @@ root.SetAction(async (parse, cancellation) =>
         DataPath = parse.GetValue(data)!,
         Seed = parse.GetValue(seed),
         EnableTestHooks = parse.GetValue(hooks),
+        Log = line => Console.Error.WriteLine(line),
     };
     await using var server = await StandInServer.StartAsync(options, cancellation).ConfigureAwait(false);
     Console.WriteLine($"http: {server.HttpBase}");
     Console.WriteLine($"config: {server.ConfigUrl}");
     Console.WriteLine($"bundles: {server.BundleUrl}");
+    Console.WriteLine($"realtime: {server.RealtimeAddress}");
     Console.WriteLine($"seed: {server.Seed}");
     try
     {

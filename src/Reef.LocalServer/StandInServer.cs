@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Reef.LocalServer.Content;
 using Reef.LocalServer.Data;
 using Reef.LocalServer.Http;
+using Reef.LocalServer.Realtime;
 
 namespace Reef.LocalServer;
 
@@ -12,24 +13,24 @@ public sealed class StandInServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private StandInServer(WebApplication app, LocalServerOptions options, ServerDatabase database, Uri httpBase, int seed)
+    private StandInServer(WebApplication app, LocalServerOptions options, ServerDatabase database, int seed)
     {
         this.app = app;
         Options = options;
         Database = database;
-        HttpBase = httpBase;
         Seed = seed;
         Random = new Random(seed);
         Hasher = new PasswordHasher(options.PasswordIterations);
         Ledger = new Ledger(database);
         Accounts = new AccountStore(database, Hasher);
         Faults = options.EnableTestHooks ? new HttpFaults() : null;
+        Log = options.Log ?? (_ => { });
     }
 
     public LocalServerOptions Options { get; }
 
     /// <summary>The HTTP base address, ending with "/".</summary>
-    public Uri HttpBase { get; }
+    public Uri HttpBase { get; private set; } = null!;
 
     /// <summary>The full configuration address the client starts from.</summary>
     public string ConfigUrl => new Uri(HttpBase, LocalServerOptions.ConfigPath).ToString();
@@ -59,6 +60,18 @@ public sealed class StandInServer : IAsyncDisposable
     /// <summary>Armed HTTP faults; null unless test hooks are on.</summary>
     public HttpFaults? Faults { get; }
 
+    /// <summary>The test hooks; null unless the server was started with them on.</summary>
+    public TestHooks? Hooks { get; private set; }
+
+    /// <summary>The realtime link.</summary>
+    public RealtimeGateway Realtime { get; private set; } = null!;
+
+    /// <summary>The realtime address the client connects to, "host:port".</summary>
+    public string RealtimeAddress => $"{Options.BindAddress}:{Realtime.Port}";
+
+    /// <summary>Writes a diagnostic line.</summary>
+    public Action<string> Log { get; }
+
     /// <summary>The content served under the bundle path.</summary>
     public ContentHost Content { get; private set; } = null!;
 
@@ -80,42 +93,46 @@ public sealed class StandInServer : IAsyncDisposable
         });
         var app = builder.Build();
         var database = ServerDatabase.Open(options.DataPath);
-        StandInServer? server = null;
+        var server = new StandInServer(app, options, database, options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
         try
         {
+            server.Content = new ContentHost(options.BundlePath);
+            server.Realtime = new RealtimeGateway(options.RealtimeAppName, address, options.RealtimePort, server.Sessions, server.Log);
+            if (server.Faults is not null)
+            {
+                server.Hooks = new TestHooks(server.Realtime, server.Faults);
+            }
+            server.MapRoutes();
             await app.StartAsync(cancellation).ConfigureAwait(false);
             var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            var httpBase = new Uri(bound.EndsWith('/') ? bound : bound + "/");
-            server = new StandInServer(app, options, database, httpBase, options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
-            server.Content = new ContentHost(options.BundlePath);
-            server.MapRoutes();
+            server.HttpBase = new Uri(bound.EndsWith('/') ? bound : bound + "/");
             return server;
         }
         catch
         {
-            if (server is not null)
-            {
-                await server.DisposeAsync().ConfigureAwait(false);
-            }
-            else
-            {
-                await app.DisposeAsync().ConfigureAwait(false);
-                database.Dispose();
-            }
+            await server.DisposeAsync().ConfigureAwait(false);
             throw;
         }
     }
 
     public async ValueTask DisposeAsync()
     {
-        await app.StopAsync().ConfigureAwait(false);
+        // Realtime may be unset when start-up failed before it was made.
+        (Realtime as IDisposable)?.Dispose();
+        try
+        {
+            await app.StopAsync().ConfigureAwait(false);
+        }
+        catch (InvalidOperationException)
+        {
+            // It never started.
+        }
         await app.DisposeAsync().ConfigureAwait(false);
         Database.Dispose();
     }
 
     private void MapRoutes()
     {
-        // Routes are added after the server started so that the addresses they hand out are the bound ones.
         var endpoints = (IEndpointRouteBuilder)app;
         var api = endpoints.MapGroup("/gameserver/api").AddEndpointFilter(async (context, next) =>
         {

@@ -1,0 +1,79 @@
+using Reef.LocalServer.Http;
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer;
+
+/// <summary>What tests may do to the stand-in: push any message, end links in each way, and fail HTTP calls.</summary>
+/// <remarks>Exists only when the server was started with test hooks on.</remarks>
+public sealed class TestHooks
+{
+    private readonly RealtimeGateway realtime;
+
+    internal TestHooks(RealtimeGateway realtime, HttpFaults faults)
+    {
+        this.realtime = realtime;
+        Http = faults;
+    }
+
+    /// <summary>HTTP faults armed per path.</summary>
+    public HttpFaults Http { get; }
+
+    /// <summary>Sends a server message to every link of an account; returns how many got it.</summary>
+    public int Push(long accountId, int serverCode, ParamMap parameters)
+    {
+        var sent = 0;
+        foreach (var client in realtime.ClientsOf(accountId))
+        {
+            // Each link gets its own map: the code key is written into it.
+            if (client.Send(serverCode, Copy(parameters)))
+            {
+                sent++;
+            }
+        }
+        return sent;
+    }
+
+    /// <summary>Stops answering an account's links, so their clients time out.</summary>
+    public int Drop(long accountId) => ForEach(accountId, c => c.Connection.DropSilently());
+
+    /// <summary>Closes an account's links as a server shutting them.</summary>
+    public int Close(long accountId) => ForEach(accountId, c => c.Connection.Close());
+
+    /// <summary>Closes an account's links as the game logic throwing the player out.</summary>
+    public int Kick(long accountId) => ForEach(accountId, c => c.Connection.Kick());
+
+    private int ForEach(long accountId, Action<RealtimeClient> action)
+    {
+        var count = 0;
+        foreach (var client in realtime.ClientsOf(accountId))
+        {
+            action(client);
+            count++;
+        }
+        return count;
+    }
+
+    private static ParamMap Copy(ParamMap source)
+    {
+        var copy = new ParamMap(source.Count + 1);
+        foreach (var (key, value) in source)
+        {
+            switch (value)
+            {
+                case null: copy.SetNull(key); break;
+                case bool v: copy.Set(key, v); break;
+                case byte v: copy.Set(key, v); break;
+                case int v: copy.Set(key, v); break;
+                case long v: copy.Set(key, v); break;
+                case float v: copy.Set(key, v); break;
+                case string v: copy.Set(key, v); break;
+                case string[] v: copy.Set(key, v); break;
+                case int[] v: copy.Set(key, v); break;
+                case long[] v: copy.Set(key, v); break;
+                case bool[][] v: copy.Set(key, v); break;
+            }
+        }
+        return copy;
+    }
+}
