@@ -1,1 +1,25 @@
-return 0;
+using System.CommandLine;
+using Reef.Desktop;
+
+var frames = new Option<int?>("--frames")
+{
+    Description = "Run this many frames, then exit.",
+};
+frames.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<int?>() is < 1)
+    {
+        result.AddError("--frames must be at least 1.");
+    }
+});
+var screenshot = new Option<FileInfo?>("--screenshot")
+{
+    Description = "Write a PNG of the last frame to this path before exiting.",
+};
+var root = new RootCommand("Reef: opens the game window; without options it runs until the window is closed.")
+{
+    frames,
+    screenshot,
+};
+root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName)));
+return root.Parse(args).Invoke();

@@ -1,0 +1,6 @@
+namespace Reef.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+/// <param name="Frames">Frames to run before exiting; null runs until the window is closed.</param>
+/// <param name="ScreenshotPath">Where to write a PNG of the last frame, or null for none.</param>
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath);

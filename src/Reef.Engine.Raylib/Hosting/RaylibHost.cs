@@ -1,0 +1,295 @@
+using System.Diagnostics.CodeAnalysis;
+using Raylib_cs;
+using Reef.Engine.Core;
+using Reef.Engine.Platform;
+using Reef.Engine.Raylib.Input;
+using Reef.Engine.Raylib.Layout;
+using Reef.Engine.Raylib.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Reef.Engine.Raylib.Hosting;
+
+/// <summary>Runs a world in a desktop window: the design space drawn into a render target, letterboxed, with mouse and keyboard input.</summary>
+/// <remarks>
+/// raylib keeps one window per process in global state and is not thread-safe, so a host is opened, run and
+/// disposed on one thread, and only one host can be open at a time.
+/// </remarks>
+public sealed class RaylibHost : IDisposable
+{
+    private const int MinimumWindowWidth = 320;
+    private const int MinimumWindowHeight = 180;
+
+    private static int openCount;
+
+    private readonly World world;
+    private readonly int ownerThread;
+    private readonly Action renderToTarget;
+    private readonly RaylibKeyboard keyboard = new();
+    private RenderTexture2D target;
+    private Letterbox letterbox;
+    private bool focused = true;
+    private int appliedFrameRate;
+    private bool disposed;
+
+    private RaylibHost(World world, RenderTexture2D target)
+    {
+        this.world = world;
+        this.target = target;
+        ownerThread = Environment.CurrentManagedThreadId;
+        renderToTarget = RenderToTarget;
+    }
+
+    /// <summary>The world this host drives.</summary>
+    public World World => world;
+
+    /// <summary>What draws each frame into the render target; replaceable.</summary>
+    public IFrameDrawer Drawer { get; set; } = new SceneDrawer();
+
+    /// <summary>Frames run since the window opened.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>How the design space sits in the window this frame.</summary>
+    public Letterbox Letterbox => letterbox;
+
+    /// <summary>Whether the window was asked to close or the game asked to quit.</summary>
+    public bool CloseRequested
+    {
+        get
+        {
+            EnsureOwnerThread();
+            return world.QuitRequested || Rl.WindowShouldClose();
+        }
+    }
+
+    /// <summary>Opens the window, or explains why it cannot (no display, or the window or its target failed).</summary>
+    public static bool TryOpen(World world, string title, [NotNullWhen(true)] out RaylibHost? host, [NotNullWhen(false)] out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(title);
+        host = null;
+        if (!DisplayProbe.HasDisplay())
+        {
+            error = "no display is available (neither DISPLAY nor WAYLAND_DISPLAY is set); "
+                + "run Reef from a desktop session, or under a virtual display such as xvfb-run.";
+            return false;
+        }
+        if (Interlocked.Increment(ref openCount) != 1)
+        {
+            Interlocked.Decrement(ref openCount);
+            error = "a window is already open in this process.";
+            return false;
+        }
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Install();
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        NativeLog.Opening = true;
+        try
+        {
+            InitWindowContainingCaptures(title);
+        }
+        finally
+        {
+            NativeLog.Opening = false;
+        }
+        if (!Rl.IsWindowReady())
+        {
+            Interlocked.Decrement(ref openCount);
+            error = "the window could not be created; Reef needs a display with OpenGL 3.3.";
+            return false;
+        }
+        var target = Rl.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
+        if (!Rl.IsRenderTextureValid(target))
+        {
+            Rl.CloseWindow();
+            Interlocked.Decrement(ref openCount);
+            error = "the render target could not be created; Reef needs OpenGL 3.3.";
+            return false;
+        }
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+        // Escape is the game's back key, never a way out of the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        host = new RaylibHost(world, target);
+        host.ApplyFrameRate();
+        error = null;
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> have run; then shuts the world down.</summary>
+    public void Run(long? maxFrames = null)
+    {
+        EnsureOwnerThread();
+        while (!CloseRequested && (maxFrames is not { } limit || FramesRun < limit))
+        {
+            RunFrame();
+        }
+        world.Shutdown();
+    }
+
+    /// <summary>Runs one frame: reads the window and its input, runs the world, draws and shows the picture.</summary>
+    public void RunFrame()
+    {
+        EnsureOwnerThread();
+        ObjectDisposedException.ThrowIf(disposed, this);
+        world.MakeCurrent();
+        ApplyFrameRate();
+        letterbox = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        UpdateFocus();
+        ReadInput();
+        world.RunFrame(renderToTarget);
+        Present();
+        FramesRun++;
+    }
+
+    /// <summary>Writes the last frame drawn (the design space at its own size, without bars) as a PNG file.</summary>
+    public void SaveFramePng(string path)
+    {
+        EnsureOwnerThread();
+        ObjectDisposedException.ThrowIf(disposed, this);
+        FrameCapture.WritePng(target, path);
+    }
+
+    /// <summary>Frees the render target and closes the window.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        EnsureOwnerThread();
+        disposed = true;
+        Rl.UnloadRenderTexture(target);
+        target = default;
+        Rl.CloseWindow();
+        Interlocked.Decrement(ref openCount);
+    }
+
+    private static void InitWindowContainingCaptures(string title)
+    {
+        // The native library takes a screenshot into the start-up working directory whenever F12 goes down, and
+        // the build offers no switch to turn that off. Starting the window from a folder of our own keeps those
+        // files out of the user's way; F12 itself still reaches the game as a key.
+        var previous = Environment.CurrentDirectory;
+        var moved = false;
+        try
+        {
+            var captures = Path.Combine(PlatformPaths.CacheDirectory, "captures");
+            Directory.CreateDirectory(captures);
+            Environment.CurrentDirectory = captures;
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not prepare the captures folder: {e.Message}");
+        }
+        try
+        {
+            Rl.InitWindow(DesignSpace.Width, DesignSpace.Height, title);
+        }
+        finally
+        {
+            if (moved)
+            {
+                Environment.CurrentDirectory = previous;
+            }
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = world.TargetFrameRate;
+        if (rate == appliedFrameRate)
+        {
+            return;
+        }
+        appliedFrameRate = rate;
+        Rl.SetTargetFPS(rate);
+    }
+
+    private void UpdateFocus()
+    {
+        var now = Rl.IsWindowFocused();
+        if (now == focused)
+        {
+            return;
+        }
+        focused = now;
+        world.SetPaused(!now);
+    }
+
+    private void ReadInput()
+    {
+        var input = world.Input;
+        KeyboardPump.Pump(keyboard, input);
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        {
+            input.TypeCodePoint(c);
+        }
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.ScrollWheel(wheel);
+        }
+        if (letterbox.IsEmpty)
+        {
+            return;
+        }
+        var pointer = letterbox.WindowToDesign(Rl.GetMousePosition());
+        input.MovePointer(pointer);
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressPointer(pointer);
+        }
+        if (Rl.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleasePointer(pointer);
+        }
+    }
+
+    private void RenderToTarget()
+    {
+        Rl.BeginTextureMode(target);
+        // Plain alpha blending would also blend the target's own alpha, leaving see-through holes under
+        // translucent drawing; keep the target opaque by adding coverage to its alpha instead.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        try
+        {
+            Drawer.Draw(world);
+        }
+        finally
+        {
+            Rl.EndBlendMode();
+            Rl.EndTextureMode();
+        }
+    }
+
+    private void Present()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (!letterbox.IsEmpty)
+        {
+            // A negative source height draws the target the right way up.
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+            Rl.DrawTexturePro(target.Texture, source, destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        Rl.EndDrawing();
+    }
+
+    private void EnsureOwnerThread()
+    {
+        if (Environment.CurrentManagedThreadId != ownerThread)
+        {
+            throw new InvalidOperationException("The window can only be used from the thread that opened it.");
+        }
+    }
+
+    private sealed class RaylibKeyboard : IKeyboardSource
+    {
+        public KeyboardKey NextPressed() => (KeyboardKey)Rl.GetKeyPressed();
+
+        public bool IsDown(KeyboardKey key) => Rl.IsKeyDown(key);
+    }
+}
