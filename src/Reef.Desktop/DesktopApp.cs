@@ -1,6 +1,7 @@
 using Reef.Desktop.Boot;
 using Reef.Engine.Core;
 using Reef.Engine.Raylib.Hosting;
+using Reef.LocalServer;
 
 namespace Reef.Desktop;
 
@@ -20,24 +21,56 @@ public static class DesktopApp
             Console.Error.WriteLine($"reef: {error}");
             return HostExitCode.NoDisplay;
         }
-        using (host)
+        StandInServer? embedded = null;
+        ServerSettings settings;
+        try
         {
-            BootScene.Register(world.Scenes);
-            world.Scenes.LoadScene(BootScene.Name);
-            host.Run(options.Frames);
-            if (options.ScreenshotPath is { } path)
+            if (options.ServerUrl is { } url)
             {
-                try
-                {
-                    host.SaveFramePng(path);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Console.Error.WriteLine($"reef: the screenshot could not be written to {path}: {e.Message}");
-                    return HostExitCode.Failed;
-                }
+                settings = ServerSettings.ForBase(url);
+            }
+            else
+            {
+                embedded = EmbeddedServer.Start(line => world.Log.Debug(line));
+                settings = EmbeddedServer.SettingsOf(embedded);
             }
         }
-        return HostExitCode.Ok;
+        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"reef: {e.Message}");
+            host.Dispose();
+            return HostExitCode.Failed;
+        }
+        world.Log.Info($"servers: configuration {settings.ConfigUrl}, bundles {settings.BundleUrl}");
+        try
+        {
+            return RunWindow(world, host, options);
+        }
+        finally
+        {
+            host.Dispose();
+            embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static int RunWindow(World world, RaylibHost host, DesktopOptions options)
+    {
+        BootScene.Register(world.Scenes);
+        world.Scenes.LoadScene(BootScene.Name);
+        host.Run(options.Frames);
+        if (options.ScreenshotPath is not { } path)
+        {
+            return HostExitCode.Ok;
+        }
+        try
+        {
+            host.SaveFramePng(path);
+            return HostExitCode.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reef: the screenshot could not be written to {path}: {e.Message}");
+            return HostExitCode.Failed;
+        }
     }
 }

@@ -3,4 +3,5 @@ namespace Reef.Desktop;
 /// <summary>What the command line asked for.</summary>
 /// <param name="Frames">Frames to run before exiting; null runs until the window is closed.</param>
 /// <param name="ScreenshotPath">Where to write a PNG of the last frame, or null for none.</param>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath);
+/// <param name="ServerUrl">The base address of a stand-in started elsewhere, or null to start one inside the game.</param>
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? ServerUrl = null);

@@ -16,10 +16,15 @@ var screenshot = new Option<FileInfo?>("--screenshot")
 {
     Description = "Write a PNG of the last frame to this path before exiting.",
 };
+var server = new Option<string?>("--server")
+{
+    Description = "Base address of a stand-in server started elsewhere (default: start one inside the game).",
+};
 var root = new RootCommand("Reef: opens the game window; without options it runs until the window is closed.")
 {
     frames,
     screenshot,
+    server,
 };
-root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName)));
+root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server))));
 return root.Parse(args).Invoke();

@@ -1,0 +1,22 @@
+using Reef.LocalServer;
+using Reef.LocalServer.Data;
+
+namespace Reef.Desktop;
+
+/// <summary>Starts the stand-in servers inside the game's process on free loopback ports, with their data in the user's folder.</summary>
+public static class EmbeddedServer
+{
+    public static StandInServer Start(Action<string> log)
+    {
+        var options = new LocalServerOptions
+        {
+            DataPath = Path.Combine(DataFolders.Default, "standin.db"),
+            Log = log,
+        };
+        // Start-up, before the window exists: nothing else runs on this thread yet.
+        return StandInServer.StartAsync(options).GetAwaiter().GetResult();
+    }
+
+    public static ServerSettings SettingsOf(StandInServer server)
+        => new(server.ConfigUrl, server.BundleUrl, server.Options.Domain);
+}
