@@ -159,6 +159,7 @@ public abstract class Tween
     public static TweenSequence After(float seconds, Action callback) => TweenRunner.Of(World.Current).After(seconds, callback);
 
     /// <summary>Kills the tweens whose target or id is the given key; completes them first when asked. Returns how many.</summary>
+    /// <remarks>A scene object as the key also matches the tweens of its transform and components; see <see cref="TweenRunner.Kill"/>.</remarks>
     public static int Kill(object targetOrId, bool complete = false) => RunnerFor(targetOrId)?.Kill(targetOrId, complete) ?? 0;
 
     /// <summary>Jumps the tweens whose target or id is the given key to their end. Returns how many.</summary>
@@ -403,6 +404,11 @@ public abstract class Tween
 
     /// <summary>Shows the content at a progress fraction of one loop (eased; may leave 0..1), coming from another.</summary>
     internal abstract void Render(double fromFraction, double toFraction, long loop, bool silent);
+
+    /// <summary>Makes value tweens treat their end as a change from the start; sequences pass it on.</summary>
+    internal virtual void MakeRelative()
+    {
+    }
 
     /// <summary>Called as a restarting loop begins, after the previous one reached its end.</summary>
     internal virtual void OnLoopRestart()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine.Core;
+using Reef.Engine.Scene;
 using Reef.Engine.Time;
 
 namespace Reef.Engine.Tweens;
@@ -96,7 +97,10 @@ public sealed class TweenRunner : IFrameSystem
         => Sequence().AppendInterval(seconds).AppendCallback(callback);
 
     /// <summary>Kills the tweens whose target or id is the given key; completes them first when asked. Returns how many.</summary>
-    /// <remarks>Only tweens the runner plays itself are matched; give a sequence a target or id to kill it by.</remarks>
+    /// <remarks>
+    /// A scene object as the key also matches the tweens of its transform and components. Only tweens the runner plays
+    /// itself are matched, not those inside sequences: give a sequence a target or id to kill it by.
+    /// </remarks>
     public int Kill(object targetOrId, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
@@ -240,7 +244,23 @@ public sealed class TweenRunner : IFrameSystem
     }
 
     private static bool Matches(Tween tween, object key)
-        => tween.IsActive && tween.Parent is null && (Equals(tween.Target, key) || Equals(tween.Id, key));
+    {
+        if (!tween.IsActive || tween.Parent is not null)
+        {
+            return false;
+        }
+        if (Equals(tween.Target, key) || Equals(tween.Id, key))
+        {
+            return true;
+        }
+        // An object stands for everything on it: its transform's and its components' tweens.
+        return key is SceneObject obj && tween.Target switch
+        {
+            Transform transform => ReferenceEquals(transform.SceneObject, obj),
+            Component component => ReferenceEquals(component.SceneObject, obj),
+            _ => false,
+        };
+    }
 
     internal static float CheckDuration(float duration)
     {

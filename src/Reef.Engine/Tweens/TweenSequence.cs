@@ -13,6 +13,7 @@ public sealed class TweenSequence : Tween
     private double lastStart;
     private double content;
     private bool atStart = true;
+    private bool relative;
 
     internal TweenSequence(TweenRunner runner)
         : base(runner, 0.0, Ease.Linear)
@@ -54,8 +55,26 @@ public sealed class TweenSequence : Tween
         return PlaceCallback(atSeconds, callback);
     }
 
+    /// <summary>Makes every value tween in the sequence, and every one added later, treat its end as a change from its start.</summary>
+    public TweenSequence SetRelative()
+    {
+        EnsureOpen();
+        relative = true;
+        MakeRelative();
+        return this;
+    }
+
     internal override void Begin()
     {
+    }
+
+    internal override void MakeRelative()
+    {
+        relative = true;
+        foreach (var item in items)
+        {
+            item.Tween?.MakeRelative();
+        }
     }
 
     internal override void Render(double fromFraction, double toFraction, long loop, bool silent)
@@ -170,6 +189,10 @@ public sealed class TweenSequence : Tween
             throw new ArgumentException("A tween with endless loops cannot be placed in a sequence.", nameof(tween));
         }
         tween.Parent = this;
+        if (relative)
+        {
+            tween.MakeRelative();
+        }
         AddItem(new Item(at, tween, null));
         if (!join)
         {

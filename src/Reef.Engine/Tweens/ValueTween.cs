@@ -66,6 +66,14 @@ public abstract class ValueTween<T> : Tween
         return this;
     }
 
+    internal sealed override void MakeRelative()
+    {
+        if (!IsStarted)
+        {
+            IsRelative = true;
+        }
+    }
+
     internal sealed override void Begin()
     {
         var start = hasFrom ? fromValue : TargetAlive ? Read() : givenEnd;

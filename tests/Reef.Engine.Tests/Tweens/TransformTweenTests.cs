@@ -167,6 +167,22 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void Kill_by_scene_object_stops_its_transform_and_component_tweens_only()
+    {
+        var box = scene.Object("Box");
+        var other = scene.Object("Other");
+        var move = box.Transform.LocalMoveTo(Vector3.One, 1f);
+        var fade = box.AddComponent<Tinted>().FadeTo(0f, 1f);
+        var spared = other.Transform.LocalMoveTo(Vector3.One, 1f);
+
+        Assert.Equal(2, Tween.Kill(box));
+
+        Assert.False(move.IsActive);
+        Assert.False(fade.IsActive);
+        Assert.True(spared.IsActive);
+    }
+
+    [Fact]
     public void A_tween_made_in_an_update_counts_from_the_next_frame()
     {
         var box = scene.Object();

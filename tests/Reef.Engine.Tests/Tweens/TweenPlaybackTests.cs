@@ -154,6 +154,16 @@ public class TweenPlaybackTests
     }
 
     [Fact]
+    public void Value_counts_between_two_numbers_from_the_first_at_once()
+    {
+        var seen = new List<float>();
+        scene.Runner.Value(100f, 200f, 0.1f, seen.Add);
+        Assert.Equal(new[] { 100f }, seen);
+        scene.Step(10);
+        Assert.Equal(new[] { 100f, 120f, 140f, 160f, 180f, 200f }, seen.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Fact]
     public void Custom_curve_shapes_the_progress()
     {
         scene.TweenValue(10f, 1f).SetEase(t => t * t * t);
