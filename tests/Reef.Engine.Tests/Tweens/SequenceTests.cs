@@ -170,6 +170,42 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Nested_tweens_keep_their_own_delay_and_loops()
+    {
+        var sequence = scene.Runner.Sequence()
+            .Append(scene.TweenValue(10f, 0.1f).SetDelay(0.1f).SetLoops(2, LoopType.Yoyo))
+            .Append(OtherTo(1f, 0.1f));
+        Assert.Equal(0.4f, sequence.Duration, 5);
+
+        scene.Step(5);
+        Assert.Equal(0f, scene.Value);
+        scene.Step(5);
+        Assert.Equal(10f, scene.Value);
+        scene.Step(5);
+        Assert.Equal(0f, scene.Value);
+        Assert.Equal(0f, other);
+        scene.Step(5);
+        Assert.Equal(1f, other);
+    }
+
+    [Fact]
+    public void A_nested_sequence_with_restart_loops_replays_inside_its_parent()
+    {
+        var inner = scene.Runner.Sequence()
+            .Append(scene.TweenValue(10f, 0.1f))
+            .AppendCallback(() => log.Add("inner"))
+            .SetLoops(3);
+        var outer = scene.Runner.Sequence().Append(inner).Append(OtherTo(1f, 0.1f));
+        Assert.Equal(0.4f, outer.Duration, 5);
+
+        scene.Step(7);
+        Assert.Equal(4f, scene.Value, 4);
+        scene.Step(13);
+        Assert.Equal(new[] { "inner", "inner", "inner" }, log);
+        Assert.Equal(1f, other);
+    }
+
+    [Fact]
     public void A_nested_tween_cannot_be_driven_on_its_own()
     {
         var tween = scene.TweenValue(10f, 0.2f);

@@ -310,6 +310,49 @@ public class TweenPlaybackTests
     }
 
     [Fact]
+    public void Callbacks_may_kill_tweens_and_chain_new_ones()
+    {
+        var victim = 0f;
+        var chained = default(ValueTween<float>);
+        var victimTween = scene.Runner.To(() => victim, v => victim = v, 10f, 1f);
+        var self = scene.TweenValue(10f, 1f);
+        self.OnUpdate(() =>
+        {
+            if (scene.Value >= 1.99f)
+            {
+                self.Kill();
+                victimTween.Kill();
+            }
+        });
+        scene.Runner.To(() => 0f, _ => { }, 1f, 0.2f)
+            .OnComplete(() => chained = scene.Runner.To(() => victim, v => victim = v, -1f, 0.1f).SetRelative());
+
+        scene.Step(10);
+        Assert.Equal(2f, scene.Value, 4);
+        Assert.False(victimTween.IsActive);
+        Assert.NotNull(chained);
+        Assert.Equal(0f, chained.Elapsed);
+        var left = victim;
+        scene.Step(5);
+        Assert.Equal(2f, scene.Value, 4);
+        Assert.Equal(left - 1f, victim, 4);
+    }
+
+    [Fact]
+    public void Goto_lands_inside_any_loop()
+    {
+        var tween = scene.TweenValue(10f, 1f).SetLoops(4, LoopType.Yoyo);
+        tween.Goto(2.25f);
+        Assert.Equal(2.5f, scene.Value, 4);
+        Assert.Equal(2, tween.CompletedLoops);
+        tween.Goto(1.5f);
+        Assert.Equal(5f, scene.Value, 4);
+        tween.Goto(4f);
+        Assert.Equal(0f, scene.Value);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_scaled_tweens_but_not_unscaled_ones()
     {
         var real = 0f;
