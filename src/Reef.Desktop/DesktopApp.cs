@@ -1,6 +1,7 @@
 using Reef.Desktop.Boot;
 using Reef.Engine.Core;
 using Reef.Engine.Raylib.Hosting;
+using Reef.Engine.Storage;
 using Reef.LocalServer;
 
 namespace Reef.Desktop;
@@ -13,7 +14,7 @@ public static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var world = new World();
+        var world = new World(prefs: new FilePrefs(FilePrefs.DefaultPath));
         world.Log.MinimumLevel = LogLevel.Info;
         world.Log.AddSink(EngineLog.ConsoleSink);
         if (!RaylibHost.TryOpen(world, WindowTitle, out var host, out var error))
