@@ -9,6 +9,8 @@ internal static class ZipEntries
     private const uint EndOfDirectorySignature = 0x06054b50;
     private const int EndOfDirectoryLength = 22;
 
+    private static readonly uint[] CrcTable = MakeCrcTable();
+
     /// <summary>The entries by name (ignoring case, which must not tell two entries apart), in archive order.</summary>
     public static List<(string Name, byte[] Bytes)> Read(byte[] archive, BundleLimits limits)
     {
@@ -94,7 +96,37 @@ internal static class ZipEntries
         {
             throw new BundleException($"The bundle entry '{name}' is longer than its header says.");
         }
+        // The unpacker may stop at the size the header claims; the checksum shows whether that was all of it.
+        if (Crc32(bytes) != entry.Crc32)
+        {
+            throw new BundleException($"The bundle entry '{name}' fails its checksum.");
+        }
         return bytes;
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        }
+        return crc ^ 0xFFFFFFFFu;
+    }
+
+    private static uint[] MakeCrcTable()
+    {
+        var table = new uint[256];
+        for (var n = 0u; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+            table[n] = c;
+        }
+        return table;
     }
 
     private static int DeclaredEntryCount(byte[] archive)
