@@ -46,7 +46,7 @@ internal static class ZipEntries
                 {
                     throw new BundleException($"The bundle holds '{name}' more than once.");
                 }
-                var cap = isManifest ? limits.MaxManifestBytes : limits.MaxEntryBytes;
+                var cap = Math.Min(isManifest ? limits.MaxManifestBytes : limits.MaxEntryBytes, Array.MaxLength);
                 if (entry.Length > cap)
                 {
                     throw new BundleException($"The bundle entry '{name}' is {entry.Length} bytes, more than the {cap} allowed.");
@@ -78,7 +78,7 @@ internal static class ZipEntries
     private static byte[] ReadExactly(ZipArchiveEntry entry, string name)
     {
         // The header's size is only a claim: read at most that much and refuse an entry that has more to give.
-        var length = checked((int)entry.Length);
+        var length = (int)entry.Length;
         var bytes = new byte[length];
         using var stream = entry.Open();
         var read = 0;
