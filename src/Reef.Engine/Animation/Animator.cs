@@ -165,7 +165,7 @@ public sealed class Animator : Component
         if (clip is not null)
         {
             currentBindings = Bindings(clip);
-            currentBindings.Apply(SampleTime());
+            currentBindings.Apply(time);
         }
     }
 
@@ -212,13 +212,18 @@ public sealed class Animator : Component
 
         if (!loop)
         {
-            time = Math.Min(time + step, clipLength);
-            currentBindings?.Apply(SampleTime());
+            time += step;
+            if (time >= clipLength - AnimationTiming.Epsilon)
+            {
+                // Snap, so the last pose is the last key exactly and not a hair before it.
+                time = clipLength;
+            }
+            currentBindings?.Apply(time);
             if (!FireEvents(from, time, gen))
             {
                 return;
             }
-            if (!endReached && time >= clipLength - AnimationTiming.Epsilon)
+            if (!endReached && time >= clipLength)
             {
                 endReached = true;
                 // A state without a clip only waits for a transition; it has no end to announce.
@@ -243,7 +248,7 @@ public sealed class Animator : Component
                 final %= clipLength;
             }
             time = Math.Max(final, 0f);
-            currentBindings?.Apply(SampleTime());
+            currentBindings?.Apply(time);
             for (var i = 0; i < wraps; i++)
             {
                 if (!FireEvents(from, clipLength, gen) || !FireClipEnd(state.Name, gen))
@@ -260,12 +265,6 @@ public sealed class Animator : Component
         }
 
         TryTransition(loop ? wrapped : endReached);
-    }
-
-    private float SampleTime()
-    {
-        var t = time + AnimationTiming.Epsilon;
-        return loop ? t : Math.Min(t, clipLength);
     }
 
     private void EnterState(int index, float normalizedTime)
@@ -292,7 +291,7 @@ public sealed class Animator : Component
         endReached = false;
         currentBindings = clip is null ? null : Bindings(clip);
         currentBindings?.ResetFrames();
-        currentBindings?.Apply(SampleTime());
+        currentBindings?.Apply(time);
     }
 
     private ClipBindings Bindings(AnimationClip forClip)

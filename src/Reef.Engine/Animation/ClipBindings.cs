@@ -67,7 +67,10 @@ internal sealed class ClipBindings
                 continue;
             }
             var track = tracks[i];
-            Write(obj, ref target, track, track.Curve.Evaluate(time));
+            var curve = track.Curve;
+            // Steps switch at their key time even when the summed frame times fall a hair short of it.
+            var value = curve.Evaluate(curve.Interpolation == Interpolation.Step ? time + AnimationTiming.Epsilon : time);
+            Write(obj, ref target, track, value);
         }
         for (var i = 0; i < spriteTracks.Length; i++)
         {
@@ -76,7 +79,7 @@ internal sealed class ClipBindings
             {
                 continue;
             }
-            var frame = spriteTracks[i].FrameAt(time);
+            var frame = spriteTracks[i].FrameAt(time + AnimationTiming.Epsilon);
             if (frame >= 0 && frame != shownFrames[i])
             {
                 shownFrames[i] = frame;
