@@ -308,4 +308,48 @@ public sealed class AnimatorTests
         host.Step(30);
         Assert.Equal(4, probe.Log.Count);
     }
+
+    [Fact]
+    public void Playing_clips_with_events_and_transitions_allocates_nothing_per_frame()
+    {
+        var clip = new AnimationClip("swim", loop: true)
+            .Position("", Interpolation.Smooth, (0f, System.Numerics.Vector2.Zero), (0.2f, System.Numerics.Vector2.One))
+            .Color("", Interpolation.Linear, (0f, Reef.Engine.Core.Color.White), (0.2f, Reef.Engine.Core.Color.Red))
+            .SpriteFrames("", 20f, "a", "b", "c", "d")
+            .Event(0.1f, "kick");
+        var fish = new SceneObject("QuietFish");
+        fish.AddComponent<QuietTarget>();
+        var animator = fish.AddComponent<Animator>();
+        animator.Controller = new AnimatorController()
+            .State("Swim", clip).State("Shock", clip, 2f).Trigger("shock").Bool("calm")
+            .OnTrigger("Swim", "Shock", "shock").OnBool("Shock", "Swim", "calm", true, atClipEnd: true);
+        var kicks = 0;
+        animator.EventFired += _ => kicks++;
+        host.Step(30);
+        var system = AnimationSystem.Of(host.World);
+        void Run()
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                if (i % 20 == 0)
+                {
+                    animator.SetTrigger("shock");
+                    animator.SetBool("calm", i % 40 == 0);
+                }
+                system.RunFrame();
+            }
+        }
+        Run();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(kicks > 0);
+    }
+
+    private sealed class QuietTarget : Component, IColorTarget, ISpriteTarget
+    {
+        public Reef.Engine.Core.Color Color { get; set; }
+
+        public object? Sprite { get; set; }
+    }
 }

@@ -210,6 +210,30 @@ public sealed class AudioSourceTests
         Assert.False(Backend.IsLoaded(coin));
     }
 
+    [Fact]
+    public void Driving_sources_and_firing_one_shots_allocates_nothing_per_frame()
+    {
+        effects.Clip = coin;
+        effects.Loop = true;
+        effects.Play();
+        // Driven directly, the system reuses the last frame's time; the first frame of a world lasts none.
+        host.Step(1);
+        var audio = AudioSystem.Of(host.World);
+        void Run()
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                effects.PlayOneShot(shot);
+                audio.RunFrame();
+            }
+        }
+        Run();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(effects.IsPlaying);
+    }
+
     private SilentVoice MainVoice()
     {
         for (var id = 1; id < 100; id++)
