@@ -1,14 +1,15 @@
 using System.Numerics;
 using Reef.Engine.Core;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Animation;
 
 /// <summary>A named piece of animation: float tracks, sprite tracks and named events over a length in seconds.</summary>
 /// <remarks>
 /// A clip is plain data shared by every animator that plays it; nothing in it changes while it plays. The builder
-/// methods return the clip so a recipe reads as one expression.
+/// methods return the clip so a recipe reads as one expression. Templates keep it by reference, as an asset.
 /// </remarks>
-public sealed class AnimationClip
+public sealed class AnimationClip : IAsset
 {
     private float? length;
 
@@ -21,6 +22,12 @@ public sealed class AnimationClip
 
     /// <summary>The clip's name.</summary>
     public string Name { get; }
+
+    /// <summary>The asset path it was loaded from, set by the loader; empty for content made in code.</summary>
+    public string AssetPath { get; set; } = string.Empty;
+
+    /// <summary>Always null: it is a whole asset, never part of an atlas.</summary>
+    public string? SubAssetName => null;
 
     /// <summary>Whether the clip starts over when it reaches its end.</summary>
     public bool Loop { get; set; }

@@ -1,5 +1,6 @@
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Animation;
 
@@ -39,6 +40,7 @@ public sealed class Animator : Component
     public event Action<string>? ClipEnded;
 
     /// <summary>The states, parameters and transitions; assigning one resets the parameters to their defaults.</summary>
+    [TemplateField]
     public AnimatorController? Controller
     {
         get => controller;
@@ -59,6 +61,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Multiplies the playback speed of every state; 0 holds the pose, negative values count as 0.</summary>
+    [TemplateField]
     public float Speed
     {
         get => speed;
@@ -66,9 +69,11 @@ public sealed class Animator : Component
     }
 
     /// <summary>Whether playback follows unscaled time rather than the game's time scale.</summary>
+    [TemplateField]
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>Whether re-enabling carries on in the state it was left in instead of entering the default state.</summary>
+    [TemplateField]
     public bool KeepStateOnDisable { get; set; }
 
     /// <summary>The current state, or null before one is entered.</summary>

@@ -1,12 +1,21 @@
+using Reef.Engine.Templates;
+
 namespace Reef.Engine.Animation;
 
 /// <summary>The states, parameters and transitions of an animator, as plain data that templates can carry.</summary>
 /// <remarks>
 /// An animator reads the controller when it is assigned; later edits take effect at the next assignment. Transitions
-/// are tried in order, those from any state first, and at most one fires per frame.
+/// are tried in order, those from any state first, and at most one fires per frame. Templates keep it by reference,
+/// as an asset, so every copy of a template shares one controller.
 /// </remarks>
-public sealed class AnimatorController
+public sealed class AnimatorController : IAsset
 {
+    /// <summary>The asset path it was loaded from, set by the loader; empty for content made in code.</summary>
+    public string AssetPath { get; set; } = string.Empty;
+
+    /// <summary>Always null: it is a whole asset, never part of an atlas.</summary>
+    public string? SubAssetName => null;
+
     /// <summary>The states; the first one is the default unless <see cref="DefaultState"/> names another.</summary>
     public List<AnimatorState> States { get; } = new();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Animation;
 
@@ -18,6 +19,7 @@ public sealed class ParticleEmitter : Component
     private float emittingFor;
 
     /// <summary>Most particles alive at once; changing it keeps the oldest live particles that fit.</summary>
+    [TemplateField]
     public int MaxParticles
     {
         get => particles.Length;
@@ -34,55 +36,76 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>Particles emitted per second while emitting.</summary>
+    [TemplateField]
     public float RatePerSecond { get; set; }
 
     /// <summary>Seconds each particle lives.</summary>
+    [TemplateField]
     public float Lifetime { get; set; } = 1f;
 
     /// <summary>Starting speed in units per second.</summary>
+    [TemplateField]
     public float StartSpeed { get; set; } = 100f;
 
     /// <summary>Starting speed varies uniformly by up to this much either way.</summary>
+    [TemplateField]
     public float StartSpeedVariation { get; set; }
 
     /// <summary>Direction of emission in degrees: 0 is +x, 90 is up.</summary>
+    [TemplateField]
     public float Direction { get; set; } = 90f;
 
     /// <summary>Width in degrees of the cone directions are drawn from, centred on <see cref="Direction"/>; 360 for all round.</summary>
+    [TemplateField]
     public float Spread { get; set; }
 
     /// <summary>Particles start uniformly within this radius of the emitter.</summary>
+    [TemplateField]
     public float SpawnRadius { get; set; }
 
     /// <summary>Acceleration in units per second squared (y up, so falling is negative y).</summary>
+    [TemplateField]
     public Vector2 Gravity { get; set; }
 
     /// <summary>Size at emission.</summary>
+    [TemplateField]
     public float StartSize { get; set; } = 8f;
 
     /// <summary>Size at the end of life, or null to keep the start size.</summary>
+    [TemplateField]
     public float? EndSize { get; set; }
 
     /// <summary>Colour at emission.</summary>
+    [TemplateField]
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Colour at the end of life.</summary>
+    [TemplateField]
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Whether particles keep to where they were emitted (true) or move with the emitter.</summary>
+    [TemplateField]
     public bool WorldSpace { get; set; } = true;
 
     /// <summary>Whether the emitter starts emitting at its rate when enabled.</summary>
+    [TemplateField]
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Particles emitted at once each time the emitter is enabled.</summary>
+    [TemplateField]
     public int BurstOnEnable { get; set; }
 
     /// <summary>Seconds the rate emission lasts after <see cref="Play"/>; 0 for as long as it is not stopped.</summary>
+    [TemplateField]
     public float Duration { get; set; }
 
     /// <summary>Whether the emitter follows unscaled time rather than the game's time scale.</summary>
+    [TemplateField]
     public bool UseUnscaledTime { get; set; }
+
+    /// <summary>The sprite drawn for each particle (tinted by its colour), or null for a plain dot.</summary>
+    [TemplateField]
+    public object? Sprite { get; set; }
 
     /// <summary>Whether the rate emission is on.</summary>
     public bool Emitting { get; private set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Animation;
 
@@ -25,6 +26,7 @@ public sealed class ScreenShake : Component
     private Vector2 applied;
 
     /// <summary>The transform shaken; this object's own when null.</summary>
+    [TemplateField]
     public Transform? Target
     {
         get => target;
@@ -40,6 +42,7 @@ public sealed class ScreenShake : Component
     }
 
     /// <summary>Whether shakes follow unscaled time rather than the game's time scale.</summary>
+    [TemplateField]
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>Whether a shake is running.</summary>

@@ -1,3 +1,5 @@
+using Reef.Engine.Templates;
+
 namespace Reef.Engine.Audio;
 
 /// <summary>A sound as loaded from a bundle: the file's bytes, how they are encoded and, when known, its length.</summary>
@@ -6,7 +8,7 @@ namespace Reef.Engine.Audio;
 /// stream's last page when the headers allow it and is otherwise unknown until a backend decodes the clip and
 /// reports it through <see cref="ReportLength"/>.
 /// </remarks>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     private readonly byte[] bytes;
     private readonly WavInfo wav;
@@ -28,6 +30,12 @@ public sealed class AudioClip
 
     /// <summary>The clip's name (the asset path it was loaded from, or a name given by code).</summary>
     public string Name { get; }
+
+    /// <summary>The asset path it was loaded from, set by the loader; empty for content made in code.</summary>
+    public string AssetPath { get; set; } = string.Empty;
+
+    /// <summary>Always null: it is a whole asset, never part of an atlas.</summary>
+    public string? SubAssetName => null;
 
     /// <summary>How <see cref="Bytes"/> are encoded.</summary>
     public AudioEncoding Encoding { get; }

@@ -1,5 +1,6 @@
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Audio;
 
@@ -22,6 +23,7 @@ public sealed class AudioSource : Component
     private float time;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
+    [TemplateField]
     public AudioClip? Clip
     {
         get => clip;
@@ -37,6 +39,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Loudness from 0 to 1.</summary>
+    [TemplateField]
     public float Volume
     {
         get => volume;
@@ -48,6 +51,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Whether the source is silenced (it keeps playing at volume 0).</summary>
+    [TemplateField]
     public bool Mute
     {
         get => mute;
@@ -59,12 +63,15 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Whether the clip starts over at its end.</summary>
+    [TemplateField]
     public bool Loop { get; set; }
 
     /// <summary>The mix the source belongs to; music is streamed.</summary>
+    [TemplateField]
     public AudioGroup Group { get; set; }
 
     /// <summary>Whether the clip starts playing when the source is enabled.</summary>
+    [TemplateField]
     public bool PlayOnEnable { get; set; }
 
     /// <summary>Whether the clip or a one-shot is sounding (false while paused).</summary>
