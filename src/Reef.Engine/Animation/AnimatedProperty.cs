@@ -1,3 +1,5 @@
+using Reef.Engine.Tweens;
+
 namespace Reef.Engine.Animation;
 
 /// <summary>What a clip's float track drives on its target object.</summary>
@@ -24,19 +26,19 @@ public enum AnimatedProperty
     /// <summary>Local rotation about z, in degrees.</summary>
     RotationZ,
 
-    /// <summary>Red channel of the object's <see cref="IColorTarget"/>.</summary>
+    /// <summary>Red channel of the object's <see cref="IColorable"/>.</summary>
     ColorR,
 
-    /// <summary>Green channel of the object's <see cref="IColorTarget"/>.</summary>
+    /// <summary>Green channel of the object's <see cref="IColorable"/>.</summary>
     ColorG,
 
-    /// <summary>Blue channel of the object's <see cref="IColorTarget"/>.</summary>
+    /// <summary>Blue channel of the object's <see cref="IColorable"/>.</summary>
     ColorB,
 
-    /// <summary>Alpha channel of the object's <see cref="IColorTarget"/>.</summary>
+    /// <summary>Alpha channel of the object's <see cref="IColorable"/>.</summary>
     ColorA,
 
-    /// <summary>The object's <see cref="IAlphaTarget"/>, or the alpha channel of its <see cref="IColorTarget"/> when it has none.</summary>
+    /// <summary>The object's <see cref="IFadable"/>, or the alpha channel of its <see cref="IColorable"/> when it has none.</summary>
     Alpha,
 
     /// <summary>The object's own active flag: active while the value is 0.5 or more.</summary>

@@ -1,5 +1,6 @@
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.Animation;
 
@@ -22,8 +23,8 @@ internal sealed class ClipBindings
             targets[i] = new TrackTarget
             {
                 Object = obj,
-                Color = obj?.GetComponent<IColorTarget>(),
-                Alpha = obj?.GetComponent<IAlphaTarget>(),
+                Color = obj?.GetComponent<IColorable>(),
+                Alpha = obj?.GetComponent<IFadable>(),
             };
             if (obj is not null && NeedsColor(tracks[i].Property) && targets[i].Color is null && targets[i].Alpha is null)
             {
@@ -162,7 +163,7 @@ internal sealed class ClipBindings
         }
     }
 
-    private static void SetColor(IColorTarget? target, int channel, float value)
+    private static void SetColor(IColorable? target, int channel, float value)
     {
         if (target is null || !IsAlive(target))
         {

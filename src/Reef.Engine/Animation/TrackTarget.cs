@@ -1,4 +1,5 @@
 using Reef.Engine.Scene;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.Animation;
 
@@ -6,6 +7,6 @@ namespace Reef.Engine.Animation;
 internal struct TrackTarget
 {
     public SceneObject? Object;
-    public IColorTarget? Color;
-    public IAlphaTarget? Alpha;
+    public IColorable? Color;
+    public IFadable? Alpha;
 }

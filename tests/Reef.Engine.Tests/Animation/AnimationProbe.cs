@@ -1,11 +1,12 @@
 using Reef.Engine.Animation;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.Tests.Animation;
 
 /// <summary>Stands in for a widget: takes colour, alpha, sprites and named floats, and records animation events by frame.</summary>
-internal sealed class AnimationProbe : Component, IColorTarget, ISpriteTarget, IAnimatedFloatTarget, IAnimationEventReceiver
+internal sealed class AnimationProbe : Component, IColorable, ISpriteTarget, IAnimatedFloatTarget, IAnimationEventReceiver
 {
     public Color Color { get; set; } = Color.White;
 

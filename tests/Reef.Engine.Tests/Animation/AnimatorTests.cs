@@ -1,6 +1,7 @@
 using Reef.Engine.Animation;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.Tests.Animation;
 
@@ -346,7 +347,7 @@ public sealed class AnimatorTests
         Assert.True(kicks > 0);
     }
 
-    private sealed class QuietTarget : Component, IColorTarget, ISpriteTarget
+    private sealed class QuietTarget : Component, IColorable, ISpriteTarget
     {
         public Reef.Engine.Core.Color Color { get; set; }
 

@@ -3,6 +3,7 @@ using Reef.Engine.Animation;
 using Reef.Engine.Core;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.Tests.Animation;
 
@@ -146,7 +147,7 @@ public sealed class ClipPoseTests
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 
-    private sealed class Fader : Component, IAlphaTarget, IColorTarget
+    private sealed class Fader : Component, IFadable, IColorable
     {
         public float Alpha { get; set; } = 1f;
 
