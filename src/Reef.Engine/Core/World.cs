@@ -35,6 +35,7 @@ public sealed class World
         Tasks = new TaskRunner(Time);
         Input = new InputState();
         Prefs = prefs ?? new MemoryPrefs();
+        Components.RegisterEngineComponents();
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
         {

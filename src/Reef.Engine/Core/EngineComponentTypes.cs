@@ -1,0 +1,17 @@
+using Reef.Engine.Animation;
+using Reef.Engine.Audio;
+using Reef.Engine.Templates;
+
+namespace Reef.Engine.Core;
+
+/// <summary>Allows every component type of the engine itself in templates; each world starts with them.</summary>
+public static class EngineComponentTypes
+{
+    public static ComponentRegistry RegisterEngineComponents(this ComponentRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.RegisterAnimationComponents();
+        registry.RegisterAudioComponents();
+        return registry;
+    }
+}
