@@ -32,7 +32,11 @@ public sealed class Physics2D : IFrameSystem
     private readonly List<DepthEntry> depthScratch = new();
     private Collider?[] slots = new Collider?[64];
     private SlotState[] states = new SlotState[64];
-    private long[] cellEntries = new long[256];
+    private uint[] entryCells = new uint[256];
+    private int[] entrySlots = new int[256];
+    private uint[] sortedCells = new uint[256];
+    private int[] sortedSlots = new int[256];
+    private int[] bucketStarts = new int[65];
     private HashSet<ColliderPair> contacts = new();
     private HashSet<ColliderPair> found = new();
     private int slotCount;
@@ -380,6 +384,7 @@ public sealed class Physics2D : IFrameSystem
     {
         var inverse = 1f / cellSize;
         var count = 0;
+        var entryTotal = 0;
         oversized.Clear();
         for (var s = 0; s < slotCount; s++)
         {
@@ -404,51 +409,106 @@ public sealed class Physics2D : IFrameSystem
                 oversized.Add(s);
                 continue;
             }
-            if (count + cells > cellEntries.Length)
+            entryTotal += (int)cells;
+        }
+        if (entryTotal > entryCells.Length)
+        {
+            var size = Math.Max(entryCells.Length * 2, entryTotal);
+            Array.Resize(ref entryCells, size);
+            Array.Resize(ref entrySlots, size);
+            Array.Resize(ref sortedCells, size);
+            Array.Resize(ref sortedSlots, size);
+        }
+        // Triggers go in first; the sort below is stable, so in every bucket they come before the rest, and the
+        // pair loop can stop at the first non-trigger: two of those never make a pair.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var triggers = pass == 0;
+            for (var s = 0; s < slotCount; s++)
             {
-                Array.Resize(ref cellEntries, Math.Max(cellEntries.Length * 2, count + (int)cells));
-            }
-            for (var cy = state.CellY0; cy <= state.CellY1; cy++)
-            {
-                for (var cx = state.CellX0; cx <= state.CellX1; cx++)
+                if (slots[s] is null)
                 {
-                    cellEntries[count++] = ((long)CellKey(cx, cy) << 32) | (uint)s;
+                    continue;
+                }
+                ref var state = ref states[s];
+                if (state.Skip || state.Oversized || state.Trigger != triggers)
+                {
+                    continue;
+                }
+                for (var cy = state.CellY0; cy <= state.CellY1; cy++)
+                {
+                    for (var cx = state.CellX0; cx <= state.CellX1; cx++)
+                    {
+                        entryCells[count] = CellKey(cx, cy);
+                        entrySlots[count] = s;
+                        count++;
+                    }
                 }
             }
         }
 
-        // Sorting the (cell, slot) entries puts each cell's colliders side by side without any per-cell list.
-        Array.Sort(cellEntries, 0, count);
-        var i = 0;
-        while (i < count)
+        // A counting sort by a hash of the cell puts each cell's colliders side by side in linear time, with no
+        // per-cell list. Different cells may share a bucket, so pairs are still matched by their exact cell.
+        var bits = 6;
+        while (1 << bits < count * 2)
         {
-            var cell = cellEntries[i] >> 32;
-            var end = i + 1;
-            while (end < count && cellEntries[end] >> 32 == cell)
+            bits++;
+        }
+        var buckets = 1 << bits;
+        if (bucketStarts.Length < buckets + 1)
+        {
+            bucketStarts = new int[buckets + 1];
+        }
+        Array.Clear(bucketStarts, 0, buckets + 1);
+        var shift = 32 - bits;
+        for (var i = 0; i < count; i++)
+        {
+            bucketStarts[Bucket(entryCells[i], shift) + 1]++;
+        }
+        for (var b = 0; b < buckets; b++)
+        {
+            bucketStarts[b + 1] += bucketStarts[b];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var at = bucketStarts[Bucket(entryCells[i], shift)]++;
+            sortedCells[at] = entryCells[i];
+            sortedSlots[at] = entrySlots[i];
+        }
+        // The scatter moved each start to the next bucket's; bucket b now runs from starts[b - 1] to starts[b].
+        var start = 0;
+        for (var b = 0; b < buckets; b++)
+        {
+            var end = bucketStarts[b];
+            for (var a = start; a < end - 1; a++)
             {
-                end++;
-            }
-            if (end - i > 1)
-            {
-                var key = (uint)cell;
-                var cx = (int)(key >> 16) - CellRange;
-                var cy = (int)(key & 0xFFFF) - CellRange;
-                for (var a = i; a < end; a++)
+                var cell = sortedCells[a];
+                var cx = (int)(cell >> 16) - CellRange;
+                var cy = (int)(cell & 0xFFFF) - CellRange;
+                var sa = sortedSlots[a];
+                ref var first = ref states[sa];
+                if (!first.Trigger)
                 {
-                    var sa = (int)(uint)cellEntries[a];
-                    for (var b = a + 1; b < end; b++)
+                    break;
+                }
+                for (var k = a + 1; k < end; k++)
+                {
+                    if (sortedCells[k] != cell)
                     {
-                        var sb = (int)(uint)cellEntries[b];
-                        // Two colliders can share several cells; only the first cell of their common range tests them.
-                        if (Math.Max(states[sa].CellX0, states[sb].CellX0) == cx
-                            && Math.Max(states[sa].CellY0, states[sb].CellY0) == cy)
-                        {
-                            TestPair(sa, sb);
-                        }
+                        continue;
+                    }
+                    var sb = sortedSlots[k];
+                    ref var second = ref states[sb];
+                    // Two colliders can share several cells; only the first cell of their common range tests them.
+                    if (Geometry2D.BoundsOverlap(first.Shape, second.Shape)
+                        && Math.Max(first.CellX0, second.CellX0) == cx
+                        && Math.Max(first.CellY0, second.CellY0) == cy)
+                    {
+                        TestPair(sa, sb);
                     }
                 }
             }
-            i = end;
+            start = end;
         }
 
         foreach (var big in oversized)
@@ -463,6 +523,8 @@ public sealed class Physics2D : IFrameSystem
             }
         }
     }
+
+    private static int Bucket(uint cell, int shift) => (int)((cell * 0x9E3779B1u) >> shift);
 
     private static uint CellKey(int cx, int cy) => ((uint)(cx + CellRange) << 16) | (uint)(cy + CellRange);
 
