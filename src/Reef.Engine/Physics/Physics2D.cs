@@ -36,6 +36,8 @@ public sealed class Physics2D : IFrameSystem
     private int[] entrySlots = new int[256];
     private uint[] sortedCells = new uint[256];
     private int[] sortedSlots = new int[256];
+    private Vector4[] sortedBounds = new Vector4[256];
+    private uint[] sortedLayerBits = new uint[256];
     private int[] bucketStarts = new int[65];
     private HashSet<ColliderPair> contacts = new();
     private HashSet<ColliderPair> found = new();
@@ -354,6 +356,8 @@ public sealed class Physics2D : IFrameSystem
             state.Owner = collider.SceneObject;
             var layer = state.Owner.Layer;
             state.Layer = (uint)layer < LayerCount ? layer : -1;
+            state.LayerBit = state.Layer >= 0 ? 1u << layer : 0;
+            state.CollidesWith = state.Layer >= 0 ? layerCollisions[layer] : 0;
             state.Trigger = collider.IsTrigger;
             var min = state.Shape.Min;
             var max = state.Shape.Max;
@@ -418,6 +422,8 @@ public sealed class Physics2D : IFrameSystem
             Array.Resize(ref entrySlots, size);
             Array.Resize(ref sortedCells, size);
             Array.Resize(ref sortedSlots, size);
+            Array.Resize(ref sortedBounds, size);
+            Array.Resize(ref sortedLayerBits, size);
         }
         // Triggers go in first; the sort below is stable, so in every bucket they come before the rest, and the
         // pair loop can stop at the first non-trigger: two of those never make a pair.
@@ -472,8 +478,13 @@ public sealed class Physics2D : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var at = bucketStarts[Bucket(entryCells[i], shift)]++;
+            var slot = entrySlots[i];
+            ref var state = ref states[slot];
             sortedCells[at] = entryCells[i];
-            sortedSlots[at] = entrySlots[i];
+            sortedSlots[at] = slot;
+            // The pair loop reads bounds and layers side by side rather than from each collider's larger record.
+            sortedBounds[at] = new Vector4(state.Shape.Min, state.Shape.Max.X, state.Shape.Max.Y);
+            sortedLayerBits[at] = state.LayerBit;
         }
         // The scatter moved each start to the next bucket's; bucket b now runs from starts[b - 1] to starts[b].
         var start = 0;
@@ -491,18 +502,22 @@ public sealed class Physics2D : IFrameSystem
                 {
                     break;
                 }
+                var mask = first.CollidesWith;
+                var box = sortedBounds[a];
                 for (var k = a + 1; k < end; k++)
                 {
-                    if (sortedCells[k] != cell)
+                    if (sortedCells[k] != cell || (mask & sortedLayerBits[k]) == 0)
+                    {
+                        continue;
+                    }
+                    var other = sortedBounds[k];
+                    if (other.X > box.Z || box.X > other.Z || other.Y > box.W || box.Y > other.W)
                     {
                         continue;
                     }
                     var sb = sortedSlots[k];
-                    ref var second = ref states[sb];
                     // Two colliders can share several cells; only the first cell of their common range tests them.
-                    if (Geometry2D.BoundsOverlap(first.Shape, second.Shape)
-                        && Math.Max(first.CellX0, second.CellX0) == cx
-                        && Math.Max(first.CellY0, second.CellY0) == cy)
+                    if (Math.Max(first.CellX0, states[sb].CellX0) == cx && Math.Max(first.CellY0, states[sb].CellY0) == cy)
                     {
                         TestPair(sa, sb);
                     }
@@ -533,7 +548,7 @@ public sealed class Physics2D : IFrameSystem
         ref var a = ref states[sa];
         ref var b = ref states[sb];
         if (a.Skip || b.Skip || !(a.Trigger || b.Trigger) || ReferenceEquals(a.Owner, b.Owner)
-            || (layerCollisions[a.Layer] & (1u << b.Layer)) == 0)
+            || (a.CollidesWith & b.LayerBit) == 0)
         {
             return;
         }
@@ -616,6 +631,8 @@ public sealed class Physics2D : IFrameSystem
         public ColliderShape Shape;
         public SceneObject Owner;
         public int Layer;
+        public uint LayerBit;
+        public uint CollidesWith;
         public bool Trigger;
         public bool Skip;
         public bool Oversized;
