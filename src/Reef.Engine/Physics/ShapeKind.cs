@@ -1,0 +1,7 @@
+namespace Reef.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Box,
+    Circle,
+}
