@@ -9,9 +9,9 @@ public enum FramePhase
     /// <summary>After new components have started, before the components' Update.</summary>
     PreUpdate,
 
-    /// <summary>After the components' Update and before timed tasks resume: tweens, animation, collisions.</summary>
+    /// <summary>After the components' Update and before timed tasks resume: tweens and animation.</summary>
     PostUpdate,
 
-    /// <summary>After the components' LateUpdate, before drawing.</summary>
+    /// <summary>After the components' LateUpdate, before drawing: collisions, once everything has moved for the frame.</summary>
     PostLateUpdate,
 }

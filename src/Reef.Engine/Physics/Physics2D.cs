@@ -52,7 +52,7 @@ public sealed class Physics2D : IFrameSystem
     }
 
     /// <inheritdoc />
-    public FramePhase Phase => FramePhase.PostUpdate;
+    public FramePhase Phase => FramePhase.PostLateUpdate;
 
     /// <summary>How candidate pairs are found; the grid unless a comparison asks for every pair.</summary>
     public BroadPhase BroadPhase { get; set; } = BroadPhase.UniformGrid;

@@ -274,13 +274,13 @@ public sealed class TriggerEventTests
     }
 
     [Fact]
-    public void The_physics_world_is_made_once_and_runs_after_update()
+    public void The_physics_world_is_made_once_and_runs_once_everything_has_moved()
     {
         var host = new HeadlessHost();
         var physics = Physics2D.Of(host.World);
         Assert.Same(physics, Physics2D.Of(host.World));
         Assert.Same(physics, host.World.GetSystem<Physics2D>());
-        Assert.Equal(Reef.Engine.Core.FramePhase.PostUpdate, physics.Phase);
+        Assert.Equal(Reef.Engine.Core.FramePhase.PostLateUpdate, physics.Phase);
     }
 
     [Fact]
