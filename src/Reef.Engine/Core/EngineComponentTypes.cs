@@ -1,5 +1,6 @@
 using Reef.Engine.Animation;
 using Reef.Engine.Audio;
+using Reef.Engine.Physics;
 using Reef.Engine.Templates;
 
 namespace Reef.Engine.Core;
@@ -12,6 +13,7 @@ public static class EngineComponentTypes
         ArgumentNullException.ThrowIfNull(registry);
         registry.RegisterAnimationComponents();
         registry.RegisterAudioComponents();
+        registry.Register<BoxCollider>().Register<CircleCollider>();
         return registry;
     }
 }

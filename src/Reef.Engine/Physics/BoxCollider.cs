@@ -1,4 +1,5 @@
 using System.Numerics;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Physics;
 
@@ -8,6 +9,7 @@ public sealed class BoxCollider : Collider
     private Vector2 size = Vector2.One;
 
     /// <summary>Width and height in the object's local units.</summary>
+    [TemplateField]
     public Vector2 Size
     {
         get => size;

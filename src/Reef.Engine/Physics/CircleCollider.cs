@@ -1,4 +1,5 @@
 using System.Numerics;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Physics;
 
@@ -8,6 +9,7 @@ public sealed class CircleCollider : Collider
     private float radius = 0.5f;
 
     /// <summary>The radius in the object's local units.</summary>
+    [TemplateField]
     public float Radius
     {
         get => radius;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Engine.Physics;
 
@@ -19,6 +20,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape's centre in the object's local space.</summary>
+    [TemplateField]
     public Vector2 Offset
     {
         get => offset;
@@ -26,6 +28,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Whether the collider reports trigger enter and exit; a pair needs at least one trigger to be reported.</summary>
+    [TemplateField]
     public bool IsTrigger { get; set; }
 
     /// <summary>The object's tag.</summary>
