@@ -1,0 +1,24 @@
+namespace Reef.Client.App;
+
+/// <summary>The chat lines kept for the lobby and table chat panels, in arrival order.</summary>
+public sealed class ChatStore
+{
+    private static ChatStore? instance;
+
+    /// <summary>Null until the first <see cref="Clear"/>, which counts as empty.</summary>
+    public List<ChatObject>? lines;
+
+    internal ChatStore()
+    {
+    }
+
+    public static ChatStore Instance => instance ??= new ChatStore();
+
+    public void Add(ChatObject line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        (lines ??= new List<ChatObject>()).Add(line);
+    }
+
+    public void Clear() => lines = new List<ChatObject>();
+}

@@ -1,5 +1,0 @@
-namespace Reef.Client.App;
-
-internal static class ClientAssembly
-{
-}

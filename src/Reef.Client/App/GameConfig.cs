@@ -1,0 +1,41 @@
+using Reef.Client.MiniGames.TaiXiu;
+using Reef.Client.StarSlot;
+
+namespace Reef.Client.App;
+
+/// <summary>The game data of the last successful fetch, the Tai Xiu phase lengths and the slot events.</summary>
+public sealed class GameConfig
+{
+    private static GameConfig? instance;
+
+    /// <summary>Null until the first game-data reply; replaced whole by each later one.</summary>
+    public GameDataConfig? gameData;
+
+    public TaiXiuConfigTime? taiXiuConfigTime;
+
+    /// <summary>Nothing fills it; it stays null.</summary>
+    public List<EventInfoParse>? listEvent;
+
+    internal GameConfig()
+    {
+    }
+
+    public static GameConfig Instance => instance ??= new GameConfig();
+
+    /// <summary>The first slot event of a slot type, or null.</summary>
+    public EventInfoParse? GetEvent(int slotType)
+    {
+        if (listEvent is null)
+        {
+            return null;
+        }
+        foreach (var entry in listEvent)
+        {
+            if ((int)entry.GameCode == slotType)
+            {
+                return entry;
+            }
+        }
+        return null;
+    }
+}

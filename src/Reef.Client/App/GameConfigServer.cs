@@ -1,0 +1,37 @@
+using Reef.Client.FishTable;
+using Reef.Client.Lobby;
+using Reef.Client.Shop;
+
+namespace Reef.Client.App;
+
+/// <summary>The tables realtime replies deliver: card rates, guns, reward ladders and lists, spin state.</summary>
+public sealed class GameConfigServer
+{
+    private static GameConfigServer? instance;
+
+    public CardCashinModel[]? cardTopupInfosIn;
+    public CashOutCard[]? cardTopupInfosOut;
+
+    /// <summary>Nothing fills it; it stays null.</summary>
+    public EventXJackpotModel? eventXJackpotConfig;
+
+    public ShopSpinConfigModel[]? shopSpinConfig;
+    public int currentSpin;
+    public RewardConfigModel[]? listResult;
+    public GunConfigModel[]? gunConfigModelRoom1;
+    public GunConfigModel[]? gunConfigModelRoom2;
+    public List<DailyRewardConfigModel>? listDailyReward;
+    public List<DailyRewardConfigModel>? listOnlineReward;
+
+    /// <summary>Reward lists still waiting for their notice, oldest first.</summary>
+    public List<RewardConfigModel[]> listReward = new();
+
+    public int indexDailyReward;
+    public int indexOnlineReward;
+
+    internal GameConfigServer()
+    {
+    }
+
+    public static GameConfigServer Instance => instance ??= new GameConfigServer();
+}

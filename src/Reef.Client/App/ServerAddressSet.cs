@@ -1,0 +1,64 @@
+namespace Reef.Client.App;
+
+/// <summary>One deployment's addresses: the HTTP domain and its cookie name, the configuration URL and the bundle base URL.</summary>
+public sealed record ServerAddressSet
+{
+    public const string ConfigPath = "/gameserver/api/config/getconfigurl";
+
+    private ServerAddressSet(string domainName, string configUrl, string bundleUrl)
+    {
+        DomainName = domainName;
+        CookieName = "." + domainName;
+        ConfigUrl = configUrl;
+        BundleUrl = bundleUrl;
+    }
+
+    public string DomainName { get; }
+
+    public string CookieName { get; }
+
+    public string ConfigUrl { get; }
+
+    public string BundleUrl { get; }
+
+    /// <summary>
+    /// The set of a site: the configuration path on it and a bundle folder on it, or on a separate content host.
+    /// </summary>
+    /// <remarks>Passwords and the session cookie travel to these hosts, so plain http is refused except on loopback.</remarks>
+    public static ServerAddressSet For(Uri site, string bundleFolder, Uri? contentHost = null)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        ArgumentException.ThrowIfNullOrWhiteSpace(bundleFolder);
+        RequireSecure(site);
+        var content = contentHost ?? site;
+        RequireSecure(content);
+        var folder = "/" + bundleFolder.Trim('/') + "/";
+        var configUrl = new Uri(site, ConfigPath).AbsoluteUri;
+        var bundleUrl = new Uri(content, folder).AbsoluteUri;
+        return new ServerAddressSet(site.Host, configUrl, bundleUrl);
+    }
+
+    private static void RequireSecure(Uri uri)
+    {
+        if (!uri.IsAbsoluteUri)
+        {
+            throw new ArgumentException($"'{uri}' is not an absolute address.", nameof(uri));
+        }
+        var secure = uri.Scheme == Uri.UriSchemeHttps;
+        var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback;
+        if (!secure && !loopbackHttp)
+        {
+            throw new ArgumentException($"'{uri}' must use https (plain http is allowed on loopback only).", nameof(uri));
+        }
+    }
+
+    /// <summary>Writes the set into the connector and the application constants.</summary>
+    public void WriteTo(IConnectorSettings connector)
+    {
+        ArgumentNullException.ThrowIfNull(connector);
+        connector.DomainName = DomainName;
+        connector.CookieName = CookieName;
+        AppConstants.ConfigUrl = ConfigUrl;
+        AppConstants.BundleUrl = BundleUrl;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Reef.Client.Lobby;
+
+/// <summary>The tabs of the event popup.</summary>
+public enum EventPopupTab
+{
+    NONE = 0,
+    NEWS = 1,
+    EVENT = 2,
+}
