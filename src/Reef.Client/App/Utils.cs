@@ -354,7 +354,11 @@ public static partial class Utils
         return text.ToString();
     }
 
-    private static int ParseInt(string piece) => int.Parse(piece, NumberStyles.Integer, Invariant);
+    // One exception type for every malformed piece, out-of-range numbers included, so callers catch one thing.
+    private static int ParseInt(string piece)
+        => int.TryParse(piece, NumberStyles.Integer, Invariant, out var value)
+            ? value
+            : throw new FormatException($"'{piece}' is not a 32-bit integer.");
 
     private static float[] Filled(int count, float value)
     {
