@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Client.Net;
+using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.Tasks;
 
@@ -36,9 +37,13 @@ public sealed class ConfigScene : Singleton<ConfigScene>
 
     protected override void Start()
     {
-        if (buildType == BuildType.REAL && realAddresses is not null)
+        if (buildType == BuildType.REAL)
         {
-            realAddresses.WriteTo(ShellSeams.Of(World).Connector);
+            if (realAddresses is null)
+            {
+                Log.Warning("The REAL build has no address set; the connector and the service addresses stay empty.");
+            }
+            realAddresses?.WriteTo(ShellSeams.Of(World).Connector);
         }
         // The engine keeps a whole root across loads, which holds the boot object's grandparent too.
         Transform.Root.SceneObject.DontDestroyOnLoad();
@@ -105,7 +110,10 @@ public sealed class ConfigScene : Singleton<ConfigScene>
     /// <summary>The whole seconds left of the online-time countdown.</summary>
     public int GetTimeRemain() => (int)onlineTimeLeft;
 
-    /// <summary>Web page: "configUrl,cookieName,domain,bundleUrl,debug,cookie"; a text of fewer fields or a bad debug flag is refused whole.</summary>
+    /// <summary>
+    /// Web page: "configUrl,cookieName,domain,bundleUrl,debug,cookie". A text of fewer fields, a debug flag that is no
+    /// integer, or an address that is neither https nor loopback http is refused whole.
+    /// </summary>
     public bool ReceiverConfig(string text)
     {
         if (text is null)
@@ -115,6 +123,12 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         var fields = text.Split(',');
         if (fields.Length < 6 || !int.TryParse(fields[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var debug))
         {
+            return false;
+        }
+        // The session cookie and passwords go to these addresses.
+        if (!ServerAddressSet.IsSecure(fields[0]) || !ServerAddressSet.IsSecure(fields[3]))
+        {
+            Log.Warning("The page's configuration was refused: its addresses must use https.");
             return false;
         }
         var connector = ShellSeams.Of(World).Connector;

@@ -38,17 +38,19 @@ public sealed record ServerAddressSet
         return new ServerAddressSet(site.Host, configUrl, bundleUrl);
     }
 
+    /// <summary>Whether a text is an absolute https address, or a plain http one on loopback.</summary>
+    public static bool IsSecure(string? url)
+        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && IsSecure(uri);
+
+    private static bool IsSecure(Uri uri)
+        => uri.IsAbsoluteUri
+            && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
     private static void RequireSecure(Uri uri)
     {
-        if (!uri.IsAbsoluteUri)
+        if (!IsSecure(uri))
         {
-            throw new ArgumentException($"'{uri}' is not an absolute address.", nameof(uri));
-        }
-        var secure = uri.Scheme == Uri.UriSchemeHttps;
-        var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback;
-        if (!secure && !loopbackHttp)
-        {
-            throw new ArgumentException($"'{uri}' must use https (plain http is allowed on loopback only).", nameof(uri));
+            throw new ArgumentException($"'{uri}' must be an absolute https address (plain http is allowed on loopback only).", nameof(uri));
         }
     }
 

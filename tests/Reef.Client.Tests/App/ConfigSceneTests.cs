@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Client.Tests.App;
 
@@ -69,6 +70,10 @@ public sealed class ConfigSceneTests
         { "https://c.test/cfg,.c.test,c.test,https://c.test/b/,x,sid=5", false, null, false },
         { "https://c.test/cfg,.c.test,c.test,https://c.test/b/,,sid=6", false, null, false },
         { "", false, null, false },
+        { "http://127.0.0.1:5080/cfg,.c.test,c.test,http://[::1]:5081/b/,0,sid=7", true, "sid=7", false },
+        { "http://c.test/cfg,.c.test,c.test,https://c.test/b/,0,sid=8", false, null, false },
+        { "https://c.test/cfg,.c.test,c.test,ftp://c.test/b/,0,sid=9", false, null, false },
+        { "cfg,.c.test,c.test,https://c.test/b/,0,sid=10", false, null, false },
     };
 
     [Theory]
@@ -84,8 +89,9 @@ public sealed class ConfigSceneTests
         Assert.Equal(cookie, shell.Connector.Cookies);
         Assert.Equal(debug, AppConstants.IsDebugLog);
         Assert.Equal(accepted ? 2 : 1, shell.OutGameLoads);
-        Assert.Equal(accepted ? "https://c.test/cfg" : null, AppConstants.ConfigUrl);
-        Assert.Equal(accepted ? "https://c.test/b/" : null, AppConstants.BundleUrl);
+        var fields = text.Split(',');
+        Assert.Equal(accepted ? fields[0] : null, AppConstants.ConfigUrl);
+        Assert.Equal(accepted ? fields[3] : null, AppConstants.BundleUrl);
         Assert.Equal(accepted ? ".c.test" : null, shell.Connector.CookieName);
         Assert.Equal(accepted ? "c.test" : null, shell.Connector.DomainName);
     }
@@ -220,6 +226,25 @@ public sealed class ConfigSceneTests
         Assert.Same(config.Transform, first.Transform.Parent);
         Assert.NotNull(first.GetComponent<Localization>());
         Assert.Equal(LocalizeText.Find(), first.GetComponent<Localization>());
+    }
+
+    [Fact]
+    public void CreateLocalization_uses_the_content_template_when_there_is_one()
+    {
+        var shell = new ShellHarness();
+        ClientComponents.Register(shell.Host.World.Components);
+        var node = new TemplateNode("LocalizationObject") { LocalPosition = new System.Numerics.Vector3(5, 5, 5) }
+            .With(new ComponentData(nameof(Localization)));
+        shell.Seams.LocalizationObject = () => new Template(node);
+        var config = shell.Boot();
+
+        config.CreateLocalization();
+
+        var made = config.localizationObject!;
+        Assert.Equal("LocalizationObject(Clone)", made.Name);
+        Assert.Same(config.Transform, made.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, made.Transform.LocalPosition);
+        Assert.Same(made.GetComponent<Localization>(), LocalizeText.Find());
     }
 
     [Theory]
