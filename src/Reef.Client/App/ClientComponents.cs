@@ -15,6 +15,7 @@ public static class ClientComponents
             .Register<GetUrl>()
             .Register<PushNotificationManager>()
             .Register<Localization>()
+            .Register<AnimaCtrl>()
             .Register<LoginView>();
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 using Reef.Engine.Tasks;
 
 namespace Reef.Client.App;
@@ -22,6 +23,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         "CoinPrefab", "SnarePrefab", "BoomBigPrefab", "BoomNormalPrefab", "BoomPrefab", "Boom2Prefab", "LightingBallPrefab", "LightingLinePrefab",
     ];
 
+    [TemplateField]
     public BuildType buildType = BuildType.REAL;
 
     /// <summary>The running model-preload task, or null.</summary>

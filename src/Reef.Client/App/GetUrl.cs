@@ -1,10 +1,12 @@
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 
 namespace Reef.Client.App;
 
 /// <summary>A second boot component that writes the REAL or ALPHA address set of its scene when it wakes.</summary>
 public sealed class GetUrl : Component
 {
+    [TemplateField]
     public BuildType buildType = BuildType.REAL;
 
     /// <summary>The REAL set; a deployment setting given by the scene.</summary>
