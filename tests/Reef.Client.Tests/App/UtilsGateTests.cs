@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.Lobby;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 
@@ -172,6 +173,24 @@ public sealed class UtilsGateTests
         }
     }
 
+    [Theory]
+    [InlineData(ScreenId.LOGIN, 1)]
+    [InlineData(ScreenId.LOBBY, 0)]
+    public void SetupLanguage_lets_the_login_view_refresh_only_on_the_login_screen(ScreenId screen, int refreshes)
+    {
+        var shell = new ShellHarness { Screen = screen };
+        var view = new SceneObject("Login").AddComponent<RecordingLoginView>();
+        try
+        {
+            Utils.SetupLanguage(ClientLanguage.Eng);
+            Assert.Equal(refreshes, view.Refreshes);
+        }
+        finally
+        {
+            LocalizeText.LanguageCode = "vni";
+        }
+    }
+
     [Fact]
     public void createGO_places_a_copy_under_the_parent_and_a_zero_scale_means_one()
     {
@@ -245,5 +264,12 @@ public sealed class UtilsGateTests
     {
         Assert.Equal(3, Utils.GetPlatformId());
         Assert.Equal("{\"Code\":0}", Utils.DecryptionData("{\"Code\":0}"));
+    }
+
+    private sealed class RecordingLoginView : LoginView
+    {
+        public int Refreshes { get; private set; }
+
+        public override void ChangeText() => Refreshes++;
     }
 }
