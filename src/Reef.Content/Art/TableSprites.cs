@@ -1,0 +1,71 @@
+using Reef.Content.Atlas;
+using SkiaSharp;
+
+namespace Reef.Content.Art;
+
+/// <summary>The sprites of the table atlases: cannons, flashes, bullets, nets, coins, the seat base and the fish.</summary>
+public static class TableSprites
+{
+    public const int CoinFrames = 6;
+
+    public static IReadOnlyList<SpriteRecipe> InGame()
+    {
+        var list = new List<SpriteRecipe>();
+        foreach (var g in GunTier.Normal)
+        {
+            var gun = g;
+            list.Add(new SpriteRecipe("gun-" + gun.Gun, gun.Width, gun.Height, c => TablePainter.Cannon(c, gun)) { PivotY = TablePainter.CannonPivotY });
+            list.Add(new SpriteRecipe("f" + gun.Gun, 64, 64, c => TablePainter.Flash(c, 64, gun.Light)));
+            list.Add(new SpriteRecipe("bullet" + gun.Gun, 24, 36, c => TablePainter.Bullet(c, 24, 36, gun)));
+            int net = 96 + (gun.Gun - 1) * 12;
+            list.Add(new SpriteRecipe("net" + gun.Gun, net, net, c => TablePainter.Net(c, net, gun)));
+        }
+
+        foreach (var g in new[] { GunTier.Lightning, GunTier.Laser, GunTier.Bomb })
+        {
+            var gun = g;
+            list.Add(new SpriteRecipe("gun-" + gun.Gun, gun.Width, gun.Height, c => TablePainter.Cannon(c, gun)) { PivotY = TablePainter.CannonPivotY });
+        }
+
+        list.Add(new SpriteRecipe("f10", 80, 80, c => TablePainter.Flash(c, 80, GunTier.Bonus.Light)));
+        for (int i = 0; i < CoinFrames; i++)
+        {
+            int frame = i;
+            list.Add(new SpriteRecipe("coin_" + frame, 48, 48, c => TablePainter.CoinFrame(c, 48, frame, CoinFrames)));
+        }
+
+        list.Add(new SpriteRecipe("gun_base", 176, 72, c => TablePainter.GunBase(c, 176, 72)) { PivotY = 0f });
+        return list;
+    }
+
+    public static IReadOnlyList<SpriteRecipe> Effect() => new[]
+    {
+        new SpriteRecipe("sung-10", GunTier.Bonus.Width, GunTier.Bonus.Height, c => TablePainter.Cannon(c, GunTier.Bonus)) { PivotY = TablePainter.CannonPivotY },
+    };
+
+    public static IReadOnlyList<SpriteRecipe> Fish()
+    {
+        var list = new List<SpriteRecipe>();
+        foreach (var f in FishCatalog.All)
+        {
+            var fish = f;
+            for (int frame = 0; frame < FishCatalog.Frames; frame++)
+            {
+                float phase = frame / (float)FishCatalog.Frames;
+                list.Add(new SpriteRecipe(FishCatalog.SpriteName(fish.Type, frame), fish.Width, fish.Height, c => fish.Paint(c, fish.Width, fish.Height, phase)));
+            }
+        }
+
+        return list;
+    }
+
+    public static IReadOnlyList<(string File, SceneLook Look)> TableBackgrounds { get; } = new (string, SceneLook)[]
+    {
+        ("InGameBgIn1.jpg", new SceneLook(SKColor.Parse("#3FA9C9"), SKColor.Parse("#1D6E9E"), SKColor.Parse("#0E3B63"), SKColor.Parse("#C9A86A"), SKColor.Parse("#3CC46B"), 101)),
+        ("InGameBgIn2.jpg", new SceneLook(SKColor.Parse("#2A6FB0"), SKColor.Parse("#123F78"), SKColor.Parse("#07203F"), SKColor.Parse("#5C6B7A"), SKColor.Parse("#2E9E8E"), 202) { Coral = false, Ruins = true, Rays = 0.12f }),
+        ("InGameBgIn3.jpg", new SceneLook(SKColor.Parse("#5A4FB0"), SKColor.Parse("#2C2A78"), SKColor.Parse("#120F3A"), SKColor.Parse("#4A3F7A"), SKColor.Parse("#C96BE0"), 303) { Glow = true, Kelp = false, Rays = 0.1f }),
+        ("InGameBgIn4.jpg", new SceneLook(SKColor.Parse("#3F9C8E"), SKColor.Parse("#1C5E63"), SKColor.Parse("#0A2E36"), SKColor.Parse("#8A7A55"), SKColor.Parse("#7FBF4A"), 404) { Wreck = true, Coral = false, Rays = 0.14f }),
+    };
+
+    public static SceneLook Lobby { get; } = new(SKColor.Parse("#56C5E0"), SKColor.Parse("#1F7FB8"), SKColor.Parse("#0B2F5E"), SKColor.Parse("#E8C98A"), SKColor.Parse("#FF8A73"), 505) { Rays = 0.24f };
+}
