@@ -38,6 +38,7 @@ public static class BackgroundPainter
             ray.LineTo(x - 260, Height * 0.85f);
             ray.Close();
             using var p = Draw.Vertical(new SKRect(0, 0, Width, Height * 0.85f), SKColors.White.WithAlpha((byte)(255 * look.Rays)), SKColors.White.WithAlpha(0));
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14);
             c.DrawPath(ray, p);
         }
 
@@ -63,7 +64,7 @@ public static class BackgroundPainter
         }
 
         // Far hills of the floor, then the near floor.
-        DrawRidge(c, Height * 0.78f, 40, Palette.Lerp(look.Bottom, look.Floor, 0.35f), ref seed);
+        DrawRidge(c, Height * 0.78f, 40, Palette.Lerp(look.Middle, look.Floor, 0.3f), ref seed);
         if (look.Ruins)
         {
             DrawRuins(c, look, ref seed);

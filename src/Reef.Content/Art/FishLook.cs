@@ -44,4 +44,10 @@ public sealed record FishLook(SKColor Back, SKColor Belly, SKColor Fin)
     public float Bend { get; init; } = 0.18f;
 
     public SKColor? TailColor { get; init; }
+
+    /// <summary>Straight, swept-back fins (sharks, billfish) instead of soft rounded ones.</summary>
+    public bool SharpFins { get; init; }
+
+    /// <summary>Long grooves along the throat and belly, as on a whale.</summary>
+    public bool Grooves { get; init; }
 }

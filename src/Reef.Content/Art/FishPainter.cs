@@ -53,10 +53,10 @@ public static class FishPainter
 
         // Behind the body: tail, dorsal and anal fins.
         DrawTail(c, look, jointPoint, tailLen, half, tailAngle, look.TailColor ?? fin);
-        DrawFin(c, Top(0.28f), Top(0.5f + look.Dorsal * 0.25f), -half * look.Dorsal * 1.6f, fin, look.Spiky, sway);
+        DrawFin(c, Top(0.28f), Top(0.5f + Math.Min(look.Dorsal, 1f) * 0.25f), -half * look.Dorsal * 1.6f, fin, look, sway);
         if (look.Anal > 0)
         {
-            DrawFin(c, Bottom(0.55f), Bottom(0.8f), half * look.Anal * 1.6f, fin, look.Spiky, sway);
+            DrawFin(c, Bottom(0.55f), Bottom(0.8f), half * look.Anal * 1.6f, fin, look, sway);
         }
 
         using (var shade = Draw.Vertical(new SKRect(0, cy - half, w, cy + half), new[] { Palette.Darken(look.Back, 0.15f), look.Back, look.Belly }, new[] { 0f, 0.35f, 0.95f }))
@@ -67,6 +67,18 @@ public static class FishPainter
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
         DrawPattern(c, look, nose, len, cy, half, Bend, w, h);
+        if (look.Grooves)
+        {
+            using var groove = Draw.Stroke(Palette.Darken(look.Belly, 0.25f).WithAlpha(170), Math.Max(1.2f, h / 70f));
+            for (int i = 0; i < 5; i++)
+            {
+                float y = cy + half * (0.35f + i * 0.13f);
+                float x0 = nose - len * 0.06f;
+                float x1 = nose - len * (0.45f + i * 0.04f);
+                c.DrawLine(x0, y + Bend(x0), x1, y + Bend(x1), groove);
+            }
+        }
+
         using (var sheen = Draw.Vertical(new SKRect(0, cy - half, w, cy), SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0)))
         {
             c.DrawOval(new SKRect(nose - len * 0.8f, cy - half * 0.9f + Bend(nose - len * 0.4f), nose - len * 0.1f, cy - half * 0.1f), sheen);
@@ -162,7 +174,8 @@ public static class FishPainter
         if (look.Lure)
         {
             var baseP = Top(0.12f);
-            var tip = new SKPoint(nose + w * 0.02f, cy - half * 1.25f + sway * 2);
+            float glowR = half * 0.32f;
+            var tip = new SKPoint(Math.Min(nose + w * 0.01f, w - glowR - 1), Math.Max(cy - half * 1.2f + sway * 2, glowR + 1));
             using var stalk = new SKPathBuilder();
             stalk.MoveTo(baseP);
             stalk.QuadTo(baseP.X + 4, tip.Y - half * 0.3f, tip.X, tip.Y);
@@ -171,9 +184,9 @@ public static class FishPainter
                 c.DrawPath(stalk, sp);
             }
 
-            using (var glow = Draw.Radial(tip, half * 0.5f, SKColor.Parse("#FFF7A8"), SKColor.Parse("#FFF7A8").WithAlpha(0)))
+            using (var glow = Draw.Radial(tip, glowR, SKColor.Parse("#FFF7A8"), SKColor.Parse("#FFF7A8").WithAlpha(0)))
             {
-                c.DrawCircle(tip, half * 0.5f, glow);
+                c.DrawCircle(tip, glowR, glow);
             }
 
             using var bulb = Draw.Fill(SKColor.Parse("#FFFDE0"));
@@ -256,11 +269,16 @@ public static class FishPainter
         c.Restore();
     }
 
-    private static void DrawFin(SKCanvas c, SKPoint from, SKPoint to, float height, SKColor color, bool spiky, float sway)
+    private static void DrawFin(SKCanvas c, SKPoint from, SKPoint to, float height, SKColor color, FishLook look, float sway)
     {
         using var fin = new SKPathBuilder();
         fin.MoveTo(from);
-        if (spiky)
+        if (look.SharpFins)
+        {
+            fin.LineTo(to.X + (from.X - to.X) * 0.15f + sway * 2, from.Y + height);
+            fin.QuadTo(to.X + (from.X - to.X) * 0.05f, to.Y + height * 0.3f, to.X, to.Y);
+        }
+        else if (look.Spiky)
         {
             int spikes = 5;
             for (int i = 0; i <= spikes; i++)

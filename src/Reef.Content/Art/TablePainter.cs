@@ -8,16 +8,18 @@ public static class TablePainter
     private static readonly SKColor Line = Palette.Outline.WithAlpha(220);
 
     /// <summary>The fraction of the height, from the bottom, where a cannon turns: the centre of its housing.</summary>
-    public const float CannonPivotY = 0.2f;
+    public static float CannonPivotY(GunTier g) => (Housing(g) + 4) / g.Height;
+
+    private static float Housing(GunTier g) => g.Width * 0.36f;
 
     public static void Cannon(SKCanvas c, GunTier g)
     {
         float w = g.Width;
         float h = g.Height;
         float cx = w / 2;
-        float baseY = h * (1 - CannonPivotY);
-        float housing = w * 0.36f;
-        float barrelW = g.Barrels == 1 ? w * 0.34f : g.Barrels == 2 ? w * 0.24f : w * 0.2f;
+        float housing = Housing(g);
+        float baseY = h - housing - 4;
+        float barrelW = g.Gun == 103 ? w * 0.46f : g.Barrels == 1 ? w * 0.38f : g.Barrels == 2 ? w * 0.26f : w * 0.21f;
         float gap = barrelW * 0.92f;
 
         for (int b = 0; b < g.Barrels; b++)
@@ -26,6 +28,16 @@ public static class TablePainter
             bool middle = g.Barrels == 3 && b == 1;
             float top = middle ? 4 : g.Barrels == 1 ? 4 : 12;
             Barrel(c, new SKRect(cx + offset - barrelW / 2, top, cx + offset + barrelW / 2, baseY), g, g.Gun == 103);
+        }
+
+        if (g.Gun is 101 or 102)
+        {
+            // The special guns carry a glowing charge at the muzzle so they read apart from the normal ones.
+            var tip = new SKPoint(cx, 10);
+            using var glow = Draw.Radial(tip, w * 0.3f, g.Light.WithAlpha(230), g.Mid.WithAlpha(0));
+            c.DrawCircle(tip, w * 0.3f, glow);
+            using var core = Draw.Fill(SKColors.White.WithAlpha(230));
+            c.DrawCircle(tip, w * 0.07f, core);
         }
 
         // Housing: a round turret over the barrels' feet.

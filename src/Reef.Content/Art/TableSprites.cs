@@ -14,7 +14,7 @@ public static class TableSprites
         foreach (var g in GunTier.Normal)
         {
             var gun = g;
-            list.Add(new SpriteRecipe("gun-" + gun.Gun, gun.Width, gun.Height, c => TablePainter.Cannon(c, gun)) { PivotY = TablePainter.CannonPivotY });
+            list.Add(new SpriteRecipe("gun-" + gun.Gun, gun.Width, gun.Height, c => TablePainter.Cannon(c, gun)) { PivotY = TablePainter.CannonPivotY(gun) });
             list.Add(new SpriteRecipe("f" + gun.Gun, 64, 64, c => TablePainter.Flash(c, 64, gun.Light)));
             list.Add(new SpriteRecipe("bullet" + gun.Gun, 24, 36, c => TablePainter.Bullet(c, 24, 36, gun)));
             int net = 96 + (gun.Gun - 1) * 12;
@@ -24,7 +24,7 @@ public static class TableSprites
         foreach (var g in new[] { GunTier.Lightning, GunTier.Laser, GunTier.Bomb })
         {
             var gun = g;
-            list.Add(new SpriteRecipe("gun-" + gun.Gun, gun.Width, gun.Height, c => TablePainter.Cannon(c, gun)) { PivotY = TablePainter.CannonPivotY });
+            list.Add(new SpriteRecipe("gun-" + gun.Gun, gun.Width, gun.Height, c => TablePainter.Cannon(c, gun)) { PivotY = TablePainter.CannonPivotY(gun) });
         }
 
         list.Add(new SpriteRecipe("f10", 80, 80, c => TablePainter.Flash(c, 80, GunTier.Bonus.Light)));
@@ -40,7 +40,7 @@ public static class TableSprites
 
     public static IReadOnlyList<SpriteRecipe> Effect() => new[]
     {
-        new SpriteRecipe("sung-10", GunTier.Bonus.Width, GunTier.Bonus.Height, c => TablePainter.Cannon(c, GunTier.Bonus)) { PivotY = TablePainter.CannonPivotY },
+        new SpriteRecipe("sung-10", GunTier.Bonus.Width, GunTier.Bonus.Height, c => TablePainter.Cannon(c, GunTier.Bonus)) { PivotY = TablePainter.CannonPivotY(GunTier.Bonus) },
     };
 
     public static IReadOnlyList<SpriteRecipe> Fish()

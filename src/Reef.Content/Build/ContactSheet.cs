@@ -60,7 +60,8 @@ public static class ContactSheet
             rowH = Math.Max(rowH, h);
         }
 
-        int height = y + rowH + LabelHeight + Gap;
+        int mockTop = y + rowH + LabelHeight + Gap;
+        int height = mockTop + MockScene.Height + Gap;
         using var sheet = new SKBitmap(SheetWidth, height);
         using (var canvas = new SKCanvas(sheet))
         {
@@ -82,6 +83,12 @@ public static class ContactSheet
 
                 canvas.DrawText(text, dst.Left, dst.Bottom + 12, SKTextAlign.Left, font, label);
             }
+
+            canvas.Save();
+            canvas.Translate(Gap, mockTop);
+            canvas.ClipRect(new SKRect(0, 0, MockScene.Width, MockScene.Height));
+            MockScene.Paint(canvas, bundles);
+            canvas.Restore();
         }
 
         foreach (var b in owned)
