@@ -90,6 +90,11 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
         }
 
         data.Add(Root + "InGame/Sprite/Effect.png", "sung-10");
+        for (int n = 1; n <= 8; n++)
+        {
+            data.Add(Root + "InGame/Sprite/flat-smiley.png", "flat-smiley" + n);
+        }
+
         for (int t = 1; t <= 14; t++)
         {
             for (int f = 0; f < 4; f++)

@@ -43,6 +43,19 @@ public static class TableSprites
         new SpriteRecipe("sung-10", GunTier.Bonus.Width, GunTier.Bonus.Height, c => TablePainter.Cannon(c, GunTier.Bonus)) { PivotY = TablePainter.CannonPivotY(GunTier.Bonus) },
     };
 
+    /// <summary>The chat emoticons "flat-smiley1" to "flat-smiley8", the numbers the table chat sends.</summary>
+    public static IReadOnlyList<SpriteRecipe> Emoticons()
+    {
+        var list = new List<SpriteRecipe>();
+        for (int n = 1; n <= EmoticonPainter.Count; n++)
+        {
+            int number = n;
+            list.Add(new SpriteRecipe("flat-smiley" + number, EmoticonPainter.Size, EmoticonPainter.Size, c => EmoticonPainter.Paint(c, number)));
+        }
+
+        return list;
+    }
+
     public static IReadOnlyList<SpriteRecipe> Fish()
     {
         var list = new List<SpriteRecipe>();

@@ -106,6 +106,7 @@ public static class ContentBuilder
 
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.InGameAtlas, TableSprites.InGame())));
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EffectAtlas, TableSprites.Effect())));
+        jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EmoticonAtlas, TableSprites.Emoticons())));
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.FishAtlas, TableSprites.Fish())));
         return jobs;
     }

@@ -21,5 +21,7 @@ public static class GamePaths
 
     public static readonly string EffectAtlas = ContentPaths.Of(BundleNames.InGame, "Sprite/Effect.png");
 
+    public static readonly string EmoticonAtlas = ContentPaths.Of(BundleNames.InGame, "Sprite/flat-smiley.png");
+
     public static readonly string FishAtlas = ContentPaths.Of(BundleNames.InGame, "Sprite/Fish.png");
 }
