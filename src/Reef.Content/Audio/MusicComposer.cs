@@ -17,7 +17,7 @@ public static class MusicComposer
         int bars = style.Progression.Length * style.BarsPerChord * 2;
         var track = new Track(SampleRate, bars * bar, loop: true);
         uint rng = style.Seed * 2654435761u + 1;
-        int melodyIndex = 7;
+        int melodyIndex = 5;
 
         for (int b = 0; b < bars; b++)
         {
@@ -44,7 +44,7 @@ public static class MusicComposer
                 float step = beat / style.ArpPerBeat;
                 for (int s = 0; s < steps; s++)
                 {
-                    int n = arp[(s % 2 == 0 ? s / 2 : s) % arp.Length] + 12;
+                    int n = arp[(s % 2 == 0 ? s / 2 : s) % arp.Length];
                     track.Tone(t0 + s * step, step * 0.5f, Notes.Hz(n), Waveform.Square, new Envelope(0.003f, 0.12f, 0f, 0.04f), 0.035f, cutoff: 2600f);
                 }
             }
@@ -61,9 +61,10 @@ public static class MusicComposer
                 }
 
                 int move = (int)(r % 5) - 2;
-                melodyIndex = Math.Clamp(melodyIndex + move, 3, 12);
+                // Between the third above the key and two octaves up: high enough to sing over the pad, never shrill.
+                melodyIndex = Math.Clamp(melodyIndex + move, 2, 10);
                 int degree = Pentatonic[melodyIndex % 5] + 12 * (melodyIndex / 5);
-                int note = style.KeyMidi + 12 + degree;
+                int note = style.KeyMidi + degree;
                 float len = strong && r % 3 == 0 ? beat : beat * 0.5f;
                 track.Tone(t0 + s * beat * 0.5f, len * 0.8f, Notes.Hz(note), style.Lead, new Envelope(0.01f, 0.2f, 0.4f, 0.15f), 0.13f, vibrato: 0.004f);
             }
