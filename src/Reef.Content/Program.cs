@@ -38,9 +38,9 @@ internal static class Program
 
         if (outDir != null)
         {
-            foreach (var (bundle, hash) in ContentBuilder.Build(outDir))
+            foreach (var (key, hash) in ContentBuilder.Build(outDir).Entries)
             {
-                Console.WriteLine($"{bundle} {hash}");
+                Console.WriteLine($"{key} {hash}");
             }
         }
 

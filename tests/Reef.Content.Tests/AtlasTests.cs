@@ -1,5 +1,6 @@
 using Reef.Content.Atlas;
 using Reef.Content.Bundles;
+using Reef.Engine.Assets;
 using SkiaSharp;
 
 namespace Reef.Content.Tests;
@@ -26,8 +27,8 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
             {
                 Assert.True(s.X >= 0 && s.Y >= 0 && s.X + s.Width <= table.Width && s.Y + s.Height <= table.Height, $"{atlas.Path}: {s.Name} outside");
                 Assert.True(s.Border.Left + s.Border.Right <= s.Width && s.Border.Top + s.Border.Bottom <= s.Height, $"{s.Name}: border wider than the sprite");
-                Assert.InRange(s.PivotX, 0f, 1f);
-                Assert.InRange(s.PivotY, 0f, 1f);
+                Assert.InRange(s.Pivot.X, 0f, 1f);
+                Assert.InRange(s.Pivot.Y, 0f, 1f);
             }
 
             for (int i = 0; i < table.Sprites.Count; i++)
@@ -153,10 +154,10 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
 
     private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
 
-    private static bool Overlap(SpriteEntry a, SpriteEntry b)
+    private static bool Overlap(SpriteDefinition a, SpriteDefinition b)
         => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static uint[] Pixels(SKBitmap bitmap, SpriteEntry s)
+    private static uint[] Pixels(SKBitmap bitmap, SpriteDefinition s)
     {
         var result = new uint[s.Width * s.Height];
         for (int y = 0; y < s.Height; y++)

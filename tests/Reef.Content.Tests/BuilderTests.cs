@@ -1,5 +1,7 @@
 using Reef.Content.Bundles;
 using Reef.Content.Build;
+using Reef.Engine.Assets;
+using Reef.Engine.Audio;
 
 namespace Reef.Content.Tests;
 
@@ -21,7 +23,7 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
         {
             var first = ContentBuilder.Build(a);
             var second = ContentBuilder.Build(b);
-            Assert.Equal(first, second);
+            Assert.Equal(first.ToJson(), second.ToJson());
             var files = Directory.GetFiles(a).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
             Assert.Equal(BundleNames.All.Count + 1, files.Length);
             foreach (var file in files)
@@ -48,7 +50,7 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
             {
                 string hash = map.RootElement.GetProperty("android-" + bundle.ToLowerInvariant()).GetString()!;
                 Assert.Matches("^[0-9a-f]{32}$", hash);
-                Assert.Equal(VersionMap.Hash(File.ReadAllBytes(Path.Combine(dir, "android-" + bundle))), hash);
+                Assert.Equal(ContentHash.Of(File.ReadAllBytes(Path.Combine(dir, "android-" + bundle))).ToString(), hash);
             }
         }
         finally
@@ -78,7 +80,7 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
 
         foreach (string clip in new[] { "LobbyMusic1", "InGameMusic1", "InGameMusic2", "InGameMusic3", "GunMusic1", "GunMusic4", "SGunMusic7", "GunMusic8", "FishBoom", "CoinMusic1", "CoinMusic2", "HightScore", "StartJackpot", "KillJackpot", "ClickButton" })
         {
-            data.Add(root + "Common/Music/" + clip + ".mp3", AssetKind.Audio);
+            data.Add(root + "Common/Music/" + clip + ".mp3", AssetKind.Sound);
         }
 
         return data;
@@ -116,17 +118,40 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void Zip_packer_stores_each_asset_under_its_path_and_each_sprite_table_beside_its_atlas()
+    public void The_engine_opens_every_built_bundle_and_finds_each_asset_as_built()
     {
-        var bundle = content.Bundles.Single(b => b.Name == "InGame");
-        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(new ZipBundlePacker().Pack(bundle)));
-        foreach (var asset in bundle.Assets)
+        foreach (var built in content.Bundles)
         {
-            using var s = zip.GetEntry(asset.Path)!.Open();
-            using var ms = new MemoryStream();
-            s.CopyTo(ms);
-            Assert.Equal(asset.Bytes, ms.ToArray());
-            Assert.Equal(asset.Sprites != null, zip.GetEntry(asset.Path + ZipBundlePacker.SpriteTableSuffix) != null);
+            var bundle = Bundle.Open(BundlePacker.Pack(built));
+            Assert.Equal(built.Name, bundle.Name);
+            Assert.Equal(built.Assets.Count, bundle.AllAssetPaths.Count);
+            foreach (var asset in built.Assets)
+            {
+                Assert.Equal(asset.Kind, bundle.KindOf(asset.Path));
+                switch (asset.Kind)
+                {
+                    case AssetKind.Atlas:
+                        var atlas = bundle.LoadAsset<AtlasData>(asset.Path)!;
+                        Assert.Equal(asset.Sprites!.Sprites.Select(s => s.Name), atlas.Sprites.Select(s => s.Name));
+                        Assert.Equal(asset.Sprites.Width, atlas.Texture.Width);
+                        break;
+                    case AssetKind.Sound:
+                        var sound = bundle.LoadAsset<SoundData>(asset.Path)!;
+                        Assert.Equal(SoundEncoding.Wav, sound.Encoding);
+                        var info = WavFormat.Parse(sound.Bytes.Span);
+                        Assert.Equal((1, 16), (info.Channels, info.BitsPerSample));
+                        break;
+                    case AssetKind.Text:
+                        Assert.Equal(System.Text.Encoding.UTF8.GetString(asset.Bytes), bundle.LoadAsset<TextAsset>(asset.Path)!.Text);
+                        break;
+                    case AssetKind.Font:
+                        Assert.Equal(asset.Bytes, bundle.LoadAsset<FontData>(asset.Path)!.Bytes.ToArray());
+                        break;
+                    case AssetKind.Texture:
+                        Assert.NotNull(bundle.LoadAsset<TextureData>(asset.Path));
+                        break;
+                }
+            }
         }
     }
 }

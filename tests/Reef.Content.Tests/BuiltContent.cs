@@ -1,5 +1,6 @@
 using Reef.Content.Bundles;
 using Reef.Content.Build;
+using Reef.Engine.Assets;
 
 namespace Reef.Content.Tests;
 

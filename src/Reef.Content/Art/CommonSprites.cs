@@ -1,4 +1,5 @@
 using Reef.Content.Atlas;
+using Reef.Engine.Assets;
 using SkiaSharp;
 
 namespace Reef.Content.Art;
@@ -9,7 +10,7 @@ public static class CommonSprites
     public static IReadOnlyList<SpriteRecipe> Recipes()
     {
         var list = new List<SpriteRecipe>();
-        var buttonBorder = new SpriteBorder(30, 24, 30, 24);
+        var buttonBorder = new SpriteBorder(Left: 30, Bottom: 24, Right: 30, Top: 24);
         foreach (var color in ButtonColor.All)
         {
             var col = color;
@@ -19,26 +20,26 @@ public static class CommonSprites
 
         list.Add(new SpriteRecipe("btn_disabled", 120, 64, c => UiPainter.Button(c, 120, 64, ButtonColor.Disabled, false)) { Border = buttonBorder });
 
-        list.Add(new SpriteRecipe("panel_popup", 128, 128, c => UiPainter.PopupPanel(c, 128, 128)) { Border = SpriteBorder.All(44) });
-        list.Add(new SpriteRecipe("panel_inner", 64, 64, c => UiPainter.InnerPanel(c, 64, 64)) { Border = SpriteBorder.All(20) });
-        list.Add(new SpriteRecipe("panel_card", 96, 96, c => UiPainter.CardPanel(c, 96, 96)) { Border = SpriteBorder.All(30) });
-        list.Add(new SpriteRecipe("panel_loading", 96, 96, c => UiPainter.LoadingPanel(c, 96, 96)) { Border = SpriteBorder.All(30) });
-        list.Add(new SpriteRecipe("panel_header", 160, 56, c => UiPainter.Header(c, 160, 56)) { Border = new SpriteBorder(40, 0, 40, 0) });
-        list.Add(new SpriteRecipe("input_field", 96, 56, c => UiPainter.InputField(c, 96, 56)) { Border = SpriteBorder.All(20) });
-        list.Add(new SpriteRecipe("tab_on", 120, 52, c => UiPainter.Tab(c, 120, 52, true)) { Border = new SpriteBorder(24, 20, 24, 8) });
-        list.Add(new SpriteRecipe("tab_off", 120, 52, c => UiPainter.Tab(c, 120, 52, false)) { Border = new SpriteBorder(24, 20, 24, 8) });
+        list.Add(new SpriteRecipe("panel_popup", 128, 128, c => UiPainter.PopupPanel(c, 128, 128)) { Border = Slice(44) });
+        list.Add(new SpriteRecipe("panel_inner", 64, 64, c => UiPainter.InnerPanel(c, 64, 64)) { Border = Slice(20) });
+        list.Add(new SpriteRecipe("panel_card", 96, 96, c => UiPainter.CardPanel(c, 96, 96)) { Border = Slice(30) });
+        list.Add(new SpriteRecipe("panel_loading", 96, 96, c => UiPainter.LoadingPanel(c, 96, 96)) { Border = Slice(30) });
+        list.Add(new SpriteRecipe("panel_header", 160, 56, c => UiPainter.Header(c, 160, 56)) { Border = new SpriteBorder(Left: 40, Bottom: 0, Right: 40, Top: 0) });
+        list.Add(new SpriteRecipe("input_field", 96, 56, c => UiPainter.InputField(c, 96, 56)) { Border = Slice(20) });
+        list.Add(new SpriteRecipe("tab_on", 120, 52, c => UiPainter.Tab(c, 120, 52, true)) { Border = new SpriteBorder(Left: 24, Bottom: 8, Right: 24, Top: 20) });
+        list.Add(new SpriteRecipe("tab_off", 120, 52, c => UiPainter.Tab(c, 120, 52, false)) { Border = new SpriteBorder(Left: 24, Bottom: 8, Right: 24, Top: 20) });
         list.Add(new SpriteRecipe("badge_red", 28, 28, c => UiPainter.RedDot(c, 28)));
-        list.Add(new SpriteRecipe("badge_gold", 64, 32, c => UiPainter.Pill(c, 64, 32, Palette.GoldLight, Palette.GoldDark, SKColor.Parse("#6B3E05"))) { Border = new SpriteBorder(16, 0, 16, 0) });
-        list.Add(new SpriteRecipe("badge_blue", 64, 32, c => UiPainter.Pill(c, 64, 32, Palette.Lagoon, Palette.Navy, Palette.Foam)) { Border = new SpriteBorder(16, 0, 16, 0) });
-        list.Add(new SpriteRecipe("progress_bg", 64, 28, c => UiPainter.Track(c, 64, 28)) { Border = new SpriteBorder(14, 0, 14, 0) });
-        list.Add(new SpriteRecipe("progress_fill", 64, 20, c => UiPainter.Fill(c, 64, 20, Palette.Foam, Palette.Lagoon)) { Border = new SpriteBorder(10, 0, 10, 0) });
-        list.Add(new SpriteRecipe("progress_fill_gold", 64, 20, c => UiPainter.Fill(c, 64, 20, Palette.GoldLight, Palette.GoldDark)) { Border = new SpriteBorder(10, 0, 10, 0) });
+        list.Add(new SpriteRecipe("badge_gold", 64, 32, c => UiPainter.Pill(c, 64, 32, Palette.GoldLight, Palette.GoldDark, SKColor.Parse("#6B3E05"))) { Border = new SpriteBorder(Left: 16, Bottom: 0, Right: 16, Top: 0) });
+        list.Add(new SpriteRecipe("badge_blue", 64, 32, c => UiPainter.Pill(c, 64, 32, Palette.Lagoon, Palette.Navy, Palette.Foam)) { Border = new SpriteBorder(Left: 16, Bottom: 0, Right: 16, Top: 0) });
+        list.Add(new SpriteRecipe("progress_bg", 64, 28, c => UiPainter.Track(c, 64, 28)) { Border = new SpriteBorder(Left: 14, Bottom: 0, Right: 14, Top: 0) });
+        list.Add(new SpriteRecipe("progress_fill", 64, 20, c => UiPainter.Fill(c, 64, 20, Palette.Foam, Palette.Lagoon)) { Border = new SpriteBorder(Left: 10, Bottom: 0, Right: 10, Top: 0) });
+        list.Add(new SpriteRecipe("progress_fill_gold", 64, 20, c => UiPainter.Fill(c, 64, 20, Palette.GoldLight, Palette.GoldDark)) { Border = new SpriteBorder(Left: 10, Bottom: 0, Right: 10, Top: 0) });
         list.Add(new SpriteRecipe("slider_knob", 40, 40, c => UiPainter.Knob(c, 40)));
         list.Add(new SpriteRecipe("iconOn", 88, 44, c => UiPainter.Switch(c, 88, 44, true)));
         list.Add(new SpriteRecipe("iconOff", 88, 44, c => UiPainter.Switch(c, 88, 44, false)));
         list.Add(new SpriteRecipe("loading_ring", 96, 96, c => UiPainter.LoadingRing(c, 96)));
         list.Add(new SpriteRecipe("mask", 8, 8, c => c.Clear(SKColors.Black.WithAlpha(160))));
-        list.Add(new SpriteRecipe("divider", 64, 6, c => UiPainter.Fill(c, 64, 6, Palette.Foam.WithAlpha(160), Palette.Lagoon.WithAlpha(120))) { Border = new SpriteBorder(8, 0, 8, 0) });
+        list.Add(new SpriteRecipe("divider", 64, 6, c => UiPainter.Fill(c, 64, 6, Palette.Foam.WithAlpha(160), Palette.Lagoon.WithAlpha(120))) { Border = new SpriteBorder(Left: 8, Bottom: 0, Right: 8, Top: 0) });
         list.Add(new SpriteRecipe("avatar_frame", 112, 112, c => UiPainter.AvatarFrame(c, 112)));
 
         const int s = IconPainter.Size;
@@ -71,6 +72,8 @@ public static class CommonSprites
 
         return list;
     }
+
+    private static SpriteBorder Slice(int size) => new(size, size, size, size);
 
     private static void Avatar(SKCanvas c, int size, SKColor disc, int fw, int fh, Action<SKCanvas, float, float, float> paint)
     {

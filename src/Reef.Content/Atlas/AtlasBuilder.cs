@@ -1,3 +1,5 @@
+using System.Numerics;
+using Reef.Engine.Assets;
 using SkiaSharp;
 
 namespace Reef.Content.Atlas;
@@ -22,7 +24,7 @@ public static class AtlasBuilder
         }
 
         var (width, height, places) = AtlasPacker.Pack(sizes);
-        var entries = new SpriteEntry[recipes.Count];
+        var entries = new SpriteDefinition[recipes.Count];
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -36,7 +38,7 @@ public static class AtlasBuilder
                 canvas.ClipRect(new SKRect(0, 0, r.Width, r.Height));
                 r.Paint(canvas);
                 canvas.Restore();
-                entries[i] = new SpriteEntry(r.Name, x, y, r.Width, r.Height, r.PivotX, r.PivotY, r.Border);
+                entries[i] = new SpriteDefinition(r.Name, x, y, r.Width, r.Height) { Pivot = new Vector2(r.PivotX, r.PivotY), Border = r.Border };
             }
         }
 

@@ -1,3 +1,4 @@
+using Reef.Engine.Assets;
 using SkiaSharp;
 
 namespace Reef.Content.Atlas;

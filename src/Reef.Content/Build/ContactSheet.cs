@@ -1,4 +1,5 @@
 using Reef.Content.Bundles;
+using Reef.Engine.Assets;
 using Reef.Content.Fonts;
 using SkiaSharp;
 

@@ -5,6 +5,7 @@ using Reef.Content.Bundles;
 using Reef.Content.Fonts;
 using Reef.Content.Recipes;
 using Reef.Content.Texts;
+using Reef.Engine.Assets;
 
 namespace Reef.Content.Build;
 
@@ -43,23 +44,22 @@ public static class ContentBuilder
         return bundles;
     }
 
-    /// <summary>Writes "android-Name" for every bundle and the version map into a folder; returns the map entries.</summary>
-    public static IReadOnlyList<(string Bundle, string Hash)> Build(string outDir, IBundlePacker? packer = null)
+    /// <summary>Writes "android-" + name for every bundle and the version map "Android.json" into a folder; returns the map.</summary>
+    public static VersionMap Build(string outDir)
     {
-        packer ??= new ZipBundlePacker();
         Directory.CreateDirectory(outDir);
         var bundles = BuildAll();
         var files = new byte[bundles.Count][];
-        Parallel.For(0, bundles.Count, i => files[i] = packer.Pack(bundles[i]));
-        var entries = new List<(string Bundle, string Hash)>();
+        Parallel.For(0, bundles.Count, i => files[i] = BundlePacker.Pack(bundles[i]));
+        var map = new VersionMap();
         for (int i = 0; i < bundles.Count; i++)
         {
-            WriteAtomically(Path.Combine(outDir, BundleNames.FileName(bundles[i].Name)), files[i]);
-            entries.Add((bundles[i].Name, VersionMap.Hash(files[i])));
+            WriteAtomically(Path.Combine(outDir, VersionMap.FileNameOf(bundles[i].Name)), files[i]);
+            map.Set(bundles[i].Name, ContentHash.Of(files[i]));
         }
 
-        WriteAtomically(Path.Combine(outDir, BundleNames.VersionMapFile), System.Text.Encoding.UTF8.GetBytes(VersionMap.ToJson(entries)));
-        return entries;
+        WriteAtomically(Path.Combine(outDir, VersionMap.FileName), System.Text.Encoding.UTF8.GetBytes(map.ToJson()));
+        return map;
     }
 
     // A reader (the stand-in's content host) never sees a half-written bundle.
@@ -92,7 +92,7 @@ public static class ContentBuilder
         {
             var r = render;
             string n = name;
-            jobs.Add((BundleNames.Common, () => new ContentAsset(GamePaths.Sound(n), AssetKind.Audio, r().ToWav())));
+            jobs.Add((BundleNames.Common, () => new ContentAsset(GamePaths.Sound(n), AssetKind.Sound, r().ToWav())));
         }
 
         jobs.Add((BundleNames.Lobby, () => Background(GamePaths.LobbyBackground, TableSprites.Lobby)));

@@ -1,5 +1,6 @@
 using Reef.Content.Atlas;
 using Reef.Content.Bundles;
+using Reef.Engine.Assets;
 using Reef.Content.Fonts;
 using SkiaSharp;
 
@@ -46,7 +47,7 @@ public static class MockScene
             c.Translate(x, y);
             c.RotateDegrees(angle);
             c.Scale(scale);
-            var dst = new SKRect(-s.Width * s.PivotX, -s.Height * (1 - s.PivotY), s.Width * (1 - s.PivotX), s.Height * s.PivotY);
+            var dst = new SKRect(-s.Width * s.Pivot.X, -s.Height * (1 - s.Pivot.Y), s.Width * (1 - s.Pivot.X), s.Height * s.Pivot.Y);
             c.DrawImage(image, new SKRect(s.X, s.Y, s.X + s.Width, s.Y + s.Height), dst, new SKSamplingOptions(SKFilterMode.Linear));
             c.Restore();
         }

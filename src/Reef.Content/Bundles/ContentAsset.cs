@@ -1,4 +1,5 @@
 using Reef.Content.Atlas;
+using Reef.Engine.Assets;
 
 namespace Reef.Content.Bundles;
 
