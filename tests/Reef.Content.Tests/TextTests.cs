@@ -185,6 +185,12 @@ public sealed partial class TextTests : IClassFixture<BuiltContent>
             }
         }
 
+        // The ranges the text renderer bakes for Vietnamese, so names typed by players show too.
+        for (int cp = 0x00C0; cp <= 0x01B0; cp++)
+        {
+            needed.Add(cp);
+        }
+
         for (int cp = 0x1EA0; cp <= 0x1EF9; cp++)
         {
             needed.Add(cp);

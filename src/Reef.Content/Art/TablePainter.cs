@@ -95,7 +95,11 @@ public static class TablePainter
         {
             float mw = mortar ? r.Width * 0.2f : r.Width * 0.12f;
             var muzzle = new SKRect(r.Left - mw, r.Top, r.Right + mw, r.Top + bandH * 1.3f);
-            c.DrawRoundRect(Draw.Inset(muzzle, -2f), 5, 5, Draw.Fill(Palette.Outline.WithAlpha(210)));
+            using (var edge = Draw.Fill(Palette.Outline.WithAlpha(210)))
+            {
+                c.DrawRoundRect(Draw.Inset(muzzle, -2f), 5, 5, edge);
+            }
+
             c.DrawRoundRect(muzzle, 4, 4, band);
             c.DrawRect(new SKRect(r.Left, r.MidY - bandH / 2, r.Right, r.MidY + bandH / 2), band);
         }
