@@ -86,16 +86,19 @@ public static class BackgroundPainter
             for (int i = 0; i < 9; i++)
             {
                 float x = i < 5 ? Next() * 240 : Width - Next() * 240;
-                DrawKelp(c, x, Height * 0.95f, 160 + Next() * 220, Palette.Lerp(look.Growth, look.Bottom, 0.35f), Next());
+                DrawKelp(c, x, Height * 0.95f, 160 + Next() * 220, Palette.Lerp(look.KelpColor ?? look.Growth, look.Bottom, 0.35f), Next());
             }
         }
 
         if (look.Coral)
         {
-            for (int i = 0; i < 8; i++)
+            for (int i = 0; i < look.Corals; i++)
             {
                 float x = i % 2 == 0 ? 30 + Next() * 320 : Width - 30 - Next() * 320;
-                DrawCoral(c, x, Height * 0.93f + Next() * 20, 40 + Next() * 50, Palette.Lerp(look.Growth, Palette.Coral, Next() * 0.6f), ref seed);
+                var color = look.CoralColors is { Length: > 0 } colors
+                    ? colors[i % colors.Length]
+                    : Palette.Lerp(look.Growth, Palette.Coral, Next() * 0.6f);
+                DrawCoral(c, x, Height * 0.93f + Next() * 20, 40 + Next() * 50, color, ref seed);
             }
         }
 

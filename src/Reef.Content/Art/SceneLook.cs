@@ -16,4 +16,12 @@ public sealed record SceneLook(SKColor Surface, SKColor Middle, SKColor Bottom, 
     public bool Wreck { get; init; }
 
     public bool Glow { get; init; }
+
+    /// <summary>The kelp's colour; the growth colour when not set.</summary>
+    public SKColor? KelpColor { get; init; }
+
+    /// <summary>Colours the corals are picked from; shades between the growth colour and coral when not set.</summary>
+    public SKColor[]? CoralColors { get; init; }
+
+    public int Corals { get; init; } = 8;
 }

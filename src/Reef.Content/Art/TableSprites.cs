@@ -80,5 +80,11 @@ public static class TableSprites
         ("InGameBgIn4.jpg", new SceneLook(SKColor.Parse("#3F9C8E"), SKColor.Parse("#1C5E63"), SKColor.Parse("#0A2E36"), SKColor.Parse("#8A7A55"), SKColor.Parse("#7FBF4A"), 404) { Wreck = true, Coral = false, Rays = 0.14f }),
     };
 
-    public static SceneLook Lobby { get; } = new(SKColor.Parse("#56C5E0"), SKColor.Parse("#1F7FB8"), SKColor.Parse("#0B2F5E"), SKColor.Parse("#E8C98A"), SKColor.Parse("#FF8A73"), 505) { Rays = 0.24f };
+    public static SceneLook Lobby { get; } = new(SKColor.Parse("#56C5E0"), SKColor.Parse("#1F7FB8"), SKColor.Parse("#0B2F5E"), SKColor.Parse("#E8C98A"), SKColor.Parse("#FF8A73"), 505)
+    {
+        Rays = 0.24f,
+        KelpColor = SKColor.Parse("#3CC46B"),
+        CoralColors = new[] { SKColor.Parse("#FF8A73"), SKColor.Parse("#FFD23F"), SKColor.Parse("#C96BE0"), SKColor.Parse("#FF6F8E"), SKColor.Parse("#7FE3F0") },
+        Corals = 14,
+    };
 }
