@@ -148,10 +148,27 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
                         Assert.Equal(asset.Bytes, bundle.LoadAsset<FontData>(asset.Path)!.Bytes.ToArray());
                         break;
                     case AssetKind.Texture:
-                        Assert.NotNull(bundle.LoadAsset<TextureData>(asset.Path));
+                        var texture = bundle.LoadAsset<TextureData>(asset.Path)!;
+                        Assert.Equal((1280, 720), (texture.Width, texture.Height));
                         break;
                 }
             }
+        }
+    }
+
+    [Fact]
+    public void The_contact_sheet_is_a_png_wide_enough_for_the_mock_screen()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "reef-sheet-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            ContactSheet.Write(path, content.Bundles);
+            using var sheet = SkiaSharp.SKBitmap.Decode(path);
+            Assert.True(sheet.Width >= MockScene.Width && sheet.Height > MockScene.Height);
+        }
+        finally
+        {
+            File.Delete(path);
         }
     }
 }
