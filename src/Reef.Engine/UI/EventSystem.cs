@@ -153,11 +153,11 @@ public sealed class EventSystem : IFrameSystem
         data.PressTarget = null;
         clickTarget = FindTarget<IPointerClickHandler>(hit);
         dragTarget = FindTarget<IDragHandler>(hit) ?? FindTarget<IBeginDragHandler>(hit);
-        SetSelected(FindTarget<ISelectHandler>(hit));
         if (hit is not null)
         {
             data.PressTarget = Deliver<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d));
         }
+        SetSelected(FindTarget<ISelectHandler>(hit));
     }
 
     private void MoveWhilePressed(Vector2 position)
