@@ -119,7 +119,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !UiSpace.ScreenToLocalPointInRectangle(ViewRect, eventData.Position, eventData.PressCamera, out var local))
+        // Measured from the press, so the content stays under the pointer although the drag began a few units later.
+        if (Content is null || !UiSpace.ScreenToLocalPointInRectangle(ViewRect, eventData.PressPosition, eventData.PressCamera, out var local))
         {
             return;
         }
