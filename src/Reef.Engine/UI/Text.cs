@@ -28,6 +28,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float preferredWidth = -1f;
     private float preferredHeight = -1f;
     private float preferredHeightWidth = float.NaN;
+    private ITextMeasurer? preferredMeasurer;
 
     /// <summary>The string shown; it is stored in NFC, so a letter and its combining mark become one character.</summary>
     [TemplateField]
@@ -149,6 +150,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
+            ForgetPreferredOnNewMeasurer();
             if (preferredWidth < 0f)
             {
                 var wide = new Rect(0, 0, float.MaxValue / 4, float.MaxValue / 4);
@@ -163,6 +165,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
+            ForgetPreferredOnNewMeasurer();
             var width = SceneObject is { IsRect: true } ? RectTransform.Size.X : 0f;
             if (preferredHeight < 0f || width != preferredHeightWidth)
             {
@@ -212,6 +215,17 @@ public sealed class Text : Graphic, ILayoutElement
     /// <inheritdoc />
     public void CalculateLayoutInputVertical()
     {
+    }
+
+    private void ForgetPreferredOnNewMeasurer()
+    {
+        var measurer = Measurer;
+        if (!ReferenceEquals(measurer, preferredMeasurer))
+        {
+            preferredMeasurer = measurer;
+            preferredWidth = -1f;
+            preferredHeight = -1f;
+        }
     }
 
     private TextLayout BuildLayout(Rect rect, ITextMeasurer measurer)
