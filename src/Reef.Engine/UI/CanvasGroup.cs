@@ -1,10 +1,11 @@
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.UI;
 
 /// <summary>Fades a subtree and turns its input on or off: alpha multiplies down the tree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadable
 {
     private float alpha = 1f;
 

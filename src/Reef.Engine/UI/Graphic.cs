@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
+using Reef.Engine.Tweens;
 
 namespace Reef.Engine.UI;
 
@@ -11,7 +12,7 @@ namespace Reef.Engine.UI;
 /// <see cref="DrawColor"/> (colour, selection tint and the alpha of the groups above), <see cref="HasClip"/> and
 /// <see cref="ClipRect"/> (an axis-aligned world rectangle to scissor to) and <see cref="RootCanvas"/>.
 /// </remarks>
-public abstract class Graphic : Component, IColored
+public abstract class Graphic : Component, IColored, IColorable, IFadable
 {
     private Color color = Color.White;
 

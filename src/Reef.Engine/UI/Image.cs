@@ -1,4 +1,6 @@
 using System.Numerics;
+using Reef.Engine.Animation;
+using Reef.Engine.Assets;
 using Reef.Engine.Core;
 using Reef.Engine.Templates;
 
@@ -7,7 +9,7 @@ namespace Reef.Engine.UI;
 /// <summary>Draws a sprite (or a plain colour without one) in its rectangle: simple, nine-sliced or filled.</summary>
 /// <remarks>The renderer calls <see cref="BuildMesh"/> and draws the triangles with the sprite's texture (none:
 /// solid) in <see cref="Graphic.DrawColor"/>.</remarks>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, ISpriteTarget, IAnimatedFloatTarget
 {
     private Sprite? sprite;
     private ImageType type;
@@ -82,6 +84,38 @@ public sealed class Image : Graphic, ILayoutElement
 
     /// <inheritdoc />
     public int LayoutPriority => 0;
+
+    /// <summary>Clips swap frames through this: a sprite, or bundle sprite data, which is converted once.</summary>
+    object? ISpriteTarget.Sprite
+    {
+        get => sprite;
+        set
+        {
+            switch (value)
+            {
+                case null:
+                    Sprite = null;
+                    break;
+                case Sprite s:
+                    Sprite = s;
+                    break;
+                case SpriteData data:
+                    Sprite = UiAssets.ToSprite(data);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Clips can animate "FillAmount".</summary>
+    bool IAnimatedFloatTarget.SetAnimatedFloat(string name, float value)
+    {
+        if (string.Equals(name, nameof(FillAmount), StringComparison.OrdinalIgnoreCase))
+        {
+            FillAmount = value;
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>Sizes the rectangle to the sprite's size.</summary>
     public void SetNativeSize()
