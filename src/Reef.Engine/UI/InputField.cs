@@ -31,6 +31,8 @@ public sealed class InputField : Selectable
     private float focusTime;
     private Key repeatKey;
     private float repeatAt;
+    private float scrollOffset;
+    private Vector2 textHome;
 
     /// <summary>Raised with the text after each edit by the player or <see cref="Text"/>.</summary>
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -56,10 +58,22 @@ public sealed class InputField : Selectable
         get => textComponent;
         set
         {
+            if (textComponent is not null && scrollOffset != 0f)
+            {
+                textComponent.RectTransform.AnchoredPosition = textHome;
+            }
             textComponent = value;
+            scrollOffset = 0f;
+            if (value is { SceneObject.IsRect: true })
+            {
+                textHome = value.RectTransform.AnchoredPosition;
+            }
             ShowText();
         }
     }
+
+    /// <summary>How far the text is shifted left so the caret stays inside the field when the text is longer than it.</summary>
+    public float ScrollOffset => scrollOffset;
 
     /// <summary>A graphic shown while the text is empty.</summary>
     [TemplateField]
@@ -241,6 +255,34 @@ public sealed class InputField : Selectable
             Type(input.TypedTextBuffer);
         }
         EditingKeys(input);
+        KeepCaretInView();
+    }
+
+    /// <summary>Shifts a long one-line text so the caret stays within the text's rectangle (the field should clip it).</summary>
+    private void KeepCaretInView()
+    {
+        if (textComponent is not { IsAlive: true } || !textComponent.SceneObject.IsRect)
+        {
+            return;
+        }
+        var rect = textComponent.RectTransform.Rect;
+        var caretX = GetCaretRect(0f).X;
+        var offset = scrollOffset;
+        if (caretX > rect.XMax + offset)
+        {
+            offset = caretX - rect.XMax;
+        }
+        else if (caretX < rect.XMin + offset)
+        {
+            offset = caretX - rect.XMin;
+        }
+        var overflow = MathF.Max(0f, textComponent.Layout.Width - rect.Width);
+        offset = Math.Clamp(offset, 0f, overflow);
+        if (offset != scrollOffset)
+        {
+            scrollOffset = offset;
+            textComponent.RectTransform.AnchoredPosition = textHome - new Vector2(offset, 0f);
+        }
     }
 
     private void Focus()

@@ -84,10 +84,12 @@ public static class UiFactory
         return toggle;
     }
 
-    /// <summary>An input field with a background image and the children "Text" and "Placeholder".</summary>
+    /// <summary>An input field with a background image that clips, and the children "Text" and "Placeholder".</summary>
     public static InputField InputField(Transform parent, string name, Rect rect, string placeholder = "")
     {
         var background = Image(parent, name, rect);
+        // Long text scrolls inside the field, clipped to it.
+        background.SceneObject.AddComponent<RectMask>();
         var field = background.SceneObject.AddComponent<InputField>();
         var hint = AddStretchedText(background.Transform, "Placeholder", placeholder);
         hint.RaycastTarget = false;

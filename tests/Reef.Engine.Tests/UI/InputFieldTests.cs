@@ -245,4 +245,19 @@ public sealed class InputFieldTests
 
         Assert.True(field.Text.Length < 9);
     }
+
+    [Fact]
+    public void Long_text_scrolls_to_keep_the_caret_inside_the_field_and_back_when_it_moves_home()
+    {
+        // The field is 300 wide and characters 10: thirty fit.
+        var (ui, field, _) = Focused();
+        Type(ui, new string('a', 40));
+        Assert.Equal(100f, field.ScrollOffset, 2);
+        var caretWorld = field.TextComponent!.Transform.TransformPoint(new Vector3(field.GetCaretRect(0f).X, 0, 0));
+        Assert.Equal(150f, caretWorld.X, 2);
+
+        ui.Host.Tap(Key.Home);
+        Assert.Equal(0f, field.ScrollOffset, 2);
+        Assert.True(field.TextComponent.HasClip);
+    }
 }
