@@ -1,0 +1,152 @@
+using System.Numerics;
+using Reef.Engine.Core;
+using Reef.Engine.Scene;
+
+namespace Reef.Engine.UI;
+
+/// <summary>Walks the canvases in drawing order and resolves, for each graphic, its group alpha, clipping and input blocking.</summary>
+internal static class UiWalker
+{
+    public static void Collect(List<Canvas> sortedCanvases, List<Graphic> output)
+    {
+        output.Clear();
+        for (var i = 0; i < sortedCanvases.Count; i++)
+        {
+            var canvas = sortedCanvases[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.SceneObject.IsRect)
+            {
+                continue;
+            }
+            var root = canvas.IsRootCanvas;
+            if (!root && !canvas.OverrideSorting)
+            {
+                continue;
+            }
+            var alpha = 1f;
+            var blocks = true;
+            var hasClip = false;
+            var clip = default(Rect);
+            if (!root)
+            {
+                InheritFromAncestors(canvas.SceneObject, ref alpha, ref blocks, ref hasClip, ref clip);
+            }
+            Visit(canvas, canvas.SceneObject, alpha, blocks, hasClip, clip, true, output);
+        }
+    }
+
+    private static void Visit(Canvas canvas, SceneObject obj, float alpha, bool blocks, bool hasClip, Rect clip, bool isStart, List<Graphic> output)
+    {
+        var components = obj.Components;
+        if (!isStart)
+        {
+            if (!obj.ActiveSelf)
+            {
+                return;
+            }
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Canvas { Enabled: true, OverrideSorting: true })
+                {
+                    return;
+                }
+            }
+        }
+        ApplyGroups(components, ref alpha, ref blocks);
+        var hideOwnGraphic = false;
+        var clips = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Mask { Enabled: true } mask:
+                    clips = true;
+                    hideOwnGraphic |= !mask.ShowMaskGraphic;
+                    break;
+                case RectMask { Enabled: true }:
+                    clips = true;
+                    break;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { Enabled: true, IsAlive: true } graphic)
+            {
+                graphic.Resolve(canvas, alpha, blocks, hasClip, clip, !hideOwnGraphic);
+                output.Add(graphic);
+            }
+        }
+        if (clips && obj.Transform is RectTransform rect)
+        {
+            var bounds = WorldBounds(rect);
+            clip = hasClip ? Intersect(clip, bounds) : bounds;
+            hasClip = true;
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Visit(canvas, t.GetChild(i).SceneObject, alpha, blocks, hasClip, clip, false, output);
+        }
+    }
+
+    private static void ApplyGroups(IReadOnlyList<Component> components, ref float alpha, ref bool blocks)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true } group)
+            {
+                if (group.IgnoreParentGroups)
+                {
+                    alpha = 1f;
+                    blocks = true;
+                }
+                alpha *= group.Alpha;
+                blocks &= group.BlocksRaycasts;
+            }
+        }
+    }
+
+    private static void InheritFromAncestors(SceneObject obj, ref float alpha, ref bool blocks, ref bool hasClip, ref Rect clip)
+    {
+        // A canvas drawn on its own still fades, blocks and clips with the tree it sits in; apply from the top down.
+        var parent = obj.Transform.Parent;
+        if (parent is null)
+        {
+            return;
+        }
+        var above = parent.SceneObject;
+        InheritFromAncestors(above, ref alpha, ref blocks, ref hasClip, ref clip);
+        var components = above.Components;
+        ApplyGroups(components, ref alpha, ref blocks);
+        for (var c = 0; c < components.Count; c++)
+        {
+            if (components[c] is Mask { Enabled: true } or RectMask { Enabled: true } && above.Transform is RectTransform rect)
+            {
+                var bounds = WorldBounds(rect);
+                clip = hasClip ? Intersect(clip, bounds) : bounds;
+                hasClip = true;
+            }
+        }
+    }
+
+    public static Rect WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(corners[0].X, corners[0].Y);
+        var max = min;
+        for (var i = 1; i < 4; i++)
+        {
+            var p = new Vector2(corners[i].X, corners[i].Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    public static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+}
