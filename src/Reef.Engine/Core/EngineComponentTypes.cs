@@ -2,6 +2,7 @@ using Reef.Engine.Animation;
 using Reef.Engine.Audio;
 using Reef.Engine.Physics;
 using Reef.Engine.Templates;
+using Reef.Engine.UI;
 
 namespace Reef.Engine.Core;
 
@@ -14,6 +15,7 @@ public static class EngineComponentTypes
         registry.RegisterAnimationComponents();
         registry.RegisterAudioComponents();
         registry.Register<BoxCollider>().Register<CircleCollider>();
+        UiComponents.Register(registry);
         return registry;
     }
 }
