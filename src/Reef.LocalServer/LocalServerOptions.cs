@@ -33,6 +33,9 @@ public sealed record LocalServerOptions
     /// <summary>Where built content bundles are cached; null uses the user's cache folder.</summary>
     public string? ContentCacheFolder { get; init; }
 
+    /// <summary>Whether to build and serve the content bundles (tests of other parts may leave them out).</summary>
+    public bool ServeContent { get; init; } = true;
+
     /// <summary>The path under which the bundles and the version map are served.</summary>
     public string BundlePath { get; init; } = "/bundle/1.0.3/";
 

@@ -97,6 +97,11 @@ public sealed class StandInServer : IAsyncDisposable
         try
         {
             server.Content = new ContentHost(options.BundlePath);
+            if (options.ServeContent)
+            {
+                var folder = await Task.Run(() => BuiltContent.EnsureBuilt(options.ContentCacheFolder, server.Log), cancellation).ConfigureAwait(false);
+                server.Content.PublishFolder(folder);
+            }
             server.Realtime = new RealtimeGateway(options.RealtimeAppName, address, options.RealtimePort, server.Sessions, server.Log);
             if (server.Faults is not null)
             {
