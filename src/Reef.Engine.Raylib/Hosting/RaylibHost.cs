@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
+using Reef.Engine.Audio;
 using Reef.Engine.Core;
 using Reef.Engine.Platform;
+using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Input;
 using Reef.Engine.Raylib.Layout;
 using Reef.Engine.Raylib.Rendering;
@@ -25,16 +27,18 @@ public sealed class RaylibHost : IDisposable
     private readonly int ownerThread;
     private readonly Action renderToTarget;
     private readonly RaylibKeyboard keyboard = new();
+    private readonly RaylibAudioBackend audio;
     private RenderTexture2D target;
     private Letterbox letterbox;
     private bool focused = true;
     private int appliedFrameRate;
     private bool disposed;
 
-    private RaylibHost(World world, RenderTexture2D target)
+    private RaylibHost(World world, RenderTexture2D target, RaylibAudioBackend audio)
     {
         this.world = world;
         this.target = target;
+        this.audio = audio;
         ownerThread = Environment.CurrentManagedThreadId;
         renderToTarget = RenderToTarget;
     }
@@ -109,7 +113,10 @@ public sealed class RaylibHost : IDisposable
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
         // Escape is the game's back key, never a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        host = new RaylibHost(world, target);
+        // Registered before any source asks for the audio system; without a device the system plays silently.
+        var audio = RaylibAudioBackend.Open();
+        world.SetService<IAudioBackend>(audio);
+        host = new RaylibHost(world, target, audio);
         host.ApplyFrameRate();
         error = null;
         return true;
@@ -149,7 +156,7 @@ public sealed class RaylibHost : IDisposable
         FrameCapture.WritePng(target, path);
     }
 
-    /// <summary>Frees the render target and closes the window.</summary>
+    /// <summary>Closes the audio device, frees the render target and closes the window.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -158,6 +165,7 @@ public sealed class RaylibHost : IDisposable
         }
         EnsureOwnerThread();
         disposed = true;
+        audio.Dispose();
         Rl.UnloadRenderTexture(target);
         target = default;
         Rl.CloseWindow();
