@@ -9,6 +9,7 @@ public static class ClientCodes
     public const int MST_CLIENT_READ_MAIL = 18;
     public const int MST_CLIENT_JACKPOT_INFO = 22;
     public const int MST_CLIENT_ACCOUNT_HISTORY = 23;
+    public const int MST_CLIENT_ACCOUNT_TELCO_HISTORY = 24;
     public const int MST_CLIENT_RANK_TAKE_JACKPOT = 25;
     public const int MST_CLIENT_RANK_TOP_TAKE_JACKPOT = 26;
     public const int MST_CLIENT_CHANGE_PASSWORD = 27;

@@ -37,7 +37,8 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
     [Theory]
     [InlineData(25, 40)]
     [InlineData(26, 41)]
-    public async Task The_jackpot_rankings_are_empty_lists_until_a_game_records_wins(int request, int reply)
+    [InlineData(24, 39)]
+    public async Task The_rankings_and_card_history_are_empty_lists_until_something_fills_them(int request, int reply)
     {
         using var link = await LoggedInAsync();
         var skip = link.Replies.Count;

@@ -3,12 +3,16 @@ using Reef.Realtime.Wire;
 
 namespace Reef.LocalServer.Lobby;
 
-/// <summary>The jackpot rankings (25 → 40 latest wins, 26 → 41 top winners): key 1 an empty list until a game records jackpot wins.</summary>
-public sealed class EmptyRankingHandler : IRealtimeHandler
+/// <summary>
+/// A request whose list has nothing in it yet, answered with key 1 an empty list: the jackpot rankings (25 → 40
+/// latest wins, 26 → 41 top winners) until a game records jackpot wins, and the card history (24 → 39) until the
+/// shop takes cards.
+/// </summary>
+public sealed class EmptyListHandler : IRealtimeHandler
 {
     private readonly int replyCode;
 
-    public EmptyRankingHandler(int clientCode, int replyCode)
+    public EmptyListHandler(int clientCode, int replyCode)
     {
         Code = clientCode;
         this.replyCode = replyCode;
