@@ -1,6 +1,10 @@
 namespace Reef.LocalServer.Http;
 
-/// <summary>The game-data call (session cookie required) and the addresses the game data hands out.</summary>
+/// <summary>
+/// The game-data call (session cookie required) and the addresses it hands out. The reply carries the key that
+/// seals the session's realtime link, so in deployment it is served over HTTPS only; the stand-in serves it on
+/// loopback alone.
+/// </summary>
 /// <remarks>
 /// Only the realtime address and the shop's captcha and SMS addresses are used by the client; the others are
 /// announced for completeness and answered by whichever stand-in part serves them, if any.
