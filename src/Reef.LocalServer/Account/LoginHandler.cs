@@ -68,11 +68,9 @@ public sealed class LoginHandler : IRealtimeHandler
         await Mailbox.SendAsync(server, client, ServerCodes.MST_SERVER_GET_ALLMAIL).ConfigureAwait(false);
         client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(1, SpinShop.OfferTexts()));
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(1, server.GameData.GunPricesRoom1).Set(2, server.GameData.GunPricesRoom2));
-        if (server.GameData.Template["LobbyNotifications"]?.AsArray() is [{ } notice, ..])
+        if (server.GameData.LobbyNotice is var (text, speed))
         {
-            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap()
-                .Set(1, notice["Notify"]!.GetValue<string>())
-                .Set(2, (float)notice["Speed"]!.GetValue<double>()));
+            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(1, text).Set(2, speed));
         }
     }
 

@@ -31,6 +31,10 @@ public sealed class GameDataDocument
         template = JsonNode.Parse(stream)!.AsObject();
         GunPricesRoom1 = Texts(template["ListGunRoom1Prices"]!.AsArray());
         GunPricesRoom2 = Texts(template["ListGunRoom2Prices"]!.AsArray());
+        if (template["LobbyNotifications"]?.AsArray() is [{ } notice, ..])
+        {
+            LobbyNotice = (notice["Notify"]!.GetValue<string>(), (float)notice["Speed"]!.GetValue<double>());
+        }
     }
 
     /// <summary>The room-1 gun table, one JSON text per gun, as the gun-info message carries it.</summary>
@@ -39,8 +43,8 @@ public sealed class GameDataDocument
     /// <summary>The room-2 gun table, one JSON text per gun.</summary>
     public string[] GunPricesRoom2 { get; }
 
-    /// <summary>The fixed tables, read-only; callers must not change them.</summary>
-    public JsonObject Template => template;
+    /// <summary>The first lobby notice and its speed, which the lobby's marquee gets at login; null when there is none.</summary>
+    public (string Text, float Speed)? LobbyNotice { get; }
 
     /// <summary>The game data for one session: the tables, the addresses of this server and the session's realtime credentials.</summary>
     public JsonObject Build(Uri httpBase, string realtimeAddress, Session session, string loginNotice)
