@@ -42,6 +42,12 @@ public sealed record LocalServerOptions
     /// <summary>The application name the realtime link accepts (the client's connection key).</summary>
     public string RealtimeAppName { get; init; } = "ReefGame";
 
+    /// <summary>The notice the client shows after the realtime login (it shows none for 3 characters or fewer).</summary>
+    public string LoginNotice { get; init; } = "Welcome to Reef! Your daily reward is in the gift box.";
+
+    /// <summary>The clock of every dated rule (days of the attendance ladder, online time, the ping's date); tests give their own.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
     /// <summary>Where the stand-in's diagnostic lines go; none by default.</summary>
     public Action<string>? Log { get; init; }
 

@@ -3,7 +3,9 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Reef.LocalServer.Content;
 using Reef.LocalServer.Data;
+using Reef.LocalServer.GameData;
 using Reef.LocalServer.Http;
+using Reef.LocalServer.Lobby;
 using Reef.LocalServer.Realtime;
 
 namespace Reef.LocalServer;
@@ -21,8 +23,11 @@ public sealed class StandInServer : IAsyncDisposable
         Seed = seed;
         Random = new Random(seed);
         Hasher = new PasswordHasher(options.PasswordIterations);
-        Ledger = new Ledger(database);
-        Accounts = new AccountStore(database, Hasher);
+        Time = options.Time;
+        Ledger = new Ledger(database, Time);
+        Accounts = new AccountStore(database, Hasher, Time);
+        Players = new PlayerStore(database, Time);
+        Jackpots = new JackpotFunds(this);
         Faults = options.EnableTestHooks ? new HttpFaults() : null;
         Log = options.Log ?? (_ => { });
     }
@@ -56,6 +61,39 @@ public sealed class StandInServer : IAsyncDisposable
     public AccountStore Accounts { get; }
 
     public SessionStore Sessions { get; } = new();
+
+    /// <summary>Lobby state per account: profile, reward ladders, spins, mailbox.</summary>
+    public PlayerStore Players { get; }
+
+    /// <summary>The game data handed to every signed-in client.</summary>
+    public GameDataDocument GameData { get; } = new();
+
+    /// <summary>The five jackpot funds the lobby shows.</summary>
+    public JackpotFunds Jackpots { get; }
+
+    /// <summary>The clock of every dated rule.</summary>
+    public TimeProvider Time { get; }
+
+    /// <summary>Draws a number in [0, max) from the seeded source; safe from every client's task.</summary>
+    public int Draw(int maxExclusive)
+    {
+        lock (Random)
+        {
+            return Random.Next(maxExclusive);
+        }
+    }
+
+    /// <summary>Draws a number in [min, max) from the seeded source.</summary>
+    public long Draw(long minInclusive, long maxExclusive)
+    {
+        lock (Random)
+        {
+            return Random.NextInt64(minInclusive, maxExclusive);
+        }
+    }
+
+    /// <summary>The current UTC day as the reward ladders count days: "yyyy-MM-dd".</summary>
+    public string Today => Time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Armed HTTP faults; null unless test hooks are on.</summary>
     public HttpFaults? Faults { get; }
@@ -103,6 +141,7 @@ public sealed class StandInServer : IAsyncDisposable
                 server.Content.PublishFolder(folder);
             }
             server.Realtime = new RealtimeGateway(options.RealtimeAppName, address, options.RealtimePort, server.Sessions, server.Log);
+            StandInHandlers.Register(server);
             if (server.Faults is not null)
             {
                 server.Hooks = new TestHooks(server.Realtime, server.Faults);
@@ -154,6 +193,7 @@ public sealed class StandInServer : IAsyncDisposable
         });
         ConfigEndpoints.Map(api, this);
         AccountEndpoints.Map(api, this);
+        GameDataEndpoints.Map(api, this);
         Content.Map(endpoints);
     }
 

@@ -9,6 +9,7 @@ namespace Reef.LocalServer;
 public sealed class TestHooks
 {
     private readonly RealtimeGateway realtime;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> codes = new();
 
     internal TestHooks(RealtimeGateway realtime, HttpFaults faults)
     {
@@ -18,6 +19,11 @@ public sealed class TestHooks
 
     /// <summary>HTTP faults armed per path.</summary>
     public HttpFaults Http { get; }
+
+    /// <summary>The last one-time code "sent by SMS" to an account, or null.</summary>
+    public string? OneTimeCodeOf(long accountId) => codes.TryGetValue(accountId, out var code) ? code : null;
+
+    internal void RecordOneTimeCode(long accountId, string code) => codes[accountId] = code;
 
     /// <summary>Sends a server message to every link of an account; returns how many got it.</summary>
     public int Push(long accountId, int serverCode, ParamMap parameters)

@@ -84,6 +84,36 @@ public sealed class AccountStore
             return command.ExecuteNonQuery() == 1;
         }, cancellation);
 
+    /// <summary>Replaces a password after checking the old one; false (and no change) when the old one is wrong or the account has none.</summary>
+    public async Task<bool> ChangePasswordAsync(long accountId, string oldPassword, string newPassword, CancellationToken cancellation = default)
+    {
+        var stored = await database.UseAsync(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT salt, hash FROM accounts WHERE id = $id";
+            command.Parameters.AddWithValue("$id", accountId);
+            using var reader = command.ExecuteReader();
+            return reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1) ? ((byte[])reader[0], (byte[])reader[1]) : ((byte[], byte[])?)null;
+        }, cancellation).ConfigureAwait(false);
+        if (stored is not { } row || !hasher.Verify(oldPassword, row.Item1, row.Item2))
+        {
+            return false;
+        }
+        var (salt, hash) = hasher.Hash(newPassword);
+        return await database.InTransactionAsync((c, tx) =>
+        {
+            using var update = c.CreateCommand();
+            update.Transaction = tx;
+            // Only over the hash that was checked, so two changes at once cannot both pass with the same old password.
+            update.CommandText = "UPDATE accounts SET salt = $s, hash = $h WHERE id = $id AND hash = $old";
+            update.Parameters.AddWithValue("$s", salt);
+            update.Parameters.AddWithValue("$h", hash);
+            update.Parameters.AddWithValue("$id", accountId);
+            update.Parameters.AddWithValue("$old", row.Item2);
+            return update.ExecuteNonQuery() == 1;
+        }, cancellation).ConfigureAwait(false);
+    }
+
     /// <summary>An account by id, or null.</summary>
     public Task<AccountRecord?> GetAsync(long accountId, CancellationToken cancellation = default)
         => database.UseAsync(c =>

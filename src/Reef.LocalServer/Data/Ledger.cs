@@ -36,47 +36,68 @@ public sealed class Ledger
     public Task<LedgerResult> ApplyAsync(long accountId, long delta, string reason, string? reference = null, CancellationToken cancellation = default)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(reason);
-        return database.InTransactionAsync((c, tx) =>
-        {
-            if (reference is not null && FindByReference(c, tx, reference) is { } earlier)
-            {
-                return earlier;
-            }
-            var balance = ReadBalance(c, tx, accountId);
-            if (balance is null)
-            {
-                return new LedgerResult(LedgerStatus.UnknownAccount, 0, 0);
-            }
-            var after = checked(balance.Value + delta);
-            if (after < 0)
-            {
-                return new LedgerResult(LedgerStatus.Overdraft, balance.Value, 0);
-            }
-            using (var update = c.CreateCommand())
-            {
-                update.Transaction = tx;
-                update.CommandText = "UPDATE balances SET balance = $b WHERE account_id = $a";
-                update.Parameters.AddWithValue("$b", after);
-                update.Parameters.AddWithValue("$a", accountId);
-                update.ExecuteNonQuery();
-            }
-            using var insert = c.CreateCommand();
-            insert.Transaction = tx;
-            insert.CommandText = """
-                INSERT INTO ledger (account_id, delta, balance_after, reason, reference, at)
-                VALUES ($a, $d, $b, $r, $ref, $at);
-                SELECT last_insert_rowid();
-                """;
-            insert.Parameters.AddWithValue("$a", accountId);
-            insert.Parameters.AddWithValue("$d", delta);
-            insert.Parameters.AddWithValue("$b", after);
-            insert.Parameters.AddWithValue("$r", reason);
-            insert.Parameters.AddWithValue("$ref", (object?)reference ?? DBNull.Value);
-            insert.Parameters.AddWithValue("$at", time.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            var id = (long)insert.ExecuteScalar()!;
-            return new LedgerResult(LedgerStatus.Applied, after, id);
-        }, cancellation);
+        return database.InTransactionAsync((c, tx) => Apply(c, tx, accountId, delta, reason, reference, time.GetUtcNow()), cancellation);
     }
+
+    /// <summary>Applies a change inside a caller's transaction, so it commits or rolls back with the caller's other changes.</summary>
+    internal static LedgerResult Apply(SqliteConnection c, SqliteTransaction tx, long accountId, long delta, string reason, string? reference, DateTimeOffset at)
+    {
+        if (reference is not null && FindByReference(c, tx, reference) is { } earlier)
+        {
+            return earlier;
+        }
+        var balance = ReadBalance(c, tx, accountId);
+        if (balance is null)
+        {
+            return new LedgerResult(LedgerStatus.UnknownAccount, 0, 0);
+        }
+        var after = checked(balance.Value + delta);
+        if (after < 0)
+        {
+            return new LedgerResult(LedgerStatus.Overdraft, balance.Value, 0);
+        }
+        using (var update = c.CreateCommand())
+        {
+            update.Transaction = tx;
+            update.CommandText = "UPDATE balances SET balance = $b WHERE account_id = $a";
+            update.Parameters.AddWithValue("$b", after);
+            update.Parameters.AddWithValue("$a", accountId);
+            update.ExecuteNonQuery();
+        }
+        using var insert = c.CreateCommand();
+        insert.Transaction = tx;
+        insert.CommandText = """
+            INSERT INTO ledger (account_id, delta, balance_after, reason, reference, at)
+            VALUES ($a, $d, $b, $r, $ref, $at);
+            SELECT last_insert_rowid();
+            """;
+        insert.Parameters.AddWithValue("$a", accountId);
+        insert.Parameters.AddWithValue("$d", delta);
+        insert.Parameters.AddWithValue("$b", after);
+        insert.Parameters.AddWithValue("$r", reason);
+        insert.Parameters.AddWithValue("$ref", (object?)reference ?? DBNull.Value);
+        insert.Parameters.AddWithValue("$at", at.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        var id = (long)insert.ExecuteScalar()!;
+        return new LedgerResult(LedgerStatus.Applied, after, id);
+    }
+
+    /// <summary>The newest changes of an account, newest first.</summary>
+    public Task<IReadOnlyList<LedgerEntry>> HistoryAsync(long accountId, int limit, CancellationToken cancellation = default)
+        => database.UseAsync<IReadOnlyList<LedgerEntry>>(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT id, delta, balance_after, reason, at FROM ledger WHERE account_id = $a ORDER BY id DESC LIMIT $n";
+            command.Parameters.AddWithValue("$a", accountId);
+            command.Parameters.AddWithValue("$n", limit);
+            using var reader = command.ExecuteReader();
+            var entries = new List<LedgerEntry>();
+            while (reader.Read())
+            {
+                var at = DateTimeOffset.Parse(reader.GetString(4), System.Globalization.CultureInfo.InvariantCulture).UtcDateTime;
+                entries.Add(new LedgerEntry(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3), at));
+            }
+            return entries;
+        }, cancellation);
 
     internal static void OpenAccount(SqliteConnection c, SqliteTransaction tx, long accountId, long startingBalance)
     {

@@ -95,6 +95,28 @@ public sealed class ServerDatabase : IDisposable
                 reference TEXT NULL UNIQUE,
                 at TEXT NOT NULL
             );
+            CREATE INDEX IF NOT EXISTS ledger_by_account ON ledger(account_id, id);
+            CREATE TABLE IF NOT EXISTS profiles (
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                vip_level INTEGER NOT NULL DEFAULT 0,
+                vip_point INTEGER NOT NULL DEFAULT 0,
+                phone TEXT NOT NULL DEFAULT '',
+                attendance_index INTEGER NOT NULL DEFAULT -1,
+                attendance_day TEXT NULL,
+                online_index INTEGER NOT NULL DEFAULT -1,
+                online_day TEXT NULL,
+                spins INTEGER NOT NULL DEFAULT 0 CHECK (spins >= 0)
+            );
+            CREATE TABLE IF NOT EXISTS mails (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                sender TEXT NOT NULL,
+                header TEXT NOT NULL,
+                content TEXT NOT NULL,
+                sent_at TEXT NOT NULL,
+                is_read INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE INDEX IF NOT EXISTS mails_by_account ON mails(account_id, id);
             """;
         command.ExecuteNonQuery();
     }

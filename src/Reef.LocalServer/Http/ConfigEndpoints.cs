@@ -11,6 +11,9 @@ public static class ConfigEndpoints
     public const string CaptchaPath = "/gameserver/api/account/captcha";
     public const string GameDataPath = "/gameserver/api/game/getgamedata";
 
+    /// <summary>The fan page, outside this server: a placeholder that resolves nowhere.</summary>
+    public const string FanpageUrl = "https://reef.invalid/fanpage";
+
     public static void Map(RouteGroupBuilder api, StandInServer server)
         => api.MapPost("/config/getconfigurl", () => Envelope.Ok(Build(server)));
 
@@ -30,8 +33,8 @@ public static class ConfigEndpoints
             ServerLogicStatus = 1,
             RegisterFeature = 1,
             HotLine = "1900 0000",
-            HotSmsFanpage = "https://reef.invalid/fanpage",
-            FanpageUrl = "https://reef.invalid/fanpage",
+            HotSmsFanpage = FanpageUrl,
+            FanpageUrl = FanpageUrl,
         };
     }
 }

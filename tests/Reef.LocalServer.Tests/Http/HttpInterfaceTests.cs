@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json;
 using Reef.LocalServer.Http;
+using Reef.LocalServer.Tests.Support;
 
 namespace Reef.LocalServer.Tests.Http;
 

@@ -1,0 +1,79 @@
+using System.Security.Cryptography;
+using System.Text;
+using Reef.LocalServer.Lobby;
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer.Account;
+
+/// <summary>
+/// The realtime login (client code 1): key 1 must be the cookie token of the very session whose credentials opened
+/// this link; then the link is logged in and gets the account (server code 1) and the lobby's opening messages.
+/// </summary>
+/// <remarks>
+/// A missing or different cookie is answered by closing the link as the game logic does (the client then goes back
+/// to sign-in). The cookie is never written to the log. Keys 2 to 5 (merchant, platform, version, language) are
+/// informational and not checked. A second login on a logged-in link only sends the account again.
+/// </remarks>
+public sealed class LoginHandler : IRealtimeHandler
+{
+    private readonly StandInServer server;
+    private readonly RewardLadders ladders;
+
+    public LoginHandler(StandInServer server, RewardLadders ladders)
+    {
+        this.server = server;
+        this.ladders = ladders;
+    }
+
+    public int Code => ClientCodes.MST_CLIENT_LOGIN;
+
+    public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
+    {
+        if (!parameters.TryGet<string>(1, out var cookie) || !SameToken(cookie, client.Session.Token)
+            || await server.Accounts.GetAsync(client.AccountId).ConfigureAwait(false) is not { } account)
+        {
+            server.Log($"realtime: login refused on {client.Connection}");
+            client.Connection.Kick();
+            return;
+        }
+        var profile = await server.Players.GetOrCreateAsync(account.Id).ConfigureAwait(false);
+        var balance = await server.Ledger.GetBalanceAsync(account.Id).ConfigureAwait(false) ?? 0;
+        var first = !client.LoggedIn;
+        client.LoggedIn = true;
+        client.Send(ServerCodes.MST_SERVER_LOGIN, new ParamMap().Set(1, RealtimeJson.Text(new
+        {
+            Username = account.Name,
+            NickName = account.Nickname ?? "",
+            IngameBalance = balance,
+            AccountId = checked((int)account.Id),
+            MerchantId = 1,
+            SourceId = 0,
+            RemoteId = "",
+            profile.PhoneNumber,
+            profile.VipLevel,
+            profile.VipPoint,
+        })));
+        if (first)
+        {
+            await SendOpeningAsync(client).ConfigureAwait(false);
+        }
+    }
+
+    private async Task SendOpeningAsync(RealtimeClient client)
+    {
+        await ladders.StartOnlineClockAsync(client).ConfigureAwait(false);
+        await ladders.SendConfigAsync(client).ConfigureAwait(false);
+        await ladders.ClaimAttendanceAsync(client).ConfigureAwait(false);
+        await Mailbox.SendAsync(server, client, ServerCodes.MST_SERVER_GET_ALLMAIL).ConfigureAwait(false);
+        client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(1, SpinShop.OfferTexts()));
+        client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(1, server.GameData.GunPricesRoom1).Set(2, server.GameData.GunPricesRoom2));
+        if (server.GameData.LobbyNotice is var (text, speed))
+        {
+            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(1, text).Set(2, speed));
+        }
+    }
+
+    private static bool SameToken(string offered, string issued)
+        => CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(offered), Encoding.UTF8.GetBytes(issued));
+}

@@ -1,0 +1,245 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Reef.LocalServer.Data;
+
+/// <summary>Per-account lobby state (profile and mailbox); money stays in the ledger.</summary>
+public sealed class PlayerStore
+{
+    private const string ProfileColumns = "account_id, vip_level, vip_point, phone, attendance_index, attendance_day, online_index, online_day, spins";
+
+    private readonly ServerDatabase database;
+    private readonly TimeProvider time;
+
+    public PlayerStore(ServerDatabase database, TimeProvider? time = null)
+    {
+        this.database = database;
+        this.time = time ?? TimeProvider.System;
+    }
+
+    /// <summary>The mail a new profile starts with.</summary>
+    public (string Sender, string Header, string Content) WelcomeMail { get; init; } =
+        ("Reef", "Welcome to Reef", "Thank you for joining. Come back every day for the attendance reward, and stay online for the online-time gifts.");
+
+    /// <summary>The profile of an account, made (with the welcome mail) on first use.</summary>
+    public Task<PlayerProfile> GetOrCreateAsync(long accountId, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            if (Read(c, tx, accountId) is { } found)
+            {
+                return found;
+            }
+            using (var insert = c.CreateCommand())
+            {
+                insert.Transaction = tx;
+                insert.CommandText = "INSERT INTO profiles (account_id) VALUES ($a)";
+                insert.Parameters.AddWithValue("$a", accountId);
+                insert.ExecuteNonQuery();
+            }
+            InsertMail(c, tx, accountId, WelcomeMail.Sender, WelcomeMail.Header, WelcomeMail.Content);
+            return Read(c, tx, accountId)!;
+        }, cancellation);
+
+    /// <summary>Records the attendance step received on a day.</summary>
+    public Task SetAttendanceAsync(long accountId, int index, string day, CancellationToken cancellation = default)
+        => Update(accountId, "attendance_index = $i, attendance_day = $d", index, day, cancellation);
+
+    /// <summary>Records the online-time step received on a day.</summary>
+    public Task SetOnlineAsync(long accountId, int index, string day, CancellationToken cancellation = default)
+        => Update(accountId, "online_index = $i, online_day = $d", index, day, cancellation);
+
+    /// <summary>Sets the confirmed phone number.</summary>
+    public Task SetPhoneAsync(long accountId, string phone, CancellationToken cancellation = default)
+        => Update(accountId, "phone = $d", 0, phone, cancellation);
+
+    /// <summary>Adds spins (or takes them with a negative count); false, and no change, when too few are held.</summary>
+    public Task<bool> ChangeSpinsAsync(long accountId, int delta, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            using var command = c.CreateCommand();
+            command.Transaction = tx;
+            command.CommandText = "UPDATE profiles SET spins = spins + $n WHERE account_id = $a AND spins + $n >= 0";
+            command.Parameters.AddWithValue("$n", delta);
+            command.Parameters.AddWithValue("$a", accountId);
+            return command.ExecuteNonQuery() == 1;
+        }, cancellation);
+
+    /// <summary>
+    /// Pays the attendance step of a day and records it, with the day's free spin, in one transaction; refused (not
+    /// applied) when that day's step was already received.
+    /// </summary>
+    public Task<RewardClaim> ClaimAttendanceAsync(long accountId, string day, int index, long amount, int spins, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            if (profile is null || profile.AttendanceDay == day)
+            {
+                return Refused(profile);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, amount, "attendance reward", $"attendance:{accountId}:{day}", time.GetUtcNow());
+            if (paid.Status != LedgerStatus.Applied)
+            {
+                return new RewardClaim(paid, profile.Spins);
+            }
+            Execute(c, tx, "UPDATE profiles SET attendance_index = $i, attendance_day = $d, spins = spins + $n WHERE account_id = $a", accountId, index, day, spins);
+            return new RewardClaim(paid, profile.Spins + spins);
+        }, cancellation);
+
+    /// <summary>Pays an online-time step and records it in one transaction; refused unless it is the step after the last one received that day.</summary>
+    public Task<RewardClaim> ClaimOnlineAsync(long accountId, string day, int index, long amount, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            var last = profile is null ? int.MinValue : profile.OnlineDay == day ? profile.OnlineIndex : -1;
+            if (profile is null || last != index - 1)
+            {
+                return Refused(profile);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, amount, "online-time reward", $"online:{accountId}:{day}:{index}", time.GetUtcNow());
+            if (paid.Status == LedgerStatus.Applied)
+            {
+                Execute(c, tx, "UPDATE profiles SET online_index = $i, online_day = $d WHERE account_id = $a", accountId, index, day, 0);
+            }
+            return new RewardClaim(paid, profile.Spins);
+        }, cancellation);
+
+    /// <summary>Uses one spin and pays its prize in one transaction; refused when no spin is held.</summary>
+    public Task<RewardClaim> PlaySpinAsync(long accountId, long prize, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            if (profile is null || profile.Spins < 1)
+            {
+                return Refused(profile);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, prize, TreasureReason, null, time.GetUtcNow());
+            if (paid.Status != LedgerStatus.Applied)
+            {
+                return new RewardClaim(paid, profile.Spins);
+            }
+            Execute(c, tx, "UPDATE profiles SET spins = spins - 1 WHERE account_id = $a", accountId, 0, "", 0);
+            return new RewardClaim(paid, profile.Spins - 1);
+        }, cancellation);
+
+    /// <summary>Takes the price of spins from the balance and adds the spins in one transaction; refused on an overdraft.</summary>
+    public Task<RewardClaim> BuySpinsAsync(long accountId, int spins, long price, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            if (profile is null)
+            {
+                return Refused(profile);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, -price, "spins bought", null, time.GetUtcNow());
+            if (paid.Status != LedgerStatus.Applied)
+            {
+                return new RewardClaim(paid, profile.Spins);
+            }
+            Execute(c, tx, "UPDATE profiles SET spins = spins + $n WHERE account_id = $a", accountId, 0, "", spins);
+            return new RewardClaim(paid, profile.Spins + spins);
+        }, cancellation);
+
+    /// <summary>The ledger reason of a treasure prize, which the spin history reads back.</summary>
+    public const string TreasureReason = "treasure prize";
+
+    /// <summary>The mailbox, newest first.</summary>
+    public Task<IReadOnlyList<MailRecord>> MailsAsync(long accountId, CancellationToken cancellation = default)
+        => database.UseAsync<IReadOnlyList<MailRecord>>(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT id, sender, header, content, sent_at, is_read FROM mails WHERE account_id = $a ORDER BY id DESC";
+            command.Parameters.AddWithValue("$a", accountId);
+            using var reader = command.ExecuteReader();
+            var mails = new List<MailRecord>();
+            while (reader.Read())
+            {
+                var sent = DateTimeOffset.Parse(reader.GetString(4), CultureInfo.InvariantCulture).UtcDateTime;
+                mails.Add(new MailRecord(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), sent, reader.GetInt64(5) != 0));
+            }
+            return mails;
+        }, cancellation);
+
+    /// <summary>Puts a mail in an account's mailbox and returns its id.</summary>
+    public Task<long> AddMailAsync(long accountId, string sender, string header, string content, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) => InsertMail(c, tx, accountId, sender, header, content), cancellation);
+
+    /// <summary>Marks one of the account's own mails read; false when it has no such mail.</summary>
+    public Task<bool> MarkMailReadAsync(long accountId, long mailId, CancellationToken cancellation = default)
+        => MailCommand("UPDATE mails SET is_read = 1 WHERE id = $m AND account_id = $a", accountId, mailId, cancellation);
+
+    /// <summary>Deletes one of the account's own mails; false when it has no such mail.</summary>
+    public Task<bool> DeleteMailAsync(long accountId, long mailId, CancellationToken cancellation = default)
+        => MailCommand("DELETE FROM mails WHERE id = $m AND account_id = $a", accountId, mailId, cancellation);
+
+    private Task<bool> MailCommand(string sql, long accountId, long mailId, CancellationToken cancellation)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            using var command = c.CreateCommand();
+            command.Transaction = tx;
+            command.CommandText = sql;
+            command.Parameters.AddWithValue("$m", mailId);
+            command.Parameters.AddWithValue("$a", accountId);
+            return command.ExecuteNonQuery() == 1;
+        }, cancellation);
+
+    private Task Update(long accountId, string assignments, int index, string text, CancellationToken cancellation)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            using var command = c.CreateCommand();
+            command.Transaction = tx;
+            command.CommandText = $"UPDATE profiles SET {assignments} WHERE account_id = $a";
+            command.Parameters.AddWithValue("$i", index);
+            command.Parameters.AddWithValue("$d", text);
+            command.Parameters.AddWithValue("$a", accountId);
+            return command.ExecuteNonQuery();
+        }, cancellation);
+
+    private static RewardClaim Refused(PlayerProfile? profile)
+        => new(new LedgerResult(profile is null ? LedgerStatus.UnknownAccount : LedgerStatus.AlreadyApplied, 0, 0), profile?.Spins ?? 0);
+
+    private static void Execute(SqliteConnection c, SqliteTransaction tx, string sql, long accountId, int index, string day, int count)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$a", accountId);
+        command.Parameters.AddWithValue("$i", index);
+        command.Parameters.AddWithValue("$d", day);
+        command.Parameters.AddWithValue("$n", count);
+        command.ExecuteNonQuery();
+    }
+
+    private long InsertMail(SqliteConnection c, SqliteTransaction tx, long accountId, string sender, string header, string content)
+    {
+        using var insert = c.CreateCommand();
+        insert.Transaction = tx;
+        insert.CommandText = """
+            INSERT INTO mails (account_id, sender, header, content, sent_at) VALUES ($a, $s, $h, $c, $at);
+            SELECT last_insert_rowid();
+            """;
+        insert.Parameters.AddWithValue("$a", accountId);
+        insert.Parameters.AddWithValue("$s", sender);
+        insert.Parameters.AddWithValue("$h", header);
+        insert.Parameters.AddWithValue("$c", content);
+        insert.Parameters.AddWithValue("$at", time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
+        return (long)insert.ExecuteScalar()!;
+    }
+
+    private static PlayerProfile? Read(SqliteConnection c, SqliteTransaction? tx, long accountId)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = $"SELECT {ProfileColumns} FROM profiles WHERE account_id = $a";
+        command.Parameters.AddWithValue("$a", accountId);
+        using var r = command.ExecuteReader();
+        if (!r.Read())
+        {
+            return null;
+        }
+        return new PlayerProfile(
+            r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetString(3),
+            r.GetInt32(4), r.IsDBNull(5) ? null : r.GetString(5),
+            r.GetInt32(6), r.IsDBNull(7) ? null : r.GetString(7),
+            r.GetInt32(8));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text.Json.Nodes;
+using Reef.LocalServer.Http;
+
+namespace Reef.LocalServer.GameData;
+
+/// <summary>
+/// The game data a signed-in client fetches before it opens the realtime link: fixed tables kept in an embedded
+/// JSON resource, with this server's addresses and the session's realtime credentials filled in per request.
+/// </summary>
+/// <remarks>
+/// <para>
+/// The reply is how the sealed realtime link gets its key: it carries the session's realtime id and its 32-byte key
+/// (base64) under "RealtimeSessionId" and "RealtimeKey". In deployment it therefore travels over HTTPS only; the
+/// stand-in serves it on loopback, where nothing else can read it.
+/// </para>
+/// <para>
+/// The path table ("PathFish") is a small valid one: four flat paths and five roads, road 301 among them, since the
+/// client falls back to that road for any road id it lacks. The fish table brings the full table when it is built.
+/// </para>
+/// </remarks>
+public sealed class GameDataDocument
+{
+    private const string ResourceName = "Reef.LocalServer.GameData.json";
+
+    private readonly JsonObject template;
+
+    public GameDataDocument()
+    {
+        using var stream = typeof(GameDataDocument).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException($"The resource {ResourceName} is missing.");
+        template = JsonNode.Parse(stream)!.AsObject();
+        GunPricesRoom1 = Texts(template["ListGunRoom1Prices"]!.AsArray());
+        GunPricesRoom2 = Texts(template["ListGunRoom2Prices"]!.AsArray());
+        if (template["LobbyNotifications"]?.AsArray() is [{ } notice, ..])
+        {
+            LobbyNotice = (notice["Notify"]!.GetValue<string>(), (float)notice["Speed"]!.GetValue<double>());
+        }
+    }
+
+    /// <summary>The room-1 gun table, one JSON text per gun, as the gun-info message carries it.</summary>
+    public string[] GunPricesRoom1 { get; }
+
+    /// <summary>The room-2 gun table, one JSON text per gun.</summary>
+    public string[] GunPricesRoom2 { get; }
+
+    /// <summary>The first lobby notice and its speed, which the lobby's marquee gets at login; null when there is none.</summary>
+    public (string Text, float Speed)? LobbyNotice { get; }
+
+    /// <summary>The game data for one session: the tables, the addresses of this server and the session's realtime credentials.</summary>
+    public JsonObject Build(Uri httpBase, string realtimeAddress, Session session, string loginNotice)
+    {
+        var data = template.DeepClone().AsObject();
+        string Url(string path) => new Uri(httpBase, path).ToString();
+        data["UrlGameLogic"] = new JsonObject
+        {
+            ["GetServerLogicAddress"] = realtimeAddress,
+            ["CurrentJackpotRewardUrl"] = Url(GameDataEndpoints.CurrentJackpotRewardPath),
+            ["DaillyPlayUrl"] = Url(GameDataEndpoints.DailyPlayPath),
+            ["ShopConfigUrl"] = Url(GameDataEndpoints.ShopConfigPath),
+            ["ShopGetCaptchaUrl"] = Url(GameDataEndpoints.ShopGetCaptchaPath),
+            ["ShopCheckCaptchaUrl"] = Url(GameDataEndpoints.ShopCheckCaptchaPath),
+            ["ShopTopupBalanceUrl"] = Url(GameDataEndpoints.ShopTopupBalancePath),
+            ["ShopTopupItemUrl"] = Url(GameDataEndpoints.ShopTopupItemPath),
+            ["GetTelcoInfo"] = Url(GameDataEndpoints.TelcoInfoPath),
+            ["GetTelcoCashOutInfo"] = Url(GameDataEndpoints.TelcoCashOutInfoPath),
+            ["GetListProductSms"] = Url(GameDataEndpoints.SmsProductsPath),
+            ["CreateSmsOrder"] = Url(GameDataEndpoints.SmsOrderPath),
+            ["RankingTakeJackpot"] = Url(GameDataEndpoints.RankingTakeJackpotPath),
+            ["RankingTakeBigFish"] = Url(GameDataEndpoints.RankingTakeBigFishPath),
+            ["RankingTopWinner"] = Url(GameDataEndpoints.RankingTopWinnerPath),
+            ["GetTopStatisTakeJackpot"] = Url(GameDataEndpoints.TopStatisTakeJackpotPath),
+            ["HistoryUrl"] = Url(GameDataEndpoints.HistoryPath),
+            ["EventConfigUrl"] = Url(GameDataEndpoints.EventConfigPath),
+            ["ChangePasswordUrl"] = Url(GameDataEndpoints.ChangePasswordPath),
+            ["GetBillingHistory"] = Url(GameDataEndpoints.BillingHistoryPath),
+            ["FanpageUrl"] = ConfigEndpoints.FanpageUrl,
+        };
+        data["TextNotifiAlterLogin"] = loginNotice;
+        data["RealtimeSessionId"] = session.RealtimeId;
+        data["RealtimeKey"] = Convert.ToBase64String(session.RealtimeKey);
+        return data;
+    }
+
+    private static string[] Texts(JsonArray rows)
+    {
+        var texts = new string[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            texts[i] = rows[i]!.ToJsonString();
+        }
+        return texts;
+    }
+}

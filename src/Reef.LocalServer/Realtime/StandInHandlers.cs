@@ -1,0 +1,54 @@
+using Reef.LocalServer.Account;
+using Reef.LocalServer.Lobby;
+
+namespace Reef.LocalServer.Realtime;
+
+/// <summary>Every realtime handler of the stand-in, made and registered in one place.</summary>
+public static class StandInHandlers
+{
+    public static IReadOnlyList<IRealtimeHandler> Create(StandInServer server)
+    {
+        var ladders = new RewardLadders(server);
+        return
+        [
+            new LoginHandler(server, ladders),
+            new PingHandler(server),
+            new JackpotInfoHandler(server),
+            new OnlineRewardHandler(ladders),
+            new ReadMailHandler(server),
+            new DeleteMailHandler(server),
+            new AccountHistoryHandler(server),
+            new ChangePasswordHandler(server),
+            new PhoneNumberHandler(server),
+            new VerifyOtpHandler(server),
+            new ChatHandler(server),
+            new GunJackpotPercentHandler(),
+            new VipConfigHandler(),
+            new EventConfigHandler(server),
+            new EventTopHandler(server),
+            new NewsHandler(),
+            new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TAKE_JACKPOT, ServerCodes.MST_SERVER_TAKE_JACKPOT_RANK),
+            new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TOP_TAKE_JACKPOT, ServerCodes.MST_SERVER_TOP_TAKE_JACKPOT_RANK),
+            new EmptyListHandler(ClientCodes.MST_CLIENT_ACCOUNT_TELCO_HISTORY, ServerCodes.MST_SERVER_TELCO_HISTORY),
+            new DailySpinInfoHandler(server),
+            new PlayDailySpinHandler(server),
+            new SpinHistoryHandler(server),
+            new BuyDailySpinHandler(server),
+            new MissionInfoHandler(ClientCodes.MST_CLIENT_GET_MISSION_INFO),
+            new MissionInfoHandler(ClientCodes.MST_CLIENT_RECEIVE_MISSION_REWARD),
+        ];
+    }
+
+    public static void Register(StandInServer server)
+    {
+        var codes = new HashSet<int>();
+        foreach (var handler in Create(server))
+        {
+            if (!codes.Add(handler.Code))
+            {
+                throw new InvalidOperationException($"Two handlers for client code {handler.Code}.");
+            }
+            server.Realtime.Handle(handler.Code, handler.HandleAsync);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text.Json;
+using Reef.LocalServer.Http;
+
+namespace Reef.LocalServer.Tests.Support;
+
+/// <summary>A stand-in on loopback ports with test hooks on and a manual clock, and clients that send the client headers.</summary>
+public sealed class StandInFixture : IAsyncLifetime
+{
+    public StandInServer Server { get; private set; } = null!;
+
+    public ManualTime Time { get; } = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+
+    public List<string> Log { get; } = new();
+
+    public async Task InitializeAsync()
+        => Server = await StandInServer.StartAsync(new LocalServerOptions
+        {
+            EnableTestHooks = true,
+            PasswordIterations = 10,
+            Seed = 1,
+            Time = Time,
+            Log = line =>
+            {
+                lock (Log)
+                {
+                    Log.Add(line);
+                }
+            },
+        });
+
+    public async Task DisposeAsync() => await Server.DisposeAsync();
+
+    /// <summary>A new client with its own cookie jar.</summary>
+    public HttpClient NewClient(bool headers = true, CookieContainer? jar = null)
+    {
+        var client = new HttpClient(new HttpClientHandler { UseCookies = true, CookieContainer = jar ?? new CookieContainer() })
+        {
+            BaseAddress = Server.HttpBase,
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        if (headers)
+        {
+            foreach (var (name, value) in new[]
+            {
+                ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"),
+                ("device-client-id", "test-device"), ("merchantid", "1"), ("domain", "reef.local"),
+            })
+            {
+                client.DefaultRequestHeaders.TryAddWithoutValidation(name, value);
+            }
+        }
+        client.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        return client;
+    }
+
+    /// <summary>Posts a form and returns the reply envelope.</summary>
+    public static async Task<JsonElement> PostAsync(HttpClient client, string path, params (string Key, string Value)[] fields)
+    {
+        var response = await client.PostAsync(path, new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Key, f.Value))));
+        response.EnsureSuccessStatusCode();
+        using var document = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        return document.RootElement.Clone();
+    }
+
+    /// <summary>Signs a new device in over HTTP and fetches the game data, as the client does before it opens the link.</summary>
+    public async Task<SignedIn> SignInAsync()
+    {
+        var jar = new CookieContainer();
+        var client = NewClient(jar: jar);
+        var login = await PostAsync(client, ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
+        var accountId = login.GetProperty("DataResponse").GetProperty("AccountId").GetInt64();
+        var cookie = jar.GetCookies(Server.HttpBase)[Server.CookieName]!.Value;
+        var gameData = await PostAsync(client, ConfigEndpoints.GameDataPath, ("", ""));
+        return new SignedIn(client, accountId, cookie, gameData.GetProperty("DataResponse"));
+    }
+}
