@@ -34,7 +34,8 @@ public sealed class PhoneNumberHandler : IRealtimeHandler
         }
         var code = RandomNumberGenerator.GetInt32(1_000_000).ToString("D6", System.Globalization.CultureInfo.InvariantCulture);
         client.State[PendingKey] = new PendingPhone(phone, code, server.Time.GetUtcNow() + Lifetime);
-        server.Log($"stand-in sms to account {client.AccountId}: your code is {code}");
+        // The stand-in has no SMS gateway. The code is a secret, so it is never logged: only the test hooks
+        // (off unless asked for) can read it, the way a phone would.
         server.Hooks?.RecordOneTimeCode(client.AccountId, code);
         client.Send(ServerCodes.MST_SERVER_OPEN_INPUT_OTP_TOKEN, new ParamMap());
         return Task.CompletedTask;
