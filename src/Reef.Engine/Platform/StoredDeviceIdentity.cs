@@ -1,0 +1,52 @@
+using System.Security.Cryptography;
+using Reef.Engine.Storage;
+
+namespace Reef.Engine.Platform;
+
+/// <summary>A desktop has no device id to ask for, so one is made at random on first use and kept in the preferences.</summary>
+public sealed class StoredDeviceIdentity : IDeviceIdentity
+{
+    /// <summary>The preference key the id is kept under.</summary>
+    public const string PrefKey = "DeviceUniqueId";
+
+    private readonly IPrefs prefs;
+    private string? id;
+
+    public StoredDeviceIdentity(IPrefs prefs)
+    {
+        this.prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
+    }
+
+    /// <inheritdoc />
+    public string UniqueId
+    {
+        get
+        {
+            if (id is not null)
+            {
+                return id;
+            }
+            var stored = prefs.GetString(PrefKey, "");
+            if (stored.Length == 32 && IsHex(stored))
+            {
+                return id = stored;
+            }
+            id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            prefs.SetString(PrefKey, id);
+            prefs.Save();
+            return id;
+        }
+    }
+
+    private static bool IsHex(string text)
+    {
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiHexDigitLower(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}
