@@ -16,6 +16,9 @@ public sealed class ShellSeams
     /// <summary>Switches the screen flow to a screen.</summary>
     public Action<ScreenId> ShowScreen { get; set; } = static _ => { };
 
+    /// <summary>Reloads the out-of-game scene, which opens the lobby or the login screen.</summary>
+    public Action LoadScreenLobby { get; set; } = static () => { };
+
     /// <summary>Shows the app-wide command popup with a text and an action on OK.</summary>
     public Action<string, Action?> ShowCommandPopup { get; set; } = static (text, _) => Log.Info(text);
 
