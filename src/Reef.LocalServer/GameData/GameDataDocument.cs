@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Reef.LocalServer.Games.FishTable;
 using Reef.LocalServer.Http;
 
 namespace Reef.LocalServer.GameData;
@@ -14,8 +15,8 @@ namespace Reef.LocalServer.GameData;
 /// stand-in serves it on loopback, where nothing else can read it.
 /// </para>
 /// <para>
-/// The path table ("PathFish") is a small valid one: four flat paths and five roads, road 301 among them, since the
-/// client falls back to that road for any road id it lacks. The fish table brings the full table when it is built.
+/// The path table ("PathFish") is the fish table's (<see cref="FishPathTable"/>): its roads cross the screen, and
+/// road 301 is among them, since the client falls back to that road for any road id it lacks.
 /// </para>
 /// </remarks>
 public sealed class GameDataDocument
@@ -29,6 +30,7 @@ public sealed class GameDataDocument
         using var stream = typeof(GameDataDocument).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException($"The resource {ResourceName} is missing.");
         template = JsonNode.Parse(stream)!.AsObject();
+        template["PathFish"] = FishPathTable.Standard.PathFishText;
         GunPricesRoom1 = Texts(template["ListGunRoom1Prices"]!.AsArray());
         GunPricesRoom2 = Texts(template["ListGunRoom2Prices"]!.AsArray());
         if (template["LobbyNotifications"]?.AsArray() is [{ } notice, ..])
