@@ -5,7 +5,7 @@ namespace Reef.Client.FishTable;
 /// <summary>One stretch of a fish's path: a cubic curve sampled once, walked at constant speed by a table of times.</summary>
 /// <remarks>
 /// Every client must place a fish at the same point, so the arithmetic is written out component by component in
-/// single precision, in the order the positions were specified, instead of through vector reductions whose order
+/// single precision and in one fixed order, instead of through vector reductions whose order
 /// the runtime may choose.
 /// </remarks>
 public sealed class FishPathSegment

@@ -138,4 +138,30 @@ public sealed class FishPathCurveTests
         Assert.Equal(Vector3.Zero, chord);
         Assert.Equal(7f, speeds[0]);
     }
+
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(3, -1, 1)]
+    [InlineData(5, -1, -1)]
+    [InlineData(7, 1, -1)]
+    [InlineData(0, 1, 1)]
+    [InlineData(9, 1, 1)]
+    public void Each_seat_sees_every_fish_mirrored_by_its_own_axis_signs(int seat, float sx, float sy)
+    {
+        var signs = SeatAxisMirror.MirrorBySeat(seat, Vector2.One);
+        var fromSeat = Curve(43, radius: 1f, signs: new Vector3(signs, 1));
+        var fromSeat2 = Curve(43, radius: 1f);
+        Span<float> speeds = stackalloc float[3];
+        var m = new Vector3(sx, sy, 1);
+
+        Assert.Equal(new Vector2(sx, sy), signs);
+        for (var t = -1f; t < 8f; t += 0.37f)
+        {
+            var seen = fromSeat.Evaluate(t, [120f, 120f, 120f], speeds, out var chord);
+            var seen2 = fromSeat2.Evaluate(t, [120f, 120f, 120f], speeds, out var chord2);
+            Assert.Equal(seen2 * m, seen);
+            Assert.Equal(chord2 * m, chord);
+        }
+        Assert.Equal(new Vector2(0.25f, -4f), SeatAxisMirror.MirrorBySeat(seat, SeatAxisMirror.MirrorBySeat(seat, new Vector2(0.25f, -4f))));
+    }
 }

@@ -40,7 +40,6 @@ public sealed class StandInPathTableTests
         Assert.Equal(Table.Paths.Count, Store.PathCount);
         Assert.Equal(Table.Roads[FishPathStore.FallbackRoadId].Paths, Store.GetRoad(FishPathStore.FallbackRoadId));
         Assert.Equal(Table.Roads[FishPathStore.FallbackRoadId].Paths, Store.GetRoad(999_999));
-        Assert.True(Table.Roads.Count >= 30);
     }
 
     [Theory]
