@@ -149,7 +149,24 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         nextIndex = 0;
         CollectScene(target.Scenes.ActiveScene);
         CollectScene(target.Scenes.PersistentScene);
-        items.Sort(Order);
+        SortItems();
+    }
+
+    private void SortItems()
+    {
+        // An insertion sort: stable, and linear on the walk's order, which is nearly sorted already; List.Sort would
+        // also allocate a comparison delegate every frame.
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && Order.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     private void CollectScene(Reef.Engine.Scene.Scene scene)

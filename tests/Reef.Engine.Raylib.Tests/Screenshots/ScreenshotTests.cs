@@ -40,14 +40,17 @@ public sealed class ScreenshotTests
         var sprites = BuiltContent.CommonSprites();
         var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "widgets.png");
         FramePixels? frame = null;
+        long allocated = -1;
         window.Run(host =>
         {
             BuiltContent.RegisterFonts(FontLibrary.For(host.World));
             Show(host, "Widgets", scene => BuildWidgets(host.World, sprites));
             host.SaveFramePng(path);
             frame = FramePixels.Load(path);
+            allocated = DrawAllocations(host);
         });
         output.WriteLine($"wrote {path}");
+        Assert.Equal(0, allocated);
 
         Assert.NotNull(frame);
         Assert.Equal(1280, frame.Width);
@@ -106,6 +109,21 @@ public sealed class ScreenshotTests
         {
             host.RunFrame();
         }
+    }
+
+    private static long DrawAllocations(RaylibHost host)
+    {
+        // Only the drawing itself: the frame's other systems answer for their own allocations.
+        var total = 0L;
+        for (var i = 0; i < 5; i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Renderer.Draw(host.World);
+            total += GC.GetAllocatedBytesForCurrentThread() - before;
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        return total;
     }
 
     private static int Ink(FramePixels frame, Rect design)
@@ -185,7 +203,9 @@ public sealed class ScreenshotTests
             line.RectTransform.AnchorMax = new Vector2(0f, 1f);
             line.RectTransform.Pivot = new Vector2(0f, 1f);
             line.RectTransform.AnchoredPosition = new Vector2(10, -row * 40);
-            UiFactory.Text(line.Transform, "Label", new Rect(10, -36, 260, 36), $"Hàng {row + 1}: Tiếng Việt", 20).Color = Color.White;
+            var label = UiFactory.Text(line.Transform, "Label", new Rect(-130, -18, 260, 36), $"Hàng {row + 1}: Tiếng Việt", 20);
+            label.Color = Color.White;
+            label.Alignment = Alignment.MiddleLeft;
         }
         scroll.VerticalNormalizedPosition = 0.6f;
 
