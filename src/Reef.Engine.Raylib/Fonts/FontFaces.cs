@@ -45,8 +45,8 @@ public sealed class FontFaces
         {
             seenVersion = library.Version;
             lastFont = null;
+            // Faces whose bytes are still the registered ones are kept, with their baked code points (FromLibrary checks).
             lastFace = null;
-            Forget();
         }
         if (lastFace is not null && ReferenceEquals(font, lastFont) && bold == lastBold)
         {
@@ -118,19 +118,6 @@ public sealed class FontFaces
         }
         thicken = bold;
         return systemRegular ?? systemBold;
-    }
-
-    private void Forget()
-    {
-        // Faces whose bytes are still registered stay, with their baked code points; FromLibrary checks the bytes.
-        foreach (var key in faces.Keys)
-        {
-            if (!library.Contains(key.Family))
-            {
-                faces[key] = null;
-                sources.Remove(key);
-            }
-        }
     }
 
     private static FontFace? Load(string name, ReadOnlyMemory<byte> bytes, bool bold)

@@ -20,6 +20,7 @@ public sealed class ScreenshotTests
     // Design rectangles (from the centre, y up) whose pixels the checks read.
     private static readonly Rect VietnameseArea = new(-620, 220, 700, 50);
     private static readonly Rect ScrollArea = new(-620, -340, 300, 180);
+    private static readonly Rect CameraCanvasArea = new(-300, -150, 520, 44);
 
     private readonly WindowFixture window;
     private readonly ITestOutputHelper output;
@@ -62,6 +63,8 @@ public sealed class ScreenshotTests
         // Rows scrolled out of the view are cut at its edges.
         Assert.Equal(0, Ink(frame, ScrollArea with { Y = ScrollArea.Y - 16, Height = 12 }));
         Assert.True(Ink(frame, ScrollArea) > 5000, "the scroll view shows no rows");
+        // A canvas in front of a perspective camera fills its view, so its text lands where its design rectangle says.
+        Assert.True(Ink(frame, CameraCanvasArea) > 800, "the camera canvas shows no text");
     }
 
     [Fact]
@@ -139,6 +142,16 @@ public sealed class ScreenshotTests
     private static void BuildWidgets(World world, List<Sprite> sprites)
     {
         AddCamera();
+        var lens = new SceneObject("UiCamera");
+        lens.Transform.LocalPosition = new Vector3(0, 0, -500);
+        var perspective = lens.AddComponent<Camera>();
+        perspective.Projection = CameraProjection.Perspective;
+        var cameraCanvas = UiFactory.Canvas(world, "CameraCanvas");
+        cameraCanvas.WorldCamera = perspective;
+        cameraCanvas.RenderMode = CanvasRenderMode.WorldCamera;
+        var far = UiFactory.Text(cameraCanvas.Transform, "Far", CameraCanvasArea, "Camera canvas: Đã kết nối", 34);
+        far.Color = new Color(0.6f, 1f, 0.9f);
+
         var canvas = UiFactory.Canvas(world).Transform;
         var sliceable = sprites.Find(s => !s.Border.IsZero) ?? sprites[0];
         var plain = sprites.Find(s => s.Border.IsZero && s.Size.X >= 48 && s.Size.Y >= 48) ?? sprites[0];
