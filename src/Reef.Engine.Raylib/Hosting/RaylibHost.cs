@@ -28,6 +28,8 @@ public sealed class RaylibHost : IDisposable
     private readonly Action renderToTarget;
     private readonly RaylibKeyboard keyboard = new();
     private readonly RaylibAudioBackend audio;
+    private readonly RaylibRenderer renderer = new();
+    private IFrameDrawer drawer;
     private RenderTexture2D target;
     private Letterbox letterbox;
     private bool focused = true;
@@ -41,13 +43,23 @@ public sealed class RaylibHost : IDisposable
         this.audio = audio;
         ownerThread = Environment.CurrentManagedThreadId;
         renderToTarget = RenderToTarget;
+        drawer = renderer;
+        // Measured with the real fonts from the first layout on, so nothing is laid out twice.
+        renderer.Attach(world);
     }
 
     /// <summary>The world this host drives.</summary>
     public World World => world;
 
-    /// <summary>What draws each frame into the render target; replaceable.</summary>
-    public IFrameDrawer Drawer { get; set; } = new SceneDrawer();
+    /// <summary>What draws each frame into the render target: the <see cref="Renderer"/> unless replaced.</summary>
+    public IFrameDrawer Drawer
+    {
+        get => drawer;
+        set => drawer = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The window's renderer: sprites, particles, the UI and its fonts.</summary>
+    public RaylibRenderer Renderer => renderer;
 
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
@@ -166,6 +178,7 @@ public sealed class RaylibHost : IDisposable
         EnsureOwnerThread();
         disposed = true;
         audio.Dispose();
+        renderer.Dispose();
         Rl.UnloadRenderTexture(target);
         target = default;
         Rl.CloseWindow();
@@ -263,7 +276,7 @@ public sealed class RaylibHost : IDisposable
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         try
         {
-            Drawer.Draw(world);
+            drawer.Draw(world);
         }
         finally
         {

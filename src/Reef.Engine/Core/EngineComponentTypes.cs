@@ -1,6 +1,7 @@
 using Reef.Engine.Animation;
 using Reef.Engine.Audio;
 using Reef.Engine.Physics;
+using Reef.Engine.Rendering;
 using Reef.Engine.Templates;
 using Reef.Engine.UI;
 
@@ -16,6 +17,7 @@ public static class EngineComponentTypes
         registry.RegisterAudioComponents();
         registry.Register<BoxCollider>().Register<CircleCollider>();
         UiComponents.Register(registry);
+        registry.Register<SpriteRenderer>();
         return registry;
     }
 }
