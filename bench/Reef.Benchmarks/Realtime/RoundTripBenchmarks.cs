@@ -96,12 +96,12 @@ public class RoundTripBenchmarks
         {
             throw new InvalidOperationException("The link dropped the request.");
         }
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         while (linkEchoes == before)
         {
             host.Service();
             client.Service();
-            ThrowAfter(clock, "the link's echo");
+            ThrowAfter(started, "the link's echo");
         }
         return linkEchoes;
     }
@@ -114,12 +114,12 @@ public class RoundTripBenchmarks
         {
             bareSender.TriggerUpdate();
         }
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         while (bareEchoes == before)
         {
             bareSender.PollEvents();
             bareEchoer.PollEvents();
-            ThrowAfter(clock, "the bare echo");
+            ThrowAfter(started, "the bare echo");
         }
         return bareEchoes;
     }
@@ -141,12 +141,12 @@ public class RoundTripBenchmarks
         client.StatusChanged += status => connected |= status == RealtimeStatus.Connected;
         client.OperationResponse += (_, _) => linkEchoes++;
         client.Connect("127.0.0.1", host.Port, AppName, credentials);
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         while (!connected || host.ConnectionCount == 0)
         {
             host.Service();
             client.Service();
-            ThrowAfter(clock, "the link to connect");
+            ThrowAfter(started, "the link to connect");
             Thread.Sleep(1);
         }
     }
@@ -176,19 +176,20 @@ public class RoundTripBenchmarks
         }
         bareSenderPeer = bareSender.Connect(new IPEndPoint(IPAddress.Loopback, bareEchoer.LocalPort), "bench")
             ?? throw new InvalidOperationException("The bare connect failed.");
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         while (bareSenderPeer.ConnectionState != ConnectionState.Connected || bareEchoer.ConnectedPeersCount == 0)
         {
             bareSender.PollEvents();
             bareEchoer.PollEvents();
-            ThrowAfter(clock, "the bare pair to connect");
+            ThrowAfter(started, "the bare pair to connect");
             Thread.Sleep(1);
         }
     }
 
-    private static void ThrowAfter(Stopwatch clock, string what)
+    // A timestamp rather than a Stopwatch, so the guard itself allocates nothing per round trip.
+    private static void ThrowAfter(long started, string what)
     {
-        if (clock.Elapsed > GiveUp)
+        if (Stopwatch.GetElapsedTime(started) > GiveUp)
         {
             throw new TimeoutException($"Gave up waiting for {what}.");
         }
