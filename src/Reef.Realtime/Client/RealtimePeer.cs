@@ -139,6 +139,8 @@ public sealed class RealtimePeer : IRealtimeTransport, IDisposable
         try
         {
             peer.Send(message, method);
+            // Wake the send loop now rather than at its next cycle (15 ms by default), once per message.
+            manager.TriggerUpdate();
             return true;
         }
         catch (Exception e)

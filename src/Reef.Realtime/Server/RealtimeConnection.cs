@@ -116,6 +116,7 @@ public sealed class RealtimeConnection
             try
             {
                 peer.Send(message, method);
+                host.WakeSender();
                 return true;
             }
             catch (Exception e)

@@ -94,6 +94,13 @@ public sealed class RealtimeHost : IDisposable
             manager.PollEvents();
     }
 
+    /// <summary>Sends what was queued now rather than at the send loop's next cycle.</summary>
+    internal void WakeSender()
+    {
+        if (!disposed)
+            manager.TriggerUpdate();
+    }
+
     /// <summary>Stops listening; connected clients are told the server closed.</summary>
     public void Dispose()
     {
