@@ -50,7 +50,8 @@ public static class ClientScenes
 
     private static void BuildInGame() => BuildShell();
 
-    private static void BuildShell()
+    /// <summary>The screen flow, the UI root and the message hub of a scene.</summary>
+    internal static void BuildShell()
     {
         new SceneObject("ScreenManager").AddComponent<ScreenManager>();
         var root = UiFactory.Canvas(Engine.Core.World.Current, "UIRoot", UiRootSortOrder);

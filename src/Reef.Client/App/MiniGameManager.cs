@@ -82,7 +82,14 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
 
     public HistoryMiniSlotView? HistoryMiniSlotPopup => Live(historyMiniSlotPopup) ?? (historyMiniSlotPopup = Make<HistoryMiniSlotView>(PrefabControl.HistoryMiniSlotPopupPrefab, Panel()));
 
-    public void ShowCommandPopup(string text, Action? action) => CommandPopup?.Show(text, action);
+    /// <summary>Raised each time a command is shown, with its text and action (diagnostics and tests listen).</summary>
+    public event Action<string, Action?>? CommandShown;
+
+    public void ShowCommandPopup(string text, Action? action)
+    {
+        CommandPopup?.Show(text, action);
+        CommandShown?.Invoke(text, action);
+    }
 
     public void ShowConfirmPopup(string text, Action? accept, Action? cancel) => ConfirmPopup?.Show(text, accept, cancel);
 

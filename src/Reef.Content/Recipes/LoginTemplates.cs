@@ -34,9 +34,10 @@ public static class LoginTemplates
         var root = Stretch("BundleLoad").With(Fill(Deep));
         root.Add(Rect("Name", 0, 150, 520, 140).With(Fill(Navy))
             .Add(Stretch("Logo").With(Text("Reef", 96, GoldLight))));
-        var track = Rect("ProgressBar", 0, -120, 760, 28).With(Sprite("progress_bg"));
+        // Shown while the common bundle downloads, so it draws with plain fills, never the common atlas.
+        var track = Rect("ProgressBar", 0, -120, 760, 28).With(Fill(Abyss));
         track.Add(Rect("ProgressLoading", 0, 0, 748, 20)
-            .With(Sprite("progress_fill", sliced: false)
+            .With(Fill(Foam)
                 .Set("Type", (int)ImageType.Filled)
                 .Set("FillMethod", (int)FillMethod.Horizontal)
                 .Set("FillAmount", 0f)));

@@ -23,6 +23,8 @@ public static class UiNodes
     public static readonly Color TitleBrown = Rgb(0x5A, 0x33, 0x00);
     public static readonly Color Deep = Rgb(0x0B, 0x1E, 0x3A);
     public static readonly Color Navy = Rgb(0x12, 0x30, 0x5A);
+    public static readonly Color Abyss = Rgb(0x06, 0x12, 0x26);
+    public static readonly Color Foam = Rgb(0x7F, 0xE3, 0xF0);
 
     public static Color Rgb(byte r, byte g, byte b, byte a = 255) => Color.FromBytes(r, g, b, a);
 
