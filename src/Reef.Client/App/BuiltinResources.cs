@@ -40,6 +40,7 @@ public static class BuiltinResources
     {
         var root = Rect(LoadingPopupName, 0, 0, 360, 140).With(Image(Navy));
         root.Add(Rect("Loading", 0, 0, 320, 60).With(Text("Loading", 32, Foam)));
+        root.Active = false;
         return root;
     }
 
@@ -57,6 +58,7 @@ public static class BuiltinResources
         var root = Rect(CommandPopupName, 0, 0, 620, 320).With(Image(Navy));
         root.Add(Rect("content", 0, 40, 560, 160).With(Text(string.Empty, 28, Foam)));
         root.Add(LabelButton("btnClose", "OK", 0, -100, Lagoon));
+        root.Active = false;
         return root;
     }
 }

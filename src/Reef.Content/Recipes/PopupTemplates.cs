@@ -45,6 +45,8 @@ public static class PopupTemplates
     {
         var root = PopupFrame(name, 620, 340, title);
         root.Add(Rect("content", 0, 30, 540, 170).With(Text(string.Empty, 22, White)));
+        // Made on first use and shown by its owner, never by being made.
+        root.Active = false;
         return root;
     }
 
@@ -71,6 +73,10 @@ public static class PopupTemplates
     }
 
     private static TemplateNode MiniLoading()
-        => Rect("MiniLoadingPopup", 0, 0, 120, 120).With(Sprite("panel_loading"))
+    {
+        var root = Rect("MiniLoadingPopup", 0, 0, 120, 120).With(Sprite("panel_loading"))
             .Add(Rect("Ring", 0, 0, 96, 96).With(Sprite("loading_ring", sliced: false)));
+        root.Active = false;
+        return root;
+    }
 }
