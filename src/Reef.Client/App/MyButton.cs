@@ -20,6 +20,13 @@ public sealed class MyButton : Selectable, IPointerClickHandler
         textButton = GetComponent<TextButton>() ?? GetComponentInChildren<TextButton>(includeInactive: true);
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // The state a button comes up in is no change of state, yet its caption must match it.
+        OnStateChanged(CurrentState);
+    }
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable())

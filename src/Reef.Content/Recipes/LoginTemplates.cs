@@ -35,13 +35,13 @@ public static class LoginTemplates
         root.Add(Rect("Name", 0, 150, 520, 140).With(Fill(Navy))
             .Add(Stretch("Logo").With(Text("Reef", 96, GoldLight))));
         // Shown while the common bundle downloads, so it draws with plain fills, never the common atlas.
-        var track = Rect("ProgressBar", 0, -120, 760, 28).With(Fill(Abyss));
-        track.Add(Rect("ProgressLoading", 0, 0, 748, 20)
+        root.Add(Rect("ProgressBar", 0, -120, 760, 28).With(Fill(Abyss)));
+        // A sibling drawn over the track: the progress screen finds its bar as a direct child.
+        root.Add(Rect("ProgressLoading", 0, -120, 748, 20)
             .With(Fill(Foam)
                 .Set("Type", (int)ImageType.Filled)
                 .Set("FillMethod", (int)FillMethod.Horizontal)
                 .Set("FillAmount", 0f)));
-        root.Add(track);
         root.Add(Rect("TextLoading", 0, -80, 400, 40).With(Text("Loading 0%", 22, White)));
         root.Add(Rect("Text", 0, -190, 900, 48).With(Text(string.Empty, 22, Muted)));
         return root;
