@@ -72,7 +72,7 @@ public sealed class DownloadAssetBundle : Component
             var url = VersionMap.MapUrl(baseUrl);
             if (BundleCache.IsAllowedUrl(url))
             {
-                fetch = ClientHttp.Shared.GetStringAsync(url);
+                fetch = (World.GetService<HttpClient>() ?? ClientHttp.Shared).GetStringAsync(url);
             }
         }
         if (fetch is null)
@@ -129,7 +129,7 @@ public sealed class DownloadAssetBundle : Component
         {
             if (useProgress)
             {
-                ProgressUI.Existing?.SetProgress(request.Progress);
+                ProgressUI.Find()?.SetProgress(request.Progress);
             }
             yield return Wait.NextFrame;
         }
@@ -142,7 +142,7 @@ public sealed class DownloadAssetBundle : Component
         }
         if (useProgress)
         {
-            ProgressUI.Existing?.LoadAssetSuccess();
+            ProgressUI.Find()?.LoadAssetSuccess();
         }
         onBundleLoaded?.Invoke(name, request.Bundle);
     }
