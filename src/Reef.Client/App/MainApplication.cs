@@ -18,11 +18,14 @@ public sealed class MainApplication : Component
     /// <summary>Set once the start-up bundles are loaded; it stays set for the run.</summary>
     public static bool assetsLoaded { get; set; }
 
+    private bool isCopy;
+
     protected override void Awake()
     {
         if (World.FindAll<MainApplication>(includeInactive: true).Count > 1)
         {
             // A reload's copy: it opens the first screen and goes at the end of the frame.
+            isCopy = true;
             SceneObject.Destroy();
         }
         else
@@ -91,7 +94,7 @@ public sealed class MainApplication : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused || ScreenManager.Current is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA))
+        if (isCopy || paused || ScreenManager.Current is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA))
         {
             return;
         }
@@ -107,6 +110,10 @@ public sealed class MainApplication : Component
 
     protected override void OnApplicationQuit()
     {
+        if (isCopy)
+        {
+            return;
+        }
         var seams = ShellSeams.Of(World);
         if (seams.IsConnected())
         {
@@ -116,7 +123,7 @@ public sealed class MainApplication : Component
 
     protected override void Update()
     {
-        if (World.Input.WentDown(Key.Escape))
+        if (!isCopy && World.Input.WentDown(Key.Escape))
         {
             ScreenManager.Instance.OnBack();
         }
