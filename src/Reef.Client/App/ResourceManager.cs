@@ -109,6 +109,7 @@ public sealed class ResourceManager : Component
         Utils.DebugLog(name);
         bundles[name] = bundle;
         EnsureResolver(World).Add(bundle);
+        ClientFonts.RegisterFrom(bundle, World);
         InitDownload(null);
     }
 }

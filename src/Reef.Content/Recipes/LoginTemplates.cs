@@ -17,7 +17,8 @@ public static class LoginTemplates
 
     private static TemplateNode LoginPanel()
     {
-        var root = Stretch("LoginPanel");
+        // The login screen lies over the lobby view built beside it, so it covers it.
+        var root = Stretch("LoginPanel").With(Fill(Deep));
         root.Add(Rect("Logo", 0, 210, 520, 120).With(Text("Reef", 96, GoldLight)));
         var panel = Rect("PanelLogin", 0, -60, 560, 300).With(Sprite("panel_popup"));
         panel.Add(Rect("Title", 0, 150, 320, 56).With(Sprite("panel_header"))
