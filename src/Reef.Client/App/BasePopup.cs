@@ -20,6 +20,6 @@ public abstract class BasePopup : Component
     {
         SceneObject.SetActive(false);
         // A hide while the panel is being torn down must not build a new panel.
-        UIManager.Existing?.ExistingPopupView?.HideMark();
+        UIManager.Find()?.ExistingPopupView?.HideMark();
     }
 }

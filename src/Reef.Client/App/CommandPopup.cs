@@ -21,7 +21,7 @@ public sealed class CommandPopup : BasePopup
     {
         BaseShow(true);
         Transform.SetAsLastSibling();
-        UIManager.Existing?.ExistingPopupView?.CheckHideLoadingShop();
+        UIManager.Find()?.ExistingPopupView?.CheckHideLoadingShop();
         if (content is { IsAlive: true })
         {
             content.Value = LocalizeText.Get(text);

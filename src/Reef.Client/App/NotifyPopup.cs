@@ -20,7 +20,7 @@ public sealed class NotifyPopup : BasePopup
     {
         BaseShow(true);
         Transform.SetAsLastSibling();
-        UIManager.Existing?.ExistingPopupView?.CheckHideLoadingShop();
+        UIManager.Find()?.ExistingPopupView?.CheckHideLoadingShop();
         if (content is { IsAlive: true })
         {
             content.Value = LocalizeText.Get(text);

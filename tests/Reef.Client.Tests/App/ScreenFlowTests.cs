@@ -93,6 +93,11 @@ public sealed class ScreenFlowTests
         client.Screens.ShowScreen(ScreenId.LOBBY);
         Assert.True(client.Hub.CheckShowPopup());
         Assert.False(client.Ui.ExistingPopupView?.CheckHidePopup() ?? false);
+        // The messages' own layer is drawn above the UI root and its popup panel.
+        var hubCanvas = client.Hub.Layer.GetComponent<Reef.Engine.UI.Canvas>()!;
+        var rootCanvas = client.Ui.GetComponent<Reef.Engine.UI.Canvas>()!;
+        Assert.True(hubCanvas.SortOrder > rootCanvas.SortOrder);
+        Assert.False(client.Hub.CommandPopup!.Transform.IsChildOf(client.Ui.Transform));
     }
 
     [Theory]
