@@ -117,13 +117,27 @@ public sealed class ScreenManager : Component
             {
                 if (room.RoomId == (int)type && UserSession.Instance.GetBalance() < room.MinMoney)
                 {
-                    var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeText.Get("MIN_MONRY_JOIN_ROOM"), Utils.formatMoney2(room.MinMoney));
-                    MiniGameManager.Instance.ShowCommandPopup(text, null);
+                    MiniGameManager.Instance.ShowCommandPopup(MinimumText(room.MinMoney), null);
                     return;
                 }
             }
         }
         ShowScreen(ScreenId.LOAD_INGAME_KILL_BOSS);
+    }
+
+    // A translation with a stray brace must not throw into the frame; the amount then follows the text.
+    private static string MinimumText(long minimum)
+    {
+        var format = LocalizeText.Get("MIN_MONRY_JOIN_ROOM");
+        var amount = Utils.formatMoney2(minimum);
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, amount);
+        }
+        catch (FormatException)
+        {
+            return format + " " + amount;
+        }
     }
 
     public void LoadInGameNormal(GameKind kind)

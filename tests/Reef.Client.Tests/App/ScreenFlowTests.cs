@@ -123,6 +123,20 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void The_refusal_names_the_rooms_minimum_in_grouped_digits()
+    {
+        var client = new ClientWorld();
+        var texts = new Reef.Engine.Scene.SceneObject("Texts").AddComponent<Localization>();
+        texts.AddLanguage(Localization.DefaultLanguage, "MIN_MONRY_JOIN_ROOM=Cần tối thiểu {0}");
+        GameConfig.Instance.gameData = new GameDataConfig { ListRoomConfig = [new() { RoomId = 3, MinMoney = 1_500_000 }] };
+
+        client.Screens.LoadInGameNormal(RoomType.ROOM_TYPE_3);
+
+        Assert.Equal(["Cần tối thiểu " + Utils.formatMoney2(1_500_000)], client.Commands);
+        Assert.Equal("Cần tối thiểu " + Utils.formatMoney2(1_500_000), client.Hub.CommandPopup!.content!.Value);
+    }
+
+    [Fact]
     public void A_room_no_list_names_and_a_missing_list_go_straight_in()
     {
         var client = new ClientWorld();
