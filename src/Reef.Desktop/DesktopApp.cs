@@ -1,4 +1,4 @@
-using Reef.Desktop.Boot;
+using Reef.Client.App;
 using Reef.Engine.Core;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Storage;
@@ -45,7 +45,7 @@ public static class DesktopApp
         world.Log.Info($"servers: configuration {settings.ConfigUrl}, bundles {settings.BundleUrl}");
         try
         {
-            return RunWindow(world, host, options);
+            return RunWindow(world, host, options, AddressesOf(settings));
         }
         finally
         {
@@ -54,10 +54,20 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWindow(World world, RaylibHost host, DesktopOptions options)
+    /// <summary>The client's address set for the servers: the configuration site and the bundle folder on it.</summary>
+    public static ServerAddressSet AddressesOf(ServerSettings settings)
     {
-        BootScene.Register(world.Scenes);
-        world.Scenes.LoadScene(BootScene.Name);
+        ArgumentNullException.ThrowIfNull(settings);
+        var config = new Uri(settings.ConfigUrl);
+        var bundles = new Uri(settings.BundleUrl);
+        var site = new Uri(config.GetLeftPart(UriPartial.Authority) + "/");
+        var contentHost = new Uri(bundles.GetLeftPart(UriPartial.Authority) + "/");
+        return ServerAddressSet.For(site, bundles.AbsolutePath, contentHost);
+    }
+
+    private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses)
+    {
+        ClientScenes.Start(world, addresses);
         host.Run(options.Frames);
         if (options.ScreenshotPath is not { } path)
         {

@@ -1,4 +1,8 @@
+using Reef.Client.FishTable;
 using Reef.Client.Lobby;
+using Reef.Client.MiniGames.MiniSlot;
+using Reef.Client.MiniGames.TaiXiu;
+using Reef.Client.Net;
 using Reef.Engine.Templates;
 
 namespace Reef.Client.App;
@@ -16,6 +20,26 @@ public static class ClientComponents
             .Register<PushNotificationManager>()
             .Register<Localization>()
             .Register<AnimaCtrl>()
-            .Register<LoginView>();
+            .Register<LoginView>()
+            .Register<MainApplication>()
+            .Register<ResourceManager>()
+            .Register<DownloadAssetBundle>()
+            .Register<ProgressUI>()
+            .Register<UIManager>()
+            .Register<ScreenManager>()
+            .Register<MiniGameManager>()
+            .Register<MiniGameView>()
+            .Register<DragObject>()
+            .Register<DragHandler>()
+            .Register<ObjectPool>()
+            .Register<MyButton>()
+            .Register<TextButton>()
+            .Register<GetGameData>()
+            .Register<TaiXiuManager>()
+            .Register<MiniSlotView>()
+            .Register<LuckySpin>()
+            .Register<LobbyView>()
+            .Register<InGameView>()
+            .Register<WaittingView>();
     }
 }

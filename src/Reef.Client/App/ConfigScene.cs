@@ -62,7 +62,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         onlineTimeLeft -= World.Time.DeltaTime;
         // Only the step that crosses zero may send; afterwards the countdown idles until the next SetTimeOnline,
         // so a crossing off the lobby sends nothing at all.
-        if (onlineTimeLeft < 0f && ShellSeams.Of(World).CurrentScreen() == ScreenId.LOBBY)
+        if (onlineTimeLeft < 0f && ScreenManager.Current == ScreenId.LOBBY)
         {
             RequestSender.SendReceiveTimeOnlineReward(new Dictionary<byte, object>());
         }
@@ -93,7 +93,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         {
             return;
         }
-        var template = ShellSeams.Of(World).LocalizationObject();
+        var template = PrefabControl.LocalizationObject;
         if (template is not null)
         {
             localizationObject = Utils.createGO(template, SceneObject, Vector3.One, Vector3.Zero);
@@ -166,7 +166,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
     public void ActiveTab()
     {
         var seams = ShellSeams.Of(World);
-        var screen = seams.CurrentScreen();
+        var screen = ScreenManager.Current;
         if (screen is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA))
         {
             return;
@@ -188,7 +188,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
     public void ReLogin(string text)
     {
         _ = text;
-        ShellSeams.Of(World).ShowScreen(ScreenId.LOBBY);
+        ScreenManager.Instance.ShowScreen(ScreenId.LOBBY);
     }
 
     private IEnumerator<Wait> LoadModelRoutine()

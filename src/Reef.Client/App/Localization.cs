@@ -1,3 +1,4 @@
+using Reef.Engine.Assets;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.App;
@@ -7,6 +8,12 @@ public sealed class Localization : Component
 {
     public const string LanguagePrefKey = "KeyLanguage";
     public const string DefaultLanguage = "Vietnamese";
+
+    /// <summary>The folder of the text assets, one per language, named after the language.</summary>
+    public const string TextFolder = PrefabControl.Root + "Login/Localization/";
+
+    /// <summary>The languages the client offers.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["Vietnamese", "English", "Cambodia"];
 
     private readonly Dictionary<string, Dictionary<string, string>> languages = new(StringComparer.Ordinal);
     private Dictionary<string, string>? current;
@@ -58,6 +65,13 @@ public sealed class Localization : Component
         if (language.Length == 0)
         {
             language = DefaultLanguage;
+        }
+        foreach (var name in Languages)
+        {
+            if (!languages.ContainsKey(name) && AssetLoadFacade.Instance.Load<TextAsset>(TextFolder + name + ".txt") is { } asset)
+            {
+                languages[name] = LocalizationTable.Parse(asset.Text);
+            }
         }
         current = languages.GetValueOrDefault(language);
     }

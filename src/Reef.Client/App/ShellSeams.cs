@@ -1,47 +1,49 @@
+using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Templates;
 
 namespace Reef.Client.App;
 
 /// <summary>
-/// The services the shell calls whose owners (screen flow, popup hub, template registry, fish templates, effect pools,
-/// HTTP connector, realtime link) are not part of the client yet; each member is named after the call it stands for.
+/// The services the shell calls whose owners (fish templates, table effects, backgrounds and music, the displayed
+/// balance, the request sender, the hosting web page) are not part of the client yet, and the realtime link's state,
+/// which tests fake; each member is named after the call it stands for.
 /// </summary>
 /// <remarks>One instance per world, so tests replace any member with a recording fake.</remarks>
 public sealed class ShellSeams
 {
-    /// <summary>The current screen of the screen flow.</summary>
-    public Func<ScreenId> CurrentScreen { get; set; } = static () => ScreenId.NONE;
-
-    /// <summary>Switches the screen flow to a screen.</summary>
-    public Action<ScreenId> ShowScreen { get; set; } = static _ => { };
-
-    /// <summary>Reloads the out-of-game scene, which opens the lobby or the login screen.</summary>
-    public Action LoadScreenLobby { get; set; } = static () => { };
-
-    /// <summary>Shows the app-wide command popup with a text and an action on OK.</summary>
-    public Action<string, Action?> ShowCommandPopup { get; set; } = static (text, _) => Log.Info(text);
-
     /// <summary>Loads (and caches) the template of a fish type.</summary>
     public Action<int> GetFishPrefab { get; set; } = static _ => { };
 
     /// <summary>Returns every spawned copy of the named effect template to its pool.</summary>
     public Action<string> RecycleAll { get; set; } = static _ => { };
 
-    /// <summary>The template of the localisation object, or null when it is not loaded.</summary>
-    public Func<Template?> LocalizationObject { get; set; } = static () => null;
+    /// <summary>The background manager shows a screen's background (the flag redraws a table background).</summary>
+    public Action<BackgroundId, bool> ShowBackground { get; set; } = static (_, _) => { };
 
-    /// <summary>A sprite of the common atlas by name, or null.</summary>
-    public Func<string, IAsset?> CommonSprite { get; set; } = static _ => null;
+    /// <summary>The background manager prepares the background of a screen.</summary>
+    public Action<ScreenId> InitBackground { get; set; } = static _ => { };
+
+    public Action PlayMusicLogin { get; set; } = static () => { };
+
+    public Action PlayMusicLobby { get; set; } = static () => { };
+
+    public Action PlayMusicInGame { get; set; } = static () => { };
+
+    /// <summary>The slot mutes the table music.</summary>
+    public Action PlayMusicInGameSlot { get; set; } = static () => { };
+
+    /// <summary>The displayed balance takes in the difference it deferred while a mini game was closed.</summary>
+    public Action ApplyPendingDelta { get; set; } = static () => { };
 
     /// <summary>The HTTP connector's settings.</summary>
     public IConnectorSettings Connector { get; set; } = new ConnectorSettings();
 
-    /// <summary>Whether the realtime link is connected.</summary>
-    public Func<bool> IsConnected { get; set; } = static () => false;
+    /// <summary>Whether the realtime link is connected (the gateway's link by default).</summary>
+    public Func<bool> IsConnected { get; set; } = static () => ServerGateway.IsConnecting();
 
-    /// <summary>Disconnects the realtime link as a client-initiated disconnect.</summary>
-    public Action HandleDisconnect { get; set; } = static () => { };
+    /// <summary>Disconnects the realtime link as a client-initiated disconnect (the gateway's link by default).</summary>
+    public Action HandleDisconnect { get; set; } = static () => ServerGateway.HandleDisconnect();
 
     /// <summary>Sends one realtime request: client message code and parameter map.</summary>
     public Action<int, Dictionary<byte, object>> SendRequest { get; set; } = static (_, _) => { };

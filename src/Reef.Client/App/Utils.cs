@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Reef.Client.Lobby;
 using Reef.Client.StarSlot;
+using Reef.Engine.Assets;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
@@ -227,10 +228,10 @@ public static partial class Utils
     }
 
     /// <summary>The avatar sprite of the signed-in account.</summary>
-    public static IAsset? GetAvata() => ShellSeams.Current.CommonSprite(AvatarName(UserSession.Instance.GetAccountId()));
+    public static SpriteData? GetAvata() => PrefabControl.CommonSprite(AvatarName(UserSession.Instance.GetAccountId()));
 
     /// <summary>The avatar sprite of an avatar number.</summary>
-    public static IAsset? GetAvata(int avatar) => ShellSeams.Current.CommonSprite(AvatarName(avatar));
+    public static SpriteData? GetAvata(int avatar) => PrefabControl.CommonSprite(AvatarName(avatar));
 
     /// <summary>The sprite name of an avatar number: "1" to "6".</summary>
     public static string AvatarName(long avatar) => (Math.Abs(avatar % 6) + 1).ToString(Invariant);
@@ -242,7 +243,7 @@ public static partial class Utils
         var failing = NameFailure(name);
         if (failing is not null)
         {
-            ShellSeams.Current.ShowCommandPopup(LocalizeText.Get(failing), null);
+            MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get(failing), null);
             return false;
         }
         return !name.Contains("fb_", StringComparison.Ordinal);
@@ -280,10 +281,10 @@ public static partial class Utils
                 return true;
             case FeatureState.None:
             case FeatureState.Close:
-                ShellSeams.Current.ShowCommandPopup(LocalizeText.Get("LOCK_FUNTION"), null);
+                MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get("LOCK_FUNTION"), null);
                 return false;
             case FeatureState.CommingSoon:
-                ShellSeams.Current.ShowCommandPopup(LocalizeText.Get("COMMING_SOON"), null);
+                MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get("COMMING_SOON"), null);
                 return false;
             default:
                 return false;
@@ -306,7 +307,7 @@ public static partial class Utils
         {
             localization.Language = name;
         }
-        if (ShellSeams.Current.CurrentScreen() == ScreenId.LOGIN)
+        if (ScreenManager.Current == ScreenId.LOGIN)
         {
             World.Current.FindFirst<LoginView>()?.ChangeText();
         }

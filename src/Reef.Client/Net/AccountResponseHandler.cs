@@ -47,5 +47,5 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
         }
     }
 
-    private static ScreenId CurrentScreen => ShellSeams.Current.CurrentScreen();
+    private static ScreenId CurrentScreen => ScreenManager.Current;
 }

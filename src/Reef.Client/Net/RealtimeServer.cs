@@ -74,7 +74,7 @@ public sealed class RealtimeServer : Component, RealtimeLink
     public void ClearDisconnect(bool isReconnect)
     {
         AppConstants.IsReconnect = isReconnect;
-        ShellSeams.Of(World).LoadScreenLobby();
+        ScreenManager.Instance.LoadScreenLobby();
     }
 
     /// <summary>Handles one status of the networking client.</summary>
@@ -202,7 +202,7 @@ public sealed class RealtimeServer : Component, RealtimeLink
         lossShown = true;
         lossByLogic |= byLogic;
         var reconnect = !lossByLogic;
-        ShellSeams.Of(World).ShowCommandPopup(LocalizeText.Get("DISCONNECT"), () => ClearDisconnect(reconnect));
+        MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get("DISCONNECT"), () => ClearDisconnect(reconnect));
     }
 
     private void DropPeer(bool disconnect = false)

@@ -2,15 +2,23 @@ using Reef.Content.Bundles;
 
 namespace Reef.Content.Recipes;
 
-/// <summary>
-/// The object templates (screens, popups, effects) of each bundle. They are written once the widget types
-/// they are made of exist; each bundle's builder already asks here, so a recipe added later ships at once.
-/// </summary>
+/// <summary>The object templates (screens, popups, windows) of each bundle.</summary>
 public static class TemplateRecipes
 {
     public static IEnumerable<ContentAsset> For(string bundle)
     {
-        _ = bundle;
-        return Array.Empty<ContentAsset>();
+        var list = new List<ContentAsset>();
+        switch (bundle)
+        {
+            case BundleNames.Login:
+                list.AddRange(LoginTemplates.All());
+                break;
+            case BundleNames.Common:
+                list.AddRange(PopupTemplates.All());
+                break;
+        }
+        list.AddRange(ScreenTemplates.For(bundle));
+        list.AddRange(MiniGameTemplates.For(bundle));
+        return list;
     }
 }

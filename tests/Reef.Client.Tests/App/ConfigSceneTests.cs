@@ -235,7 +235,9 @@ public sealed class ConfigSceneTests
         ClientComponents.Register(shell.Host.World.Components);
         var node = new TemplateNode("LocalizationObject") { LocalPosition = new System.Numerics.Vector3(5, 5, 5) }
             .With(new ComponentData(nameof(Localization)));
-        shell.Seams.LocalizationObject = () => new Template(node);
+        var resources = new SceneObject("ResourceManager").AddComponent<ResourceManager>();
+        var bundle = Reef.Engine.Assets.Bundle.Open(new Reef.Engine.Assets.BundleWriter("Login").AddTemplate(PrefabControl.LocalizationObjectPath, new Template(node)).ToArray());
+        resources.bundles["Login"] = bundle;
         var config = shell.Boot();
 
         config.CreateLocalization();
@@ -292,7 +294,7 @@ public sealed class ConfigSceneTests
 
         Assert.Equal("sid=abc", shell.Connector.Cookies);
         Assert.Equal("{\"Code\":0}", shell.Connector.LastPageReply);
-        Assert.Equal([ScreenId.LOBBY], shell.ShownScreens);
+        Assert.Equal(ScreenId.LOBBY, shell.Screen);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Reef.Engine.Templates;
 
 namespace Reef.Client.Tests.App;
 
-/// <summary>A headless world with the out-of-game scene registered and every shell seam recording what it was asked.</summary>
+/// <summary>A headless world with the out-of-game scene registered, the screen flow and the message hub kept, and every shell seam recording what it was asked.</summary>
 internal sealed class ShellHarness
 {
     public ShellHarness()
@@ -14,16 +14,17 @@ internal sealed class ShellHarness
         Host = new HeadlessHost();
         Host.World.Scenes.Register(ConfigScene.OutGameScene, _ => OutGameLoads++);
         Seams = ShellSeams.Of(Host.World);
-        Seams.CurrentScreen = () => Screen;
-        Seams.ShowScreen = ShownScreens.Add;
-        Seams.ShowCommandPopup = (text, _) => Popups.Add(text);
+        // Kept across the boot's scene load, as the real out-of-game scene would bring its own.
+        ScreenManager.Instance.currentScreen = ScreenId.LOGIN;
+        ScreenManager.Instance.SceneObject.DontDestroyOnLoad();
+        MiniGameManager.Instance.SceneObject.DontDestroyOnLoad();
+        MiniGameManager.Instance.CommandShown += (text, _) => Popups.Add(text);
         Seams.GetFishPrefab = type => LoadedFish.Add((type, Host.World.Time.TimeAsDouble));
         Seams.RecycleAll = Recycled.Add;
         Seams.IsConnected = () => Connected;
         Seams.HandleDisconnect = () => Disconnects++;
         Seams.SendRequest = (code, parameters) => Sent.Add((code, parameters));
         Seams.CallPageFunction = PageCalls.Add;
-        Seams.CommonSprite = name => new SpriteName(name);
         Seams.Connector = Connector;
     }
 
@@ -33,15 +34,18 @@ internal sealed class ShellHarness
 
     public ConnectorSettings Connector { get; } = new();
 
-    public ScreenId Screen { get; set; } = ScreenId.LOGIN;
+    /// <summary>The screen flow's current screen.</summary>
+    public ScreenId Screen
+    {
+        get => ScreenManager.Current;
+        set => ScreenManager.Instance.currentScreen = value;
+    }
 
     public bool Connected { get; set; }
 
     public int OutGameLoads { get; private set; }
 
     public int Disconnects { get; private set; }
-
-    public List<ScreenId> ShownScreens { get; } = new();
 
     public List<string> Popups { get; } = new();
 
@@ -62,12 +66,5 @@ internal sealed class ShellHarness
         config.realAddresses = real;
         Host.Step();
         return config;
-    }
-
-    public sealed record SpriteName(string Name) : IAsset
-    {
-        public string AssetPath => "Assets/Velmo/FishResources/Common/Sprites/common.png";
-
-        public string? SubAssetName => Name;
     }
 }

@@ -73,21 +73,20 @@ public sealed class UtilsGateTests
     [InlineData(-1, "2")]
     public void GetAvata_picks_one_of_six_common_sprites(int avatar, string sprite)
     {
-        _ = new ShellHarness();
-        var asset = Assert.IsType<ShellHarness.SpriteName>(Utils.GetAvata(avatar));
-        Assert.Equal(sprite, asset.Name);
+        TestBundles.CommonAtlas(new ClientWorld(templates: false), "1", "2", "3", "4", "5", "6");
+        Assert.Equal(sprite, Utils.GetAvata(avatar)?.Name);
     }
 
     [Fact]
     public void GetAvata_of_the_account_uses_its_id()
     {
-        _ = new ShellHarness();
+        TestBundles.CommonAtlas(new ClientWorld(templates: false), "1", "2", "3", "4", "5", "6");
         var session = UserSession.Instance;
         var saved = session.accountId;
         session.accountId = 10;
         try
         {
-            Assert.Equal("5", Assert.IsType<ShellHarness.SpriteName>(Utils.GetAvata()).Name);
+            Assert.Equal("5", Utils.GetAvata()?.Name);
         }
         finally
         {

@@ -18,9 +18,8 @@ public sealed class RealtimeServerTests : IDisposable
 
     public RealtimeServerTests()
     {
-        var seams = ShellSeams.Of(host.World);
-        seams.ShowCommandPopup = (text, action) => popups.Add((text, action));
-        seams.LoadScreenLobby = () => lobbyLoads++;
+        host.World.Scenes.Register(ConfigScene.OutGameScene, _ => lobbyLoads++);
+        MiniGameManager.Instance.CommandShown += (text, action) => popups.Add((text, action));
         link = new SceneObject("Realtime").AddComponent<RealtimeServer>();
         link.TransportFactory = () =>
         {
@@ -66,6 +65,7 @@ public sealed class RealtimeServerTests : IDisposable
         {
             AppConstants.IsReconnect = !expected;
             popups[^1].Action!();
+            host.Step();
             Assert.Equal(expected, AppConstants.IsReconnect);
             Assert.Equal(1, lobbyLoads);
         }

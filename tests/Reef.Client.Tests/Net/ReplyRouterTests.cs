@@ -54,7 +54,7 @@ public class ReplyRouterTests
     [InlineData(33, ScreenId.INGAME_SLOT, "room")]
     public void The_screen_decides_where_four_account_codes_end(int code, ScreenId screen, string end)
     {
-        ShellSeams.Of(host.World).CurrentScreen = () => screen;
+        ScreenManager.Instance.currentScreen = screen;
         ReceiveResponse.Instance.handleOperation(new ParamMap().Set(200, code));
 
         var lobby = LobbyResponseHandler.Instance.LastCode == code;

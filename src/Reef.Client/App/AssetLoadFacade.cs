@@ -1,0 +1,24 @@
+using Reef.Engine.Assets;
+
+namespace Reef.Client.App;
+
+/// <summary>The door through which the registry and the background manager ask for assets by path.</summary>
+public sealed class AssetLoadFacade
+{
+    private static AssetLoadFacade? instance;
+
+    private AssetLoadFacade()
+    {
+    }
+
+    public static AssetLoadFacade Instance => instance ??= new AssetLoadFacade();
+
+    /// <summary>The asset at a path, or null while its bundle is not loaded.</summary>
+    public T? Load<T>(string path)
+        where T : class
+        => ResourceManager.Instance?.LoadAsset<T>(path);
+
+    /// <summary>The sprites of an atlas, empty while its bundle is not loaded.</summary>
+    public IReadOnlyList<SpriteData> LoadAll(string path)
+        => ResourceManager.Instance?.LoadAllAsset(path) ?? Array.Empty<SpriteData>();
+}

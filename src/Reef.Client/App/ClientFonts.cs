@@ -1,0 +1,28 @@
+using Reef.Engine.Assets;
+using Reef.Engine.Core;
+using Reef.Engine.Rendering;
+
+namespace Reef.Client.App;
+
+/// <summary>Hands the faces shipped in the login bundle to the renderer's font library, as the default family.</summary>
+public static class ClientFonts
+{
+    public const string Family = "Body";
+    public const string RegularPath = PrefabControl.Root + "Login/Fonts/DejaVuSans.ttf";
+    public const string BoldPath = PrefabControl.Root + "Login/Fonts/DejaVuSans-Bold.ttf";
+
+    /// <summary>Registers the faces a bundle carries; bundles without them change nothing.</summary>
+    public static void RegisterFrom(Bundle bundle, World world)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        ArgumentNullException.ThrowIfNull(world);
+        if (bundle.LoadAsset<FontData>(RegularPath) is { } regular)
+        {
+            FontLibrary.For(world).Register(Family, regular);
+        }
+        if (bundle.LoadAsset<FontData>(BoldPath) is { } bold)
+        {
+            FontLibrary.For(world).Register(Family, bold, bold: true);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Reef.Engine.Core;
+using Reef.Engine.Scene;
+using Reef.Engine.UI;
+
+namespace Reef.Client.App;
+
+/// <summary>The client's scenes: the boot scene, the out-of-game scene and the table scene, built in code.</summary>
+public static class ClientScenes
+{
+    public const string BootScene = "ClientBoot";
+    public const int UiRootSortOrder = 0;
+
+    /// <summary>Allows the client's components in templates and registers the three scenes; the boot writes these addresses.</summary>
+    public static void Install(World world, ServerAddressSet? realAddresses)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        UiComponents.Install(world);
+        ClientComponents.Register(world.Components);
+        ResourceManager.EnsureResolver(world);
+        world.Scenes.Register(BootScene, _ => BuildBoot(realAddresses));
+        world.Scenes.Register(ConfigScene.OutGameScene, _ => BuildOutGame());
+        world.Scenes.Register(ScreenManager.InGameScene, _ => BuildInGame());
+    }
+
+    /// <summary>Installs the client and loads its boot scene.</summary>
+    public static void Start(World world, ServerAddressSet? realAddresses)
+    {
+        Install(world, realAddresses);
+        world.Scenes.LoadScene(BootScene);
+    }
+
+    private static void BuildBoot(ServerAddressSet? realAddresses)
+    {
+        var boot = new SceneObject("Boot");
+        var config = boot.AddComponent<ConfigScene>();
+        config.buildType = BuildType.REAL;
+        config.realAddresses = realAddresses;
+    }
+
+    private static void BuildOutGame()
+    {
+        // The downloader and the resource manager exist before the application object asks for them.
+        var resources = new SceneObject("ResourceManager");
+        resources.AddComponent<ResourceManager>();
+        resources.AddComponent<DownloadAssetBundle>();
+        BuildShell();
+        new SceneObject("MainApplication").AddComponent<MainApplication>();
+    }
+
+    private static void BuildInGame() => BuildShell();
+
+    /// <summary>The screen flow, the UI root and the message hub of a scene.</summary>
+    internal static void BuildShell()
+    {
+        new SceneObject("ScreenManager").AddComponent<ScreenManager>();
+        var root = UiFactory.Canvas(Engine.Core.World.Current, "UIRoot", UiRootSortOrder);
+        root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(AppConstants.DesignWidth, AppConstants.DesignHeight);
+        root.SceneObject.AddComponent<UIManager>();
+        // Above the UI root, so the app-wide messages cover every screen and outlive the popup panel.
+        var hub = UiFactory.Canvas(Engine.Core.World.Current, "MiniGameManager", MiniGameManager.LayerSortOrder);
+        hub.SceneObject.AddComponent<MiniGameManager>();
+    }
+}

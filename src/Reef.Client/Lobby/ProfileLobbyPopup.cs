@@ -1,0 +1,18 @@
+using Reef.Client.App;
+using Reef.Client.Net;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>The player's own profile; it asks for the VIP table when shown.</summary>
+public sealed class ProfileLobbyPopup : BasePopup
+{
+    public void UpdateInfoVip(VipConfigModel[]? table) => _ = table;
+
+    public void Show()
+    {
+        BaseShow(true);
+        RequestSender.SendGetVipInfo(new Dictionary<byte, object>());
+    }
+
+    public void Hide() => BaseHide();
+}

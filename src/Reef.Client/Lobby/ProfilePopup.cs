@@ -1,0 +1,15 @@
+using Reef.Client.App;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>Another seat's profile: nickname, balance and kill counts.</summary>
+public sealed class ProfilePopup : BasePopup
+{
+    public void Show(ProfileFishModel[]? kills)
+    {
+        BaseShow(true);
+        _ = kills;
+    }
+
+    public void Hide() => BaseHide();
+}

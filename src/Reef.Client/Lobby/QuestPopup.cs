@@ -1,0 +1,19 @@
+using Reef.Client.App;
+using Reef.Client.Net;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>The missions popup; it asks for the mission information when shown.</summary>
+public sealed class QuestPopup : BasePopup
+{
+    /// <summary>One mission row per entry; the lobby subsystem draws the rows.</summary>
+    public void UpdateQuestInfo(AccountDailyMissionModel[]? missions) => _ = missions;
+
+    public void Show()
+    {
+        BaseShow(true);
+        RequestSender.SendGetQuestInfo(new Dictionary<byte, object>());
+    }
+
+    public void Hide() => BaseHide();
+}

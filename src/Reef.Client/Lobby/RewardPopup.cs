@@ -1,0 +1,16 @@
+using Reef.Client.App;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>A single reward: a title, a count and an amount.</summary>
+public sealed class RewardPopup : BasePopup
+{
+    public void Show(string? title, int count, long amount)
+    {
+        BaseShow(true);
+        _ = (title, count, amount);
+        Transform.SetAsLastSibling();
+    }
+
+    public void Hide() => BaseHide();
+}

@@ -1,0 +1,14 @@
+using Reef.Client.App;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>The one-time-code popup.</summary>
+public sealed class SetOtpPopup : BasePopup
+{
+    public void Show()
+    {
+        BaseShow(true);
+    }
+
+    public void Hide() => BaseHide();
+}

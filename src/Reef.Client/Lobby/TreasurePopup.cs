@@ -1,0 +1,24 @@
+using Reef.Client.App;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>The treasure chest grid.</summary>
+public sealed class TreasurePopup : BasePopup
+{
+    /// <summary>Starts the chest reveal; until the lobby subsystem animates it, the reveal ends at once.</summary>
+    public void PlaySpin(int resultIndex, int spinsLeft, Action? done)
+    {
+        _ = (resultIndex, spinsLeft);
+        done?.Invoke();
+    }
+
+    public void UpdateHistory(DailySpinHistoryModel[]? history) => _ = history;
+
+    public void Show(RewardConfigModel[]? prizes, int spinsLeft)
+    {
+        BaseShow(true);
+        _ = (prizes, spinsLeft);
+    }
+
+    public void Hide() => BaseHide();
+}

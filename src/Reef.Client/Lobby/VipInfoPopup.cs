@@ -1,0 +1,18 @@
+using Reef.Client.App;
+using Reef.Client.Net;
+
+namespace Reef.Client.Lobby;
+
+/// <summary>The VIP table; it asks for the table when shown.</summary>
+public sealed class VipInfoPopup : BasePopup
+{
+    public void GetVipInfo(VipConfigModel[]? table) => _ = table;
+
+    public void Show()
+    {
+        BaseShow(true);
+        RequestSender.SendGetVipInfo(new Dictionary<byte, object>());
+    }
+
+    public void Hide() => BaseHide();
+}

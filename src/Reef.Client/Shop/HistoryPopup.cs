@@ -1,0 +1,16 @@
+using Reef.Client.App;
+
+namespace Reef.Client.Shop;
+
+/// <summary>The play-history popup.</summary>
+public sealed class HistoryPopup : BasePopup
+{
+    public void SetInfoHistoryPlay(AccountLogModel[]? rows) => _ = rows;
+
+    public void Show()
+    {
+        BaseShow(true);
+    }
+
+    public void Hide() => BaseHide();
+}

@@ -1,0 +1,55 @@
+using Reef.Content.Bundles;
+using Reef.Engine.Templates;
+using static Reef.Content.Recipes.UiNodes;
+
+namespace Reef.Content.Recipes;
+
+/// <summary>The mini-game windows: the floating button with its menu, the Tai Xiu board, the mini slot and its views.</summary>
+public static class MiniGameTemplates
+{
+    public static IEnumerable<ContentAsset> For(string bundle)
+    {
+        switch (bundle)
+        {
+            case BundleNames.TaiXiu:
+                yield return Asset(bundle, "ButtonMiniGame.prefab", FloatingButton());
+                yield return Asset(bundle, "TaiXiu.prefab", Window("TaiXiu", "Tài Xỉu", 640, 440).With(Component("TaiXiuManager")));
+                break;
+            case BundleNames.MiniSlot:
+                yield return Asset(bundle, "MiniSlot.prefab", Window("MiniSlot", "Mini Slot", 560, 420).With(Component("MiniSlotView")));
+                foreach (var (file, title) in new[] { ("HelpMiniSlotPopup", "Hướng dẫn"), ("RankMiniSlotPopup", "Xếp hạng"), ("HistoryMiniSlotPopup", "Lịch sử") })
+                {
+                    var view = PopupFrame(file, 640, 440, title);
+                    view.Add(CloseButton(300, 200));
+                    view.Active = false;
+                    yield return Asset(bundle, file + ".prefab", view);
+                }
+                break;
+        }
+    }
+
+    private static TemplateNode Window(string name, string title, float width, float height)
+    {
+        var root = PopupFrame(name, width, height, title).With(Component("DragObject"));
+        root.Add(Rect("Body", 0, -10, width - 60, height - 100).With(Sprite("panel_inner")));
+        root.Add(CloseButton(width / 2f - 20f, height / 2f - 20f));
+        root.Active = false;
+        return root;
+    }
+
+    private static TemplateNode FloatingButton()
+    {
+        var root = Rect("ButtonMiniGame", 0, 0, 96, 96)
+            .With(Sprite("btn_purple"))
+            .With(new ComponentData("Button"))
+            .With(Component("DragHandler"));
+        root.Add(Stretch("Icon").With(Text("Mini", 24, White)));
+        var bg = Rect("BG", 0, 0, 96, 96);
+        bg.Add(Button("ButtonMiniSlot", "Slot", "blue", -110, 0, 96, 64));
+        bg.Add(Button("ButtonTx", "Tài Xỉu", "gold", 110, 0, 110, 64));
+        bg.Add(Rect("Image", 0, -36, 80, 28).With(Sprite("badge_gold"))
+            .Add(Stretch("Text").With(Text("00:00", 18, White))));
+        root.Add(bg);
+        return root;
+    }
+}

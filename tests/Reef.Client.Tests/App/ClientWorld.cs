@@ -1,0 +1,92 @@
+using Reef.Client.App;
+using Reef.Client.Shop;
+using Reef.Content.Bundles;
+using Reef.Content.Recipes;
+using Reef.Engine.Assets;
+using Reef.Engine.Core;
+using Reef.Engine.Hosting;
+using Reef.Engine.Scene;
+
+namespace Reef.Client.Tests.App;
+
+/// <summary>
+/// A headless client world with the content's templates loaded (no art: sprites resolve to nothing), the screen flow,
+/// the UI root and the message hub, and the realtime link faked through the seams.
+/// </summary>
+internal sealed class ClientWorld
+{
+    public ClientWorld(bool templates = true)
+    {
+        ResetRunState();
+        Host = new HeadlessHost();
+        ClientScenes.Install(World, null);
+        var holder = new SceneObject("ResourceManager");
+        Resources = holder.AddComponent<ResourceManager>();
+        holder.AddComponent<DownloadAssetBundle>();
+        if (templates)
+        {
+            foreach (var name in BundleNames.All)
+            {
+                var content = new BundleContent(name);
+                foreach (var asset in TemplateRecipes.For(name))
+                {
+                    content.Add(asset);
+                }
+                AddBundle(name, BundlePacker.Pack(content));
+            }
+        }
+        ClientScenes.BuildShell();
+        Seams = ShellSeams.Of(World);
+        Seams.IsConnected = () => Connected;
+        Seams.HandleDisconnect = () => Disconnects++;
+        Seams.SendRequest = (code, parameters) => Sent.Add((code, parameters));
+        Hub.CommandShown += (text, action) => Commands.Add(text);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public ResourceManager Resources { get; }
+
+    public ShellSeams Seams { get; }
+
+    public bool Connected { get; set; }
+
+    public int Disconnects { get; private set; }
+
+    public List<(int Code, Dictionary<byte, object> Parameters)> Sent { get; } = new();
+
+    public List<string> Commands { get; } = new();
+
+    public ScreenManager Screens => ScreenManager.Instance;
+
+    public UIManager Ui => UIManager.Instance;
+
+    public MiniGameManager Hub => MiniGameManager.Instance;
+
+    public PopupView Popups => Ui.PopupView!;
+
+    /// <summary>Adds a bundle as the downloader would.</summary>
+    public Bundle AddBundle(string name, byte[] archive)
+    {
+        var bundle = Bundle.Open(archive);
+        Resources.bundles[name] = bundle;
+        ResourceManager.EnsureResolver(World).Add(bundle);
+        return bundle;
+    }
+
+    /// <summary>Puts back every value the client keeps for a whole run.</summary>
+    public static void ResetRunState()
+    {
+        AppConstants.ResetRunValues();
+        PrefabControl.Clear();
+        MainApplication.assetsLoaded = false;
+        GameConfig.Instance.gameData = null;
+        GameConfigServer.Instance.listOnlineReward = null;
+        GameConfigServer.Instance.listDailyReward = null;
+        CheckAuthenPopup.status = AuthenGateStatus.NONE;
+        UserSession.Instance.taiXiuCountdown = -1f;
+        UserSession.Instance.balance = 0;
+    }
+}

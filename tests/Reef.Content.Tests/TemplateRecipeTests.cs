@@ -1,0 +1,182 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Reef.Content.Art;
+using Reef.Content.Bundles;
+using Reef.Content.Build;
+using Reef.Content.Recipes;
+using Reef.Engine.Scene;
+using Reef.Engine.Templates;
+using Reef.Engine.UI;
+
+namespace Reef.Content.Tests;
+
+public sealed class TemplateRecipeTests
+{
+    // The client components templates may carry, as the client registers them.
+    private static readonly string[] ClientComponents =
+    [
+        "GetGameData", "TaiXiuManager", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
+    ];
+
+    private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
+    {
+        foreach (var bundle in BundleNames.All)
+        {
+            foreach (var asset in TemplateRecipes.For(bundle))
+            {
+                yield return (bundle, asset);
+            }
+        }
+    }
+
+    private static ComponentRegistry Registry()
+    {
+        var registry = new ComponentRegistry();
+        UiComponents.Register(registry);
+        foreach (var name in ClientComponents)
+        {
+            registry.Register<Placeholder>(name);
+        }
+        return registry;
+    }
+
+    private static TemplateNode Read(string path)
+    {
+        foreach (var (_, asset) in All())
+        {
+            if (asset.Path == path)
+            {
+                return TemplateJson.Read(Encoding.UTF8.GetString(asset.Bytes), Registry()).Root;
+            }
+        }
+        throw new KeyNotFoundException(path);
+    }
+
+    private static TemplateNode? Find(TemplateNode root, string path)
+    {
+        var node = root;
+        foreach (var part in path.Split('/'))
+        {
+            node = node.Children.Find(c => c.Name == part);
+            if (node is null)
+            {
+                return null;
+            }
+        }
+        return node;
+    }
+
+    [Fact]
+    public void Every_template_reads_back_with_only_allowed_components_and_lies_in_the_bundle_its_path_names()
+    {
+        var count = 0;
+        foreach (var (bundle, asset) in All())
+        {
+            Assert.Equal(bundle, ContentPaths.BundleOf(asset.Path));
+            Assert.EndsWith(".prefab", asset.Path, StringComparison.Ordinal);
+            _ = TemplateJson.Read(Encoding.UTF8.GetString(asset.Bytes), Registry());
+            count++;
+        }
+        Assert.True(count >= 35);
+    }
+
+    public static TheoryData<string, string[], string[]> Shapes => new()
+    {
+        // template, child paths, components on the root
+        { "Common/Popup/CommandPopup.prefab", ["btnClose", "content"], [] },
+        { "Common/Popup/ConfirmPopup.prefab", ["btnAccept", "btnCancel", "content"], [] },
+        { "Common/Popup/NotifyPopup.prefab", ["btnClose", "content"], [] },
+        { "Common/Popup/LuckySpin.prefab", ["btnClose"], ["LuckySpin"] },
+        { "Common/Popup/ShopPopup.prefab", ["btnClose"], [] },
+        { "Login/BundleLoad.prefab", ["ProgressLoading", "Text", "TextLoading", "Name"], [] },
+        { "Login/LocalizationObject.prefab", [], ["Localization"] },
+        { "Login/LoginPanel.prefab", [], [] },
+        { "Lobby/LobbyPanel.prefab", [], ["GetGameData"] },
+        { "Lobby/LobbyNormalPanel.prefab", [], ["GetGameData"] },
+        { "InGame/InGamePanel.prefab", ["ChatBox", "ButtonSpin"], [] },
+        { "Common/WaitingPanel.prefab", [], [] },
+        { "TaiXiu/ButtonMiniGame.prefab", ["BG/ButtonMiniSlot", "BG/ButtonTx", "BG/Image", "BG/Image/Text"], ["Button", "DragHandler"] },
+        { "TaiXiu/TaiXiu.prefab", [], ["TaiXiuManager", "DragObject"] },
+        { "MiniSlot/MiniSlot.prefab", [], ["MiniSlotView", "DragObject"] },
+        { "MiniSlot/RankMiniSlotPopup.prefab", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_template_has_the_children_and_components_its_view_binds(string path, string[] children, string[] components)
+    {
+        var root = Read(ContentPaths.Root + path);
+        foreach (var child in children)
+        {
+            Assert.NotNull(Find(root, child));
+        }
+        foreach (var component in components)
+        {
+            Assert.Contains(root.Components, c => c.Type == component);
+        }
+    }
+
+    [Fact]
+    public void Every_lobby_and_shop_popup_starts_hidden_and_has_a_close_button()
+    {
+        foreach (var (file, _) in PopupTemplates.Panels)
+        {
+            var root = Read(ContentPaths.Of(BundleNames.Common, "Popup/" + file + ".prefab"));
+            Assert.False(root.Active);
+            Assert.NotNull(Find(root, "btnClose"));
+        }
+    }
+
+    [Fact]
+    public void Every_sprite_named_is_in_the_common_atlas_and_the_progress_screen_names_none()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var recipe in CommonSprites.Recipes())
+        {
+            names.Add(recipe.Name);
+        }
+        foreach (var (_, asset) in All())
+        {
+            var json = JsonNode.Parse(asset.Bytes)!;
+            foreach (var marker in Markers(json))
+            {
+                Assert.Equal(GamePaths.CommonAtlas, marker["$asset"]!.GetValue<string>());
+                Assert.Contains(marker["$sub"]!.GetValue<string>(), names);
+                // Drawn while the common bundle is still on its way.
+                Assert.DoesNotContain("BundleLoad", asset.Path, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    private static IEnumerable<JsonObject> Markers(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj when obj.ContainsKey("$asset"):
+                yield return obj;
+                break;
+            case JsonObject obj:
+                foreach (var (_, value) in obj)
+                {
+                    foreach (var found in Markers(value))
+                    {
+                        yield return found;
+                    }
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array)
+                {
+                    foreach (var found in Markers(item))
+                    {
+                        yield return found;
+                    }
+                }
+                break;
+        }
+    }
+
+    private sealed class Placeholder : Component
+    {
+    }
+}
