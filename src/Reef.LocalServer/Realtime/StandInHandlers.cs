@@ -1,4 +1,5 @@
 using Reef.LocalServer.Account;
+using Reef.LocalServer.Games.FishTable;
 using Reef.LocalServer.Lobby;
 
 namespace Reef.LocalServer.Realtime;
@@ -9,6 +10,7 @@ public static class StandInHandlers
     public static IReadOnlyList<IRealtimeHandler> Create(StandInServer server)
     {
         var ladders = new RewardLadders(server);
+        var tables = new FishTableHall(server);
         return
         [
             new LoginHandler(server, ladders),
@@ -36,6 +38,17 @@ public static class StandInHandlers
             new BuyDailySpinHandler(server),
             new MissionInfoHandler(ClientCodes.MST_CLIENT_GET_MISSION_INFO),
             new MissionInfoHandler(ClientCodes.MST_CLIENT_RECEIVE_MISSION_REWARD),
+            new JoinRoomHandler(tables),
+            new LeaveRoomHandler(tables),
+            new UpdateRoomInfoHandler(tables),
+            new ShootingHandler(tables),
+            new FishHitHandler(tables, TableClientCodes.MST_CLIENT_FISH_COLLISION),
+            new FishHitHandler(tables, TableClientCodes.MST_CLIENT_SHOOTING_JACKPOT),
+            new ChangeGunHandler(tables),
+            new UsingItemHandler(tables),
+            new KillElectricFishHandler(tables),
+            new PlayFreeTurnHandler(tables),
+            new SpecialBulletKillHandler(tables),
         ];
     }
 

@@ -1,0 +1,112 @@
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer.Games.FishTable;
+
+public sealed partial class FishTable
+{
+    /// <summary>A jackpot free turn pays one of these multiples of the room's cheapest bullet, drawn evenly.</summary>
+    public static readonly int[] FreeTurnMultiples = [50, 100, 200, 500];
+
+    /// <summary>A gun change (203): a gun of the room's table, not while a special gun is held; 207 to every seat.</summary>
+    public void ChangeGun(RealtimeClient client, int gunId)
+    {
+        lock (gate)
+        {
+            if (SeatOf(client) is not { } seat || seat.SpecialGun != 0 || hall.Config.Price(RoomType, gunId) is null)
+            {
+                Log($"gun change to {gunId} refused");
+                return;
+            }
+            seat.Gun = gunId;
+            ToAll(TableServerCodes.MST_SERVER_CHANGE_GUN, new ParamMap().Set(1, gunId).Set(2, seat.AccountId));
+        }
+    }
+
+    /// <summary>
+    /// An item (205, types 1 ice, 2 fast fire, 3 target lock): one of the player's, past its cool-down; 210 to every
+    /// seat and the new counts (211) to the player. Ice freezes the table (221 with the end date to every seat).
+    /// </summary>
+    public void UseItem(RealtimeClient client, int itemType)
+    {
+        lock (gate)
+        {
+            if (SeatOf(client) is not { } seat || itemType is < 1 or > 3)
+            {
+                return;
+            }
+            var now = Now;
+            var purse = hall.PurseOf(seat.AccountId);
+            string counts;
+            lock (purse)
+            {
+                if (purse.Items[itemType - 1] <= 0 || now < purse.ReadyAt[itemType - 1])
+                {
+                    Log($"item {itemType} refused: none left or cooling down");
+                    return;
+                }
+                purse.Items[itemType - 1]--;
+                purse.ReadyAt[itemType - 1] = now + TimeSpan.FromSeconds(hall.Config.ItemCooldown(itemType));
+                counts = RealtimeJson.Text(purse.Record(seat.AccountId));
+            }
+            ToAll(TableServerCodes.MST_SERVER_USING_ITEM, new ParamMap().Set(1, seat.AccountId).Set(2, itemType));
+            client.Send(TableServerCodes.MST_SERVER_GET_ITEM_INFO, new ParamMap().Set(1, counts));
+            if (itemType == 1)
+            {
+                Freeze(now, TimeSpan.FromSeconds(hall.Config.ItemSeconds(1)));
+            }
+        }
+    }
+
+    private void Freeze(DateTimeOffset now, TimeSpan span)
+    {
+        var end = now + span;
+        var added = freezeEnd is { } running ? end - running : span;
+        if (added <= TimeSpan.Zero)
+        {
+            return;
+        }
+        freezeStart ??= now;
+        freezeEnd = end;
+        foreach (var f in fish.Values)
+        {
+            f.LeavesAt += added;
+        }
+        ToAll(TableServerCodes.MST_SERVER_ICE_ITEM, new ParamMap().Set(1, WireDate.Text(end)));
+    }
+
+    /// <summary>A jackpot free turn (208): one of the player's, paid through the ledger; 217 with the reward, balance and turns left.</summary>
+    public async Task PlayFreeTurnAsync(RealtimeClient client)
+    {
+        TableSeat seat;
+        long reward;
+        long serial;
+        int left;
+        lock (gate)
+        {
+            if (SeatOf(client) is not { } found)
+            {
+                return;
+            }
+            seat = found;
+            var purse = hall.PurseOf(seat.AccountId);
+            lock (purse)
+            {
+                if (purse.FreeTurns <= 0)
+                {
+                    Log("free turn refused: none held");
+                    return;
+                }
+                left = --purse.FreeTurns;
+            }
+            reward = FreeTurnMultiples[chance.Next(FreeTurnMultiples.Length)] * (hall.Config.Price(RoomType, hall.Config.FirstGun(RoomType)) ?? 0);
+            serial = hall.NextSerial();
+        }
+        var paid = await Server.Ledger.ApplyAsync(seat.AccountId, reward, "Fish table free turn", Reference("freeturn", serial)).ConfigureAwait(false);
+        lock (gate)
+        {
+            seat.Balance = paid.Balance;
+        }
+        client.Send(TableServerCodes.MST_SERVER_PLAY_JACKPOT_FREETURN, new ParamMap().Set(1, reward).Set(2, paid.Balance).Set(3, left));
+    }
+}

@@ -1,0 +1,191 @@
+using Reef.LocalServer.Data;
+using Reef.LocalServer.Lobby;
+using Reef.Realtime.Wire;
+using Reef.LocalServer.Realtime;
+
+namespace Reef.LocalServer.Games.FishTable;
+
+public sealed partial class FishTable
+{
+    /// <summary>The share of each shot's price that goes to the room's jackpot.</summary>
+    public const int JackpotSharePercent = 1;
+
+    /// <summary>A multiple from which a catch is announced to the table as a big win.</summary>
+    public const int BigWinMultiplier = 30;
+
+    /// <summary>
+    /// A shot (201): checked against the seat (its number, its gun, its special gun), the bullet id not yet used by
+    /// the seat, and the balance; charged through the ledger, then echoed to every seat (204) with the new balance.
+    /// An unaffordable shot is not echoed: the shooter gets its balance (29) so its view can correct itself.
+    /// </summary>
+    public async Task ShootAsync(RealtimeClient client, string text, ShotText shot)
+    {
+        TableSeat seat;
+        TableBullet bullet;
+        lock (gate)
+        {
+            if (SeatOf(client) is not { } found || shot.SittingId != found.SittingId)
+            {
+                Log($"shot refused: not the shooter's seat ({shot.SittingId})");
+                return;
+            }
+            seat = found;
+            if (shot.SpecialGun is { } special)
+            {
+                FireSpecial(seat, text, shot, special);
+                return;
+            }
+            if (seat.SpecialGun != 0 || shot.Gun != seat.Gun || hall.Config.Price(RoomType, seat.Gun) is not { } price
+                || bullets.ContainsKey((seat.AccountId, shot.BulletId)) || CountBullets(seat.AccountId) >= MaxBulletsPerSeat)
+            {
+                Log($"shot refused: gun {shot.Gun} or bullet {shot.BulletId} of seat {seat.SittingId}");
+                return;
+            }
+            bullet = new TableBullet { Serial = hall.NextSerial(), BulletId = shot.BulletId, Gun = seat.Gun, Price = price, FiredAt = Now };
+            bullets[(seat.AccountId, shot.BulletId)] = bullet;
+        }
+        var charged = await Server.Ledger.ApplyAsync(seat.AccountId, -bullet.Price, "Fish table shot", Reference("shot", bullet.Serial)).ConfigureAwait(false);
+        lock (gate)
+        {
+            if (charged.Status != LedgerStatus.Applied)
+            {
+                bullets.Remove((seat.AccountId, shot.BulletId));
+                seat.Balance = charged.Balance;
+                client.Send(TableServerCodes.MST_SERVER_UPDATE_PLAYER_BALANCE, new ParamMap().Set(1, seat.AccountId).Set(2, charged.Balance));
+                return;
+            }
+            bullet.Paid = true;
+            seat.Balance = charged.Balance;
+            var jackpot = hall.AddToJackpot(RoomType, bullet.Price * JackpotSharePercent / 100);
+            ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(1, text).Set(2, charged.Balance).Set(3, jackpot));
+        }
+    }
+
+    /// <summary>
+    /// A hit (202, or 204 for the jackpot, treasure and special-gun fish): the seat's own paid bullet, unspent, on a
+    /// live fish of this table. A missing fish gives 205 to the shooter; a second hit of a bullet gives nothing.
+    /// Whether the hit kills is drawn by <see cref="FishKillRule"/>; a kill pays price times multiple.
+    /// </summary>
+    public async Task HitAsync(RealtimeClient client, HitText hit)
+    {
+        TableSeat seat;
+        TableBullet bullet;
+        TableFish target;
+        lock (gate)
+        {
+            if (SeatOf(client) is not { } found || !bullets.TryGetValue((found.AccountId, hit.BulletId), out var known) || !known.Paid || known.Spent)
+            {
+                Log($"hit refused: bullet {hit.BulletId} is not an unspent shot of this seat");
+                return;
+            }
+            seat = found;
+            bullet = known;
+            bullet.Spent = true;
+            if (!fish.TryGetValue(hit.FishId, out var live) || !live.IsLive(Now))
+            {
+                client.Send(TableServerCodes.MST_SERVER_NOT_FIND_FISH, new ParamMap().Set(1, hit.FishId));
+                return;
+            }
+            if (!FishKillRule.Kills(chance, live.Multiplier))
+            {
+                return;
+            }
+            live.Dead = true;
+            target = live;
+            if (target.FishType == FishKinds.Electric)
+            {
+                var key = chance.NextInt64().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+                seat.Electric = (target, key, bullet.Price, bullet.Serial, Now + ChainPatience);
+                client.Send(TableServerCodes.MST_SERVER_KILL_ELECTRIC_FISH_AFFECT, new ParamMap().Set(1, target.FishId).Set(2, key));
+                return;
+            }
+            if (target.FishType == FishKinds.SpecialGun)
+            {
+                GiveSpecialGun(seat, target);
+                return;
+            }
+        }
+        await PayCatchAsync(seat, bullet, target).ConfigureAwait(false);
+    }
+
+    private async Task PayCatchAsync(TableSeat seat, TableBullet bullet, TableFish target)
+    {
+        var value = checked(bullet.Price * target.Multiplier);
+        var jackpotWon = 0L;
+        var jackpotLeft = hall.Jackpot(RoomType);
+        if (target.FishType == FishKinds.Jackpot)
+        {
+            var percents = GunJackpotPercentHandler.Percents;
+            (jackpotWon, jackpotLeft) = hall.TakeJackpot(RoomType, percents[Math.Clamp(bullet.Gun, 1, percents.Length) - 1]);
+        }
+        var paid = await Server.Ledger.ApplyAsync(seat.AccountId, value + jackpotWon, "Fish table catch", Reference("catch", bullet.Serial)).ConfigureAwait(false);
+        lock (gate)
+        {
+            seat.Balance = paid.Balance;
+            switch (target.FishType)
+            {
+                case FishKinds.Jackpot:
+                    ToAll(TableServerCodes.MST_SERVER_TAKE_JACKPOT, new ParamMap()
+                        .Set(1, seat.AccountId).Set(2, paid.Balance).Set(3, target.FishId).Set(4, value + jackpotWon).Set(5, jackpotLeft));
+                    Announce(seat, 3, value + jackpotWon);
+                    break;
+                case FishKinds.Treasure:
+                    ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_BOX_FISH, new ParamMap()
+                        .Set(1, seat.AccountId).Set(2, paid.Balance).Set(3, target.FishId)
+                        .Set(4, RealtimeJson.Text(new { RewardType = 3, Amount = value, ItemType = 0 })));
+                    break;
+                default:
+                    ToAll(TableServerCodes.MST_SERVER_FISH_DEATH, new ParamMap()
+                        .Set(1, HitText.Write(target.FishId, bullet.Gun, bullet.BulletId))
+                        .Set(2, seat.AccountId).Set(3, paid.Balance).Set(4, value).Set(5, hall.Jackpot(RoomType)));
+                    if (target.Multiplier >= BigWinMultiplier)
+                    {
+                        Announce(seat, 1, value);
+                    }
+                    break;
+            }
+            AddEnergy(seat);
+        }
+    }
+
+    /// <summary>A notice to the table (25): kind 1 a big fish, 3 a jackpot.</summary>
+    private void Announce(TableSeat seat, int kind, long reward)
+        => ToAll(TableServerCodes.MST_SERVER_SEND_NOTIFICATION, new ParamMap().Set(1, RealtimeJson.Text(new
+        {
+            CreateTime = WireDate.Text(Now),
+            seat.NickName,
+            NoticationType = kind,
+            Reward = reward,
+        })));
+
+    /// <summary>One point of free-turn energy per catch (218 to the catcher); a full bar gives a jackpot free turn (215).</summary>
+    private void AddEnergy(TableSeat seat)
+    {
+        seat.Energy++;
+        if (seat.Energy >= MaxEnergy)
+        {
+            seat.Energy = 0;
+            var purse = hall.PurseOf(seat.AccountId);
+            int turns;
+            lock (purse)
+            {
+                turns = ++purse.FreeTurns;
+            }
+            seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_JACKPOT_FREETURN, new ParamMap().Set(1, turns));
+        }
+        seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_NORMAL_FREETURN, new ParamMap().Set(1, seat.Energy).Set(2, Array.Empty<long>()).Set(3, MaxEnergy));
+    }
+
+    private int CountBullets(int accountId)
+    {
+        var count = 0;
+        foreach (var key in bullets.Keys)
+        {
+            if (key.Account == accountId)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+}

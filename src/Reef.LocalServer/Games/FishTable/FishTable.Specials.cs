@@ -1,0 +1,163 @@
+using Reef.LocalServer.Data;
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer.Games.FishTable;
+
+public sealed partial class FishTable
+{
+    /// <summary>How long the killer of an electric fish has to name its chain before the fish is paid alone.</summary>
+    public static readonly TimeSpan ChainPatience = TimeSpan.FromSeconds(10);
+
+    /// <summary>The most fish one chain or one special shot takes.</summary>
+    public const int MaxChain = 30;
+
+    /// <summary>The special-gun fish gives its gun (224 with reward kind 6 to every seat); the seat's next shot with it is free.</summary>
+    private void GiveSpecialGun(TableSeat seat, TableFish target)
+    {
+        seat.SpecialGun = target.ItemType;
+        seat.SpecialKey = null;
+        ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_BOX_FISH, new ParamMap()
+            .Set(1, seat.AccountId).Set(2, seat.Balance).Set(3, target.FishId)
+            .Set(4, RealtimeJson.Text(new { RewardType = 6, Amount = 0L, ItemType = target.ItemType })));
+        AddEnergy(seat);
+    }
+
+    /// <summary>The one free shot of a special gun: echoed to every seat (204), and its key (225) to the shooter.</summary>
+    private void FireSpecial(TableSeat seat, string text, ShotText shot, int special)
+    {
+        if (special != seat.SpecialGun || seat.SpecialKey is not null || shot.Gun != seat.Gun)
+        {
+            Log($"special shot refused: gun {special} of seat {seat.SittingId}");
+            return;
+        }
+        seat.SpecialKey = chance.NextInt64().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+        seat.SpecialSerial = hall.NextSerial();
+        ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(1, text).Set(2, seat.Balance).Set(3, hall.Jackpot(RoomType)));
+        seat.Client.Send(TableServerCodes.MST_SERVER_USING_SPECIAL_BULLET, new ParamMap().Set(1, seat.SpecialKey));
+    }
+
+    /// <summary>
+    /// The fish a special shot took (211): with the shot's key, every named fish that is live, ordinary and on this
+    /// table dies and pays the price of the seat's normal gun times its multiple, in one ledger transaction (226).
+    /// </summary>
+    public async Task SpecialKillAsync(RealtimeClient client, string key, int[] ids)
+    {
+        TableSeat seat;
+        List<TableFish> taken;
+        long price;
+        long serial;
+        lock (gate)
+        {
+            if (SeatOf(client) is not { } found || found.SpecialKey is null || found.SpecialKey != key)
+            {
+                Log("special kills refused: no such shot");
+                return;
+            }
+            seat = found;
+            serial = seat.SpecialSerial;
+            price = hall.Config.Price(RoomType, seat.Gun) ?? 0;
+            taken = Take(ids, except: null);
+            seat.SpecialGun = 0;
+            seat.SpecialKey = null;
+        }
+        var (rewards, total) = Rewards(taken, price, 0);
+        var balance = total > 0
+            ? (await Server.Ledger.ApplyAsync(seat.AccountId, total, "Fish table special gun", Reference("special", serial)).ConfigureAwait(false)).Balance
+            : await Server.Ledger.GetBalanceAsync(seat.AccountId).ConfigureAwait(false) ?? 0;
+        lock (gate)
+        {
+            seat.Balance = balance;
+            ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET, new ParamMap()
+                .Set(1, seat.AccountId).Set(2, total).Set(3, IdsOf(taken)).Set(4, rewards).Set(5, balance));
+        }
+    }
+
+    /// <summary>The chain of an electric fish (207): with the fish's key, it and the named live ordinary fish pay (223).</summary>
+    public Task KillElectricAsync(RealtimeClient client, int fishId, string key, int[] ids)
+    {
+        TableSeat? seat;
+        lock (gate)
+        {
+            seat = SeatOf(client);
+            if (seat?.Electric is not { } electric || electric.Fish.FishId != fishId || electric.Key != key)
+            {
+                Log($"electric chain refused for fish {fishId}");
+                return Task.CompletedTask;
+            }
+        }
+        return SettleElectricAsync(seat, ids, lapse: false);
+    }
+
+    private async Task SettleElectricAsync(TableSeat seat, int[] ids, bool lapse)
+    {
+        List<TableFish> taken;
+        (TableFish Fish, string Key, long Price, long Serial, DateTimeOffset Until) electric;
+        lock (gate)
+        {
+            if (seat.Electric is not { } pending || (lapse && pending.Until > Now))
+            {
+                return;
+            }
+            electric = pending;
+            seat.Electric = null;
+            taken = Take(ids, except: electric.Fish);
+        }
+        var own = checked(electric.Price * electric.Fish.Multiplier);
+        var (rewards, total) = Rewards(taken, electric.Price, own);
+        var paid = await Server.Ledger.ApplyAsync(seat.AccountId, total, "Fish table electric fish", Reference("electric", electric.Serial)).ConfigureAwait(false);
+        lock (gate)
+        {
+            seat.Balance = paid.Balance;
+            ToAll(TableServerCodes.MST_SERVER_KILL_ELECTRIC_FISH, new ParamMap()
+                .Set(1, seat.AccountId).Set(2, total).Set(3, IdsOf(taken)).Set(4, rewards).Set(5, paid.Balance)
+                .Set(6, 0f).Set(7, electric.Fish.FishId));
+            if (seats.Contains(seat))
+            {
+                AddEnergy(seat);
+            }
+        }
+    }
+
+    /// <summary>The named fish a chain or special shot may take: distinct, live, ordinary, at most <see cref="MaxChain"/>; they die.</summary>
+    private List<TableFish> Take(int[] ids, TableFish? except)
+    {
+        var now = Now;
+        var taken = new List<TableFish>();
+        foreach (var id in ids)
+        {
+            if (taken.Count == MaxChain)
+            {
+                break;
+            }
+            if (fish.TryGetValue(id, out var f) && f != except && f.IsLive(now) && FishKinds.IsOrdinary(f.FishType))
+            {
+                f.Dead = true;
+                taken.Add(f);
+            }
+        }
+        return taken;
+    }
+
+    private static (long[] Rewards, long Total) Rewards(List<TableFish> taken, long price, long start)
+    {
+        var rewards = new long[taken.Count];
+        var total = start;
+        for (var i = 0; i < rewards.Length; i++)
+        {
+            rewards[i] = checked(price * taken[i].Multiplier);
+            total = checked(total + rewards[i]);
+        }
+        return (rewards, total);
+    }
+
+    private static int[] IdsOf(List<TableFish> taken)
+    {
+        var ids = new int[taken.Count];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ids[i] = taken[i].FishId;
+        }
+        return ids;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer.Games.FishTable;
+
+/// <summary>
+/// Every fish table of the stand-in: seats players at a table of their room with a free seat (a new table when
+/// none has one), and takes them off when they leave or their link ends.
+/// </summary>
+/// <remarks>
+/// Seating and leaving hold the hall's lock and then the table's, never the other way round. Each table guards its
+/// own state with its own lock; its spawner runs on a timer that exists only while someone sits there.
+/// </remarks>
+public sealed class FishTableHall
+{
+    public const string RoomClosed = "ROOM_NOT_OPEN";
+    public const string BattleClosed = "BATTLE_ROOM_CLOSED";
+    public const string NotEnoughMoney = "NOT_ENOUGH_MONEY";
+
+    private static readonly ConditionalWeakTable<StandInServer, FishTableHall> Halls = new();
+
+    private readonly object gate = new();
+    private readonly List<FishTable> tables = new();
+    private readonly ConcurrentDictionary<RealtimeClient, FishTable> seated = new();
+    private readonly ConcurrentDictionary<long, TablePurse> purses = new();
+    private readonly long[] jackpots = [0, 2_000_000, 20_000_000];
+    private long serial;
+    private int nextTable = 1;
+
+    public FishTableHall(StandInServer server)
+    {
+        Server = server;
+        server.Realtime.Disconnected += client =>
+        {
+            if (seated.ContainsKey(client))
+            {
+                Leave(client, tellLeaver: false);
+            }
+        };
+        Halls.AddOrUpdate(server, this);
+    }
+
+    /// <summary>The hall of a running server, for tests; null when its handlers were not made.</summary>
+    public static FishTableHall? Of(StandInServer server) => Halls.TryGetValue(server, out var hall) ? hall : null;
+
+    public StandInServer Server { get; }
+
+    public FishTableConfig Config { get; } = new();
+
+    /// <summary>Tells this run's ledger references apart from an earlier run's on the same database.</summary>
+    public string RunId { get; } = Guid.NewGuid().ToString("N");
+
+    /// <summary>A number no other shot, catch or draw of this run has, for its ledger reference.</summary>
+    public long NextSerial() => Interlocked.Increment(ref serial);
+
+    /// <summary>The table a link sits at, or null.</summary>
+    public FishTable? TableOf(RealtimeClient client) => seated.TryGetValue(client, out var table) ? table : null;
+
+    /// <summary>The tables now open.</summary>
+    public IReadOnlyList<FishTable> Tables
+    {
+        get
+        {
+            lock (gate)
+            {
+                return tables.ToArray();
+            }
+        }
+    }
+
+    public TablePurse PurseOf(long accountId) => purses.GetOrAdd(accountId, _ => new TablePurse());
+
+    /// <summary>The jackpot of a room's tables.</summary>
+    public long Jackpot(int roomType)
+    {
+        lock (jackpots)
+        {
+            return jackpots[roomType];
+        }
+    }
+
+    /// <summary>Adds a shot's share to the room's jackpot (and to the lobby's ticker of that room).</summary>
+    public long AddToJackpot(int roomType, long share)
+    {
+        if (share > 0)
+        {
+            Server.Jackpots.Add(roomType - 1, share);
+        }
+        lock (jackpots)
+        {
+            return jackpots[roomType] += share;
+        }
+    }
+
+    /// <summary>Takes a percentage of the room's jackpot for a winner; the fund never falls below a tenth of its start.</summary>
+    public (long Won, long Left) TakeJackpot(int roomType, double percent)
+    {
+        lock (jackpots)
+        {
+            var won = (long)(jackpots[roomType] * Math.Clamp(percent, 0, 100) / 100);
+            var floor = roomType == 1 ? 200_000 : 2_000_000;
+            jackpots[roomType] = Math.Max(jackpots[roomType] - won, floor);
+            return (won, jackpots[roomType]);
+        }
+    }
+
+    /// <summary>Seats a link at a table of the room; refuses a closed room, the arena and a balance below the room's minimum.</summary>
+    public async Task JoinAsync(RealtimeClient client, int roomType, bool arena)
+    {
+        if (arena || !FishTableConfig.IsOpen(roomType))
+        {
+            ConfirmMessage.Send(client, arena ? BattleClosed : RoomClosed);
+            return;
+        }
+        if (await Server.Accounts.GetAsync(client.AccountId).ConfigureAwait(false) is not { } account)
+        {
+            return;
+        }
+        var profile = await Server.Players.GetOrCreateAsync(account.Id).ConfigureAwait(false);
+        var balance = await Server.Ledger.GetBalanceAsync(account.Id).ConfigureAwait(false) ?? 0;
+        if (balance < Config.MinMoney(roomType))
+        {
+            ConfirmMessage.Send(client, NotEnoughMoney, ConfirmMessage.SHOW_SHOP);
+            return;
+        }
+        // One seat per link, and one per account: a second link of the account takes the seat over.
+        Leave(client, tellLeaver: false);
+        foreach (var other in seated.Keys)
+        {
+            if (other != client && other.AccountId == account.Id)
+            {
+                Leave(other, tellLeaver: true);
+            }
+        }
+        lock (gate)
+        {
+            var table = tables.Find(t => t.RoomType == roomType && t.HasFreeSeat);
+            if (table is null)
+            {
+                table = new FishTable(this, roomType, nextTable++);
+                tables.Add(table);
+            }
+            var seat = new TableSeat
+            {
+                Client = client,
+                AccountId = checked((int)account.Id),
+                SittingId = 0,
+                UserName = account.Name,
+                NickName = account.Nickname ?? account.Name,
+                VipLevel = profile.VipLevel,
+                Balance = balance,
+                Gun = Config.FirstGun(roomType),
+            };
+            table.Sit(seat);
+            seated[client] = table;
+        }
+    }
+
+    /// <summary>Takes a link off its table: 15 with its balance to it (when asked) and 16 to the others; the last one out closes the table.</summary>
+    public void Leave(RealtimeClient client, bool tellLeaver)
+    {
+        lock (gate)
+        {
+            if (!seated.TryRemove(client, out var table))
+            {
+                return;
+            }
+            if (table.Stand(client, tellLeaver))
+            {
+                tables.Remove(table);
+                table.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Answers a leave from a link that sits nowhere with its balance, so a client waiting to go back gets there.</summary>
+    public async Task LeaveAsync(RealtimeClient client)
+    {
+        if (TableOf(client) is not null)
+        {
+            Leave(client, tellLeaver: true);
+            return;
+        }
+        var balance = await Server.Ledger.GetBalanceAsync(client.AccountId).ConfigureAwait(false) ?? 0;
+        client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(1, balance));
+    }
+}

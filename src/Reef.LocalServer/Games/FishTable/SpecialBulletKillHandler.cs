@@ -1,0 +1,32 @@
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer.Games.FishTable;
+
+/// <summary>The fish a special shot took (211: key 1 text key, key 2 int[] fish) → 226 to every seat.</summary>
+public sealed class SpecialBulletKillHandler : IRealtimeHandler
+{
+    private readonly FishTableHall hall;
+
+    public SpecialBulletKillHandler(FishTableHall hall)
+    {
+        this.hall = hall;
+    }
+
+    public int Code => TableClientCodes.MST_CLIENT_KILL_FISH_SPECIAL_BULLET;
+
+    public Task HandleAsync(RealtimeClient client, ParamMap parameters)
+    {
+        if (hall.TableOf(client) is not { } table)
+        {
+            return Task.CompletedTask;
+        }
+        if (!parameters.TryGet<string>(1, out var key))
+        {
+            hall.Server.Log("fish table: a malformed special-shot report was dropped");
+            return Task.CompletedTask;
+        }
+        var ids = parameters.TryGet<int[]>(2, out var named) ? named : [];
+        return table.SpecialKillAsync(client, key, ids);
+    }
+}
