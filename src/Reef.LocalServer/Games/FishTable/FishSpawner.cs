@@ -102,7 +102,8 @@ public sealed class FishSpawner
         }
     }
 
-    private TableFish Make(DateTimeOffset createTime, int type)
+    /// <summary>One fish of a type, shown from <paramref name="createTime"/>.</summary>
+    public TableFish Make(DateTimeOffset createTime, int type)
     {
         var (min, max, speed) = config.Fish(type);
         // The client gives a head start only to types above 15 on a road with one; only they take those roads.

@@ -176,6 +176,22 @@ public sealed partial class FishTable : IDisposable
         }
     }
 
+    /// <summary>Puts a fish of a chosen type on the table, shown from now, and tells every seat (only with test hooks on).</summary>
+    public TableFish Release(int fishType)
+    {
+        if (Server.Hooks is null)
+        {
+            throw new InvalidOperationException("Fish are released by hand only with test hooks on.");
+        }
+        lock (gate)
+        {
+            var released = spawner.Make(Now, fishType);
+            fish[released.FishId] = released;
+            ToAll(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(1, new[] { RealtimeJson.Text(released.Record(null, null)) }));
+            return released;
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)
