@@ -109,7 +109,8 @@ public sealed class FishTableLinkTests : IAsyncLifetime
         "{seat},123.4,-56.7,1,a;b,{date},-1",                       // a bullet id the client never writes
         "{seat},123.4,-56.7,1,1234567890123456789012345,{date},-1", // a bullet id too long
         "{seat},123.4,-56.7,1,{bullet},{date},-1,103",              // a special gun the seat does not hold
-        "{seat}, 123.4,-56.7,1,{bullet},{date},x",                  // not numbers
+        "{seat}, 123.4,-56.7,1,{bullet},{date},-1",                 // a space
+        "{seat},123.4,-56.7,1,{bullet},{date},x",                   // not numbers
         "",
     };
 
@@ -421,6 +422,25 @@ public sealed class FishTableLinkTests : IAsyncLifetime
         shooter.Barrier();
         Assert.Single(shooter.All(226));
         Assert.Equal(before + Gun1Price * prey.Multiplier, await shooter.BalanceAsync());
+    }
+
+    [Fact]
+    public async Task A_jackpot_free_turn_is_paid_once_per_turn_held()
+    {
+        using var player = await TablePlayer.JoinAsync(fixture);
+        FishTableHall.Of(fixture.Server)!.PurseOf(player.AccountId).FreeTurns = 1;
+        var before = await player.BalanceAsync();
+
+        player.Link.Send(208);
+        player.Link.Send(208);
+        player.Barrier();
+
+        var played = Assert.Single(player.All(217));
+        Assert.True(played.TryGet<long>(1, out var reward));
+        Assert.Contains(reward, FishTable.FreeTurnMultiples.Select(m => m * Gun1Price));
+        Assert.True(played.TryGet<long>(2, out var balance) && balance == before + reward);
+        Assert.True(played.TryGet<int>(3, out var left) && left == 0);
+        Assert.Equal(before + reward, await player.BalanceAsync());
     }
 
     [Theory]

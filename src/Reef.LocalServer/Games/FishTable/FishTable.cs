@@ -146,6 +146,11 @@ public sealed partial class FishTable : IDisposable
             }
             seats.Remove(seat);
             RemoveBulletsOf(seat.AccountId);
+            if (seat.Electric is not null)
+            {
+                // The electric fish was caught and its shot paid: the leaver gets it even without its chain.
+                _ = Guard(SettleElectricAsync(seat, [], lapse: false));
+            }
             if (tellLeaver)
             {
                 client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(1, seat.Balance));

@@ -73,5 +73,5 @@ public sealed record ShotText(int SittingId, float VelocityX, float VelocityY, i
         => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result);
 
     private static bool Float(string value, out float result)
-        => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out result) && float.IsFinite(result);
+        => float.TryParse(value, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out result) && float.IsFinite(result);
 }
