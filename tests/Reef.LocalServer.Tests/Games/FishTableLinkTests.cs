@@ -425,6 +425,27 @@ public sealed class FishTableLinkTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_special_shot_never_reported_ends_without_a_catch_and_the_seat_shoots_again()
+    {
+        using var shooter = await TablePlayer.JoinAsync(fixture);
+        var giver = FishTableHall.Of(fixture.Server)!.Tables[0].Release(FishKinds.SpecialGun);
+        HitUntil(shooter, giver.FishId, 224);
+        shooter.Shoot(shooter.ShotText(shooter.NextBulletId(), gun: 1, extra: giver.ItemType.ToString(CultureInfo.InvariantCulture)));
+        shooter.WaitFor(225);
+        var refused = shooter.Link.Replies.Count;
+        shooter.Link.Send(201, new ParamMap().Set(1, shooter.ShotText(shooter.NextBulletId())));
+        shooter.Barrier();
+        Assert.Null(shooter.Find(204, skip: refused));
+
+        fixture.Time.Advance(FishTable.SpecialPatience);
+        var ended = shooter.WaitFor(226);
+
+        Assert.True(ended.TryGet<int[]>(3, out var ids) && ids.Length == 0);
+        Assert.True(ended.TryGet<long>(2, out var total) && total == 0);
+        shooter.Shoot(shooter.ShotText(shooter.NextBulletId()));
+    }
+
+    [Fact]
     public async Task A_jackpot_free_turn_is_paid_once_per_turn_held()
     {
         using var player = await TablePlayer.JoinAsync(fixture);

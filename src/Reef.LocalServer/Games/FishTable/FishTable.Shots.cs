@@ -144,7 +144,10 @@ public sealed partial class FishTable
                     }
                     break;
             }
-            AddEnergy(seat);
+            if (seats.Contains(seat))
+            {
+                AddEnergy(seat);
+            }
         }
     }
 

@@ -9,6 +9,9 @@ public sealed partial class FishTable
     /// <summary>How long the killer of an electric fish has to name its chain before the fish is paid alone.</summary>
     public static readonly TimeSpan ChainPatience = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a special shot's report may take; then the shot ends with no catch, so the seat may shoot again.</summary>
+    public static readonly TimeSpan SpecialPatience = TimeSpan.FromSeconds(30);
+
     /// <summary>The most fish one chain or one special shot takes.</summary>
     public const int MaxChain = 30;
 
@@ -33,6 +36,7 @@ public sealed partial class FishTable
         }
         seat.SpecialKey = chance.NextInt64().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
         seat.SpecialSerial = hall.NextSerial();
+        seat.SpecialFiredAt = Now;
         ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(1, text).Set(2, seat.Balance).Set(3, hall.Jackpot(RoomType)));
         seat.Client.Send(TableServerCodes.MST_SERVER_USING_SPECIAL_BULLET, new ParamMap().Set(1, seat.SpecialKey));
     }
@@ -71,6 +75,15 @@ public sealed partial class FishTable
             ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET, new ParamMap()
                 .Set(1, seat.AccountId).Set(2, total).Set(3, IdsOf(taken)).Set(4, rewards).Set(5, balance));
         }
+    }
+
+    /// <summary>Ends a special shot whose report never came: 226 with no catch releases every client's view of the seat.</summary>
+    private void LapseSpecial(TableSeat seat)
+    {
+        seat.SpecialGun = 0;
+        seat.SpecialKey = null;
+        ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET, new ParamMap()
+            .Set(1, seat.AccountId).Set(2, 0L).Set(3, Array.Empty<int>()).Set(4, Array.Empty<long>()).Set(5, seat.Balance));
     }
 
     /// <summary>The chain of an electric fish (207): with the fish's key, it and the named live ordinary fish pay (223).</summary>

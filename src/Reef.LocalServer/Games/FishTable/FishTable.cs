@@ -232,6 +232,10 @@ public sealed partial class FishTable : IDisposable
                 {
                     (lapsed ??= new()).Add(seat);
                 }
+                if (seat.SpecialKey is not null && seat.SpecialFiredAt + SpecialPatience <= now)
+                {
+                    LapseSpecial(seat);
+                }
             }
             if (now >= nextBatch)
             {

@@ -30,6 +30,9 @@ public sealed class TableSeat
     /// <summary>The key of the special shot fired, until its kills are reported; null before the shot.</summary>
     public string? SpecialKey { get; set; }
 
+    /// <summary>When the special shot was fired; its report lapses <see cref="FishTable.SpecialPatience"/> later.</summary>
+    public DateTimeOffset SpecialFiredAt { get; set; }
+
     /// <summary>The serial of the special shot, its ledger reference.</summary>
     public long SpecialSerial { get; set; }
 
