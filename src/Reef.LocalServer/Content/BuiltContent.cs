@@ -27,24 +27,39 @@ public static class BuiltContent
             return folder;
         }
         Directory.CreateDirectory(root);
+        // One builder at a time, across processes too: the others wait and then find the folder complete.
+        using var gate = AcquireLock(Path.Combine(root, ".build.lock"));
+        if (IsComplete(folder))
+        {
+            return folder;
+        }
         var staging = Path.Combine(root, $".{key}-{Guid.NewGuid():N}");
         log($"content: building the bundles into {folder}");
         ContentBuilder.Build(staging);
-        try
+        if (Directory.Exists(folder))
         {
-            if (Directory.Exists(folder))
-            {
-                // A half-made folder from a crash; a complete one would have been returned above.
-                Directory.Delete(folder, recursive: true);
-            }
-            Directory.Move(staging, folder);
+            // A half-made folder from a crash: nobody else builds while we hold the lock.
+            Directory.Delete(folder, recursive: true);
         }
-        catch (IOException) when (IsComplete(folder))
-        {
-            // Another stand-in finished the same build first.
-            Directory.Delete(staging, recursive: true);
-        }
+        Directory.Move(staging, folder);
         return folder;
+    }
+
+    private static FileStream AcquireLock(string path)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(5);
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < deadline)
+            {
+                // Another stand-in is building: a background start-up thread, so waiting here blocks no frame.
+                Thread.Sleep(100);
+            }
+        }
     }
 
     private static bool IsComplete(string folder)
