@@ -5,6 +5,7 @@ using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 using Reef.Engine.Tasks;
+using Reef.Realtime.Wire;
 
 namespace Reef.Client.App;
 
@@ -64,7 +65,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         // so a crossing off the lobby sends nothing at all.
         if (onlineTimeLeft < 0f && ScreenManager.Current == ScreenId.LOBBY)
         {
-            RequestSender.SendReceiveTimeOnlineReward(new Dictionary<byte, object>());
+            RequestSender.SendReceiveTimeOnlineReward(new ParamMap());
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Reef.Client.Net;
 using Reef.Engine.Input;
 using Reef.Engine.Scene;
+using Reef.Realtime.Wire;
 
 namespace Reef.Client.App;
 
@@ -100,9 +101,9 @@ public sealed class MainApplication : Component
         }
         if (ShellSeams.Of(World).IsConnected())
         {
-            var ping = new Dictionary<byte, object> { [1] = World.Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture) };
+            var ping = new ParamMap().Set(1, World.Time.RealtimeSinceStartup.ToString("G7", CultureInfo.InvariantCulture));
             RequestSender.SendPing(ping);
-            RequestSender.SendUpdateRoomInfo(new Dictionary<byte, object>());
+            RequestSender.SendUpdateRoomInfo(new ParamMap());
             return;
         }
         MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get("DISCONNECT"), BackToLobby);

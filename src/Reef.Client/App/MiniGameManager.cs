@@ -6,6 +6,7 @@ using Reef.Client.Shop;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 using Reef.Engine.UI;
+using Reef.Realtime.Wire;
 
 namespace Reef.Client.App;
 
@@ -130,7 +131,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
         var seams = ShellSeams.Of(World);
         if (ScreenManager.Current == ScreenId.INGAME_KILL_BOSS && seams.IsConnected())
         {
-            RequestSender.SendLeaveRoom(new Dictionary<byte, object>());
+            RequestSender.SendLeaveRoom(new ParamMap());
             return;
         }
         ScreenManager.Instance.LoadScreenLobby();

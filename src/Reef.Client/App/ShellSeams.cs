@@ -45,8 +45,6 @@ public sealed class ShellSeams
     /// <summary>Disconnects the realtime link as a client-initiated disconnect (the gateway's link by default).</summary>
     public Action HandleDisconnect { get; set; } = static () => ServerGateway.HandleDisconnect();
 
-    /// <summary>Sends one realtime request: client message code and parameter map.</summary>
-    public Action<int, Dictionary<byte, object>> SendRequest { get; set; } = static (_, _) => { };
 
     /// <summary>Calls a function of the hosting web page by name; nothing hosts the desktop client.</summary>
     public Action<string> CallPageFunction { get; set; } = static _ => { };

@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.Net;
+using Reef.Realtime.Wire;
 
 namespace Reef.Client.Lobby;
 
@@ -12,7 +13,7 @@ public sealed class QuestPopup : BasePopup
     public void Show()
     {
         BaseShow(true);
-        RequestSender.SendGetQuestInfo(new Dictionary<byte, object>());
+        RequestSender.SendGetMissionInfo(new ParamMap());
     }
 
     public void Hide() => BaseHide();

@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.Net;
+using Reef.Realtime.Wire;
 
 namespace Reef.Client.Lobby;
 
@@ -11,7 +12,7 @@ public sealed class VipInfoPopup : BasePopup
     public void Show()
     {
         BaseShow(true);
-        RequestSender.SendGetVipInfo(new Dictionary<byte, object>());
+        RequestSender.SendGetVipConfigInfo(new ParamMap());
     }
 
     public void Hide() => BaseHide();

@@ -14,13 +14,13 @@ public sealed class ServerGateway
     {
     }
 
-    /// <summary>The gateway, with the link found again in the loaded scenes.</summary>
+    /// <summary>The gateway, with the link (the realtime server component) found again in the loaded scenes.</summary>
     public static ServerGateway Instance
     {
         get
         {
             instance ??= new ServerGateway();
-            instance.link = World.CurrentOrNull?.FindFirst<RealtimeServer>(includeInactive: true);
+            instance.link = World.CurrentOrNull?.FindFirst<RealtimeLink>(includeInactive: true);
             return instance;
         }
     }

@@ -39,7 +39,7 @@ internal sealed class ClientWorld
         Seams = ShellSeams.Of(World);
         Seams.IsConnected = () => Connected;
         Seams.HandleDisconnect = () => Disconnects++;
-        Seams.SendRequest = (code, parameters) => Sent.Add((code, parameters));
+        Link = Reef.Client.Tests.Net.RecordingLink.Install();
         Hub.CommandShown += (text, action) => Commands.Add(text);
     }
 
@@ -55,7 +55,11 @@ internal sealed class ClientWorld
 
     public int Disconnects { get; private set; }
 
-    public List<(int Code, Dictionary<byte, object> Parameters)> Sent { get; } = new();
+    /// <summary>The realtime link; it keeps what was sent.</summary>
+    public Reef.Client.Tests.Net.RecordingLink Link { get; }
+
+    /// <summary>What was sent on the realtime link: code and parameters.</summary>
+    public List<(int Code, Reef.Realtime.Wire.ParamMap Parameters)> Sent => Link.Sent.ConvertAll(s => (s.Code, s.Parameters));
 
     public List<string> Commands { get; } = new();
 

@@ -109,7 +109,7 @@ public sealed class ConfigSceneTests
         shell.Host.StepSeconds(2);
         var (code, parameters) = Assert.Single(shell.Sent);
         Assert.Equal(51, code);
-        Assert.Empty(parameters);
+        Assert.Equal(0, parameters.Count);
 
         shell.Host.StepSeconds(120);
         Assert.Single(shell.Sent);

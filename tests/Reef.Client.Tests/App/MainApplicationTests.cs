@@ -33,8 +33,8 @@ public sealed class MainApplicationTests
         Assert.Equal(expected, link ? sent : client.Commands.Count == 1 ? "popup" : sent);
         if (expected == "4,16")
         {
-            Assert.IsType<string>(client.Sent[0].Parameters[1]);
-            Assert.Empty(client.Sent[1].Parameters);
+            Assert.True(client.Sent[0].Parameters.TryGet<string>(1, out _));
+            Assert.Equal(0, client.Sent[1].Parameters.Count);
         }
         if (!link)
         {

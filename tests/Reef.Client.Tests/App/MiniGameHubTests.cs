@@ -62,7 +62,7 @@ public sealed class MiniGameHubTests
         {
             effects.Add("disconnect");
         }
-        if (client.Sent.Exists(s => s.Code == RequestSender.LEAVE_ROOM))
+        if (client.Sent.Exists(s => s.Code == (int)ClientMessageCode.MST_CLIENT_LEAVE_ROOM))
         {
             effects.Add("leave");
         }

@@ -23,7 +23,7 @@ internal sealed class ShellHarness
         Seams.RecycleAll = Recycled.Add;
         Seams.IsConnected = () => Connected;
         Seams.HandleDisconnect = () => Disconnects++;
-        Seams.SendRequest = (code, parameters) => Sent.Add((code, parameters));
+        Link = Reef.Client.Tests.Net.RecordingLink.Install();
         Seams.CallPageFunction = PageCalls.Add;
         Seams.Connector = Connector;
     }
@@ -53,7 +53,11 @@ internal sealed class ShellHarness
 
     public List<string> Recycled { get; } = new();
 
-    public List<(int Code, Dictionary<byte, object> Parameters)> Sent { get; } = new();
+    /// <summary>The realtime link; it keeps what was sent.</summary>
+    public Reef.Client.Tests.Net.RecordingLink Link { get; }
+
+    /// <summary>What was sent on the realtime link: code and parameters.</summary>
+    public List<(int Code, Reef.Realtime.Wire.ParamMap Parameters)> Sent => Link.Sent.ConvertAll(s => (s.Code, s.Parameters));
 
     public List<string> PageCalls { get; } = new();
 
