@@ -33,6 +33,9 @@ public static class ClientScenes
     private static void BuildBoot(ServerAddressSet? realAddresses)
     {
         var boot = new SceneObject("Boot");
+        // The connector wakes first: the boot start-up writes the addresses into it.
+        boot.AddComponent<Reef.Client.Net.MyConnector>();
+        boot.AddComponent<Reef.Client.Net.RealtimeServer>();
         var config = boot.AddComponent<ConfigScene>();
         config.buildType = BuildType.REAL;
         config.realAddresses = realAddresses;

@@ -24,4 +24,10 @@ public sealed class GameDataConfig
 
     /// <summary>Bet values by game kind number as text: "4" the star slot, "5" the mini slot.</summary>
     public Dictionary<string, int[]>? SlotMachineBetValues;
+
+    /// <summary>The id that opens this session's sealed realtime link (the reply travels over https).</summary>
+    public string? RealtimeSessionId;
+
+    /// <summary>The session's realtime key, base64 of 32 bytes.</summary>
+    public string? RealtimeKey;
 }

@@ -19,7 +19,22 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 
     private static void Dispatch(ReplyParams reply)
     {
-        // Nothing is read yet: the screens these messages drive do not exist yet.
-        _ = reply;
+        switch ((ServerMessageCode)reply.Code)
+        {
+            case ServerMessageCode.MST_SERVER_LOGIN:
+                OnLogin(reply);
+                break;
+        }
+    }
+
+    // The realtime login answered: the session is filled and the lobby's loading popup goes.
+    private static void OnLogin(ReplyParams reply)
+    {
+        if (!reply.TryGetJson<UserProperties>(1, out var user))
+        {
+            return;
+        }
+        UserSession.Instance.SetAccount(user);
+        UIManager.Instance.ExistingPopupView?.HideLoading();
     }
 }

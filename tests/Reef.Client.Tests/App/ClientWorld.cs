@@ -51,7 +51,12 @@ internal sealed class ClientWorld
 
     public ShellSeams Seams { get; }
 
-    public bool Connected { get; set; }
+    /// <summary>Whether the realtime link counts as up.</summary>
+    public bool Connected
+    {
+        get => Link.Connected;
+        set => Link.Connected = value;
+    }
 
     public int Disconnects { get; private set; }
 

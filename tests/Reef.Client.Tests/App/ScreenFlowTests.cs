@@ -207,8 +207,9 @@ public sealed class ScreenFlowTests
     public void The_lobby_back_key_asks_before_leaving_while_the_link_is_up()
     {
         var client = new ClientWorld();
-        client.Screens.ShowScreen(ScreenId.LOBBY);
+        // With the link up the lobby fetches nothing, so no loading popup holds the back key.
         client.Connected = true;
+        client.Screens.ShowScreen(ScreenId.LOBBY);
         client.Seams.Connector.Cookies = "sid";
 
         client.Screens.OnBack();

@@ -41,7 +41,12 @@ internal sealed class ShellHarness
         set => ScreenManager.Instance.currentScreen = value;
     }
 
-    public bool Connected { get; set; }
+    /// <summary>Whether the realtime link counts as up.</summary>
+    public bool Connected
+    {
+        get => Link.Connected;
+        set => Link.Connected = value;
+    }
 
     public int OutGameLoads { get; private set; }
 

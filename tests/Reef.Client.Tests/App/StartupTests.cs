@@ -87,7 +87,9 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
         Assert.Equal(first, ScreenManager.Current);
         Assert.False(AppConstants.IsReconnect);
         Assert.Null(ProgressUI.Find());
-        Assert.False(UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf ?? false);
+        // Coming back to the lobby without the link fetches the game data again, under the loading popup.
+        var fetching = !connected && first == ScreenId.LOBBY;
+        Assert.Equal(fetching, UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf ?? false);
         // The reload's application object goes; the first one stays for the run.
         host.Step();
         Assert.Single(host.World.FindAll<MainApplication>(includeInactive: true));
