@@ -40,6 +40,14 @@ public static class ClientComponents
             .Register<LuckySpin>()
             .Register<LobbyView>()
             .Register<InGameView>()
-            .Register<WaittingView>();
+            .Register<WaittingView>()
+            .Register<TextJackpot>()
+            .Register<TextNumberHelper>()
+            .Register<TweenPosition>()
+            .Register<TweenRoration>()
+            .Register<TweenScale>()
+            .Register<TweenPathPosition>()
+            .Register<TweenPathRotation>()
+            .Register<TweenPathScale>();
     }
 }
