@@ -48,6 +48,9 @@ public static class ClientComponents
             .Register<TweenScale>()
             .Register<TweenPathPosition>()
             .Register<TweenPathRotation>()
-            .Register<TweenPathScale>();
+            .Register<TweenPathScale>()
+            .Register<HelpPopup>()
+            .Register<SettingPopup>()
+            .Register<PlaySoundFireWork>();
     }
 }
