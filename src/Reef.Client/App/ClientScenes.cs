@@ -54,6 +54,11 @@ public static class ClientScenes
     internal static void BuildShell()
     {
         new SceneObject("ScreenManager").AddComponent<ScreenManager>();
+        BackgroundManager.Build();
+        if (AudioManager.Instance is null)
+        {
+            AudioManager.Build();
+        }
         var root = UiFactory.Canvas(Engine.Core.World.Current, "UIRoot", UiRootSortOrder);
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(AppConstants.DesignWidth, AppConstants.DesignHeight);
         root.SceneObject.AddComponent<UIManager>();
