@@ -88,7 +88,11 @@ public sealed class SettingPopup : BasePopup
         if (bar is { IsAlive: true })
         {
             bar.SetValueWithoutNotify(volume);
-            bar.Interactable = false;
+            // The bar only shows the volume: the pointer passes through it, and it keeps its normal look.
+            foreach (var graphic in bar.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                graphic.RaycastTarget = false;
+            }
         }
         if (text is { IsAlive: true })
         {

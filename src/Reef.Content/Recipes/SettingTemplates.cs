@@ -31,7 +31,7 @@ public static class SettingTemplates
     {
         var row = Rect(name, 0, y, 520, 100);
         row.Add(Rect("Label", -170, 0, 160, 48).With(Text(label, 24, GoldLight, Alignment.MiddleLeft)));
-        var bar = Rect("Scrollbar", 10, 0, 180, 28).With(Sprite("progress_bg")).With(new ComponentData(nameof(Scrollbar)).Set("Interactable", false));
+        var bar = Rect("Scrollbar", 10, 0, 180, 28).With(Sprite("progress_bg")).With(new ComponentData(nameof(Scrollbar)));
         bar.Add(Stretch("Image").With(new ComponentData(nameof(Image))
             .Set("Sprite", SpriteRef(Build.GamePaths.CommonAtlas, "progress_fill"))
             .Set("Type", (int)ImageType.Filled)

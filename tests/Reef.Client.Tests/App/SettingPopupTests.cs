@@ -94,7 +94,7 @@ public sealed class SettingPopupTests
         var popup = Open(world);
         Assert.Equal(("1", "0"), (popup.musicValue?.Value, popup.soundValue?.Value));
         Assert.Equal(0f, popup.soundFill!.FillAmount);
-        Assert.False(popup.soundScrollbar!.Interactable);
+        Assert.False(popup.soundScrollbar!.GetComponent<Image>()!.RaycastTarget);
 
         popup.Hide();
         world.Audio.ChangeValueSound(1f);
