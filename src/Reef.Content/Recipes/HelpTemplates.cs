@@ -101,14 +101,14 @@ public static class HelpTemplates
             var item = Rect("Item" + (i + 1).ToString(CultureInfo.InvariantCulture), (column - 1.5f) * cellWidth, (1.5f - row) * cellHeight, cellWidth - 12, cellHeight - 8);
             if (type < 40)
             {
-                item.Add(Rect("Fish", -44, 0, 96, 64).With(Picture(GamePaths.FishAtlas, FishCatalog.SpriteName(type, 0))));
-                item.Add(Rect("textMoneyFish", 52, 0, 90, 40).With(Text("X1", 22, GoldLight)));
+                item.Add(Rect("Fish", -46, 0, 92, 64).With(Picture(GamePaths.FishAtlas, FishCatalog.SpriteName(type, 0))));
+                item.Add(Rect("textMoneyFish", 46, 0, 100, 40).With(Text(string.Empty, 22, GoldLight)));
             }
             else
             {
                 // Bosses pay by their own rules; their text is fixed here.
-                item.Add(Rect("Name", -40, 0, 104, 40).With(Text(type == 99 ? "Cá khổng lồ" : "Cá hũ", 20, White)));
-                item.Add(Rect("textMoneyFish", 52, 0, 90, 40).With(Text(type == 99 ? "X50-100" : "Hũ", 22, GoldLight)));
+                item.Add(Rect("Name", -46, 0, 92, 64).With(Text(type == 99 ? "Cá khổng lồ" : "Cá hũ", 18, White)));
+                item.Add(Rect("textMoneyFish", 46, 0, 100, 40).With(Text(type == 99 ? "X50-100" : "Hũ", 22, GoldLight)));
             }
             inner.Add(item);
         }
