@@ -106,6 +106,25 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void Through_the_screen_flow_the_slot_mutes_the_music_and_a_table_unmutes_it()
+    {
+        var world = new SoundWorld();
+        var music = world.Source(AudioManager.BackgroundSourceName);
+        ScreenManager.Instance.ShowScreen(ScreenId.LOBBY);
+        Assert.Equal(("LobbyMusic1", false), (music.Clip?.Name, music.Mute));
+
+        ScreenManager.Instance.ShowScreen(ScreenId.INGAME_SLOT);
+        world.Client.Host.Step(3);
+        Assert.True(music.Mute);
+
+        ScreenManager.Instance.ShowScreen(ScreenId.INGAME_KILL_BOSS);
+        world.Client.Host.Step(3);
+        Assert.False(music.Mute);
+        Assert.StartsWith("InGameMusic", music.Clip?.Name, StringComparison.Ordinal);
+        Assert.Same(music, AudioManager.Instance!.BackgroundSource);
+    }
+
+    [Fact]
     public void The_table_track_is_drawn_from_all_three_with_the_world_random()
     {
         var world = new SoundWorld();
