@@ -18,6 +18,7 @@ public static class ClientScenes
         UiComponents.Install(world);
         ClientComponents.Register(world.Components);
         ResourceManager.EnsureResolver(world);
+        world.SetService<IObjectRecycler>(new ObjectPoolRecycler());
         world.Scenes.Register(BootScene, _ => BuildBoot(realAddresses));
         world.Scenes.Register(ConfigScene.OutGameScene, _ => BuildOutGame());
         world.Scenes.Register(ScreenManager.InGameScene, _ => BuildInGame());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Reef.Client.App;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 using Reef.Engine.Tweens;
 
 namespace Reef.Client.Tests.App;
@@ -181,6 +182,24 @@ public sealed class TweenSequencerTests
         Assert.Equal(0, FramesUntilRecycled(coin, 50));
         host.World.Time.TimeScale = 2f;
         Assert.Equal(5, FramesUntilRecycled(coin, 50));
+    }
+
+    [Fact]
+    public void In_the_client_a_recorded_coin_goes_back_to_its_object_pool()
+    {
+        var client = new ClientWorld(templates: false);
+        client.Host.Step();
+        var coin = new Template(new TemplateNode("Coin"));
+        ObjectPool.CreatePool(coin, 0);
+        var spawned = ObjectPool.Spawn(coin);
+        Assert.Equal((1, 0), (ObjectPool.CountSpawned(coin), ObjectPool.CountPooled(coin)));
+
+        TweenSequencer.Instance.TweenTransform(spawned.Transform, TweenKind.LOCAL_POSITION, 0f, Vector3.Zero, Vector3.UnitY, 0.2f, 0f, Ease.Linear, false, true);
+        client.Host.Step(10);
+
+        Assert.Equal((0, 1), (ObjectPool.CountSpawned(coin), ObjectPool.CountPooled(coin)));
+        Assert.True(spawned.IsAlive);
+        Assert.False(spawned.ActiveSelf);
     }
 
     public static TheoryData<TweenKind> StartKinds => [TweenKind.POSITION, TweenKind.LOCAL_POSITION, TweenKind.ROTATION, TweenKind.SCALE, TweenKind.NONE];
