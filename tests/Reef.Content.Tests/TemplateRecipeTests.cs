@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Reef.Content.Art;
+using Reef.Content.Atlas;
 using Reef.Content.Bundles;
 using Reef.Content.Build;
 using Reef.Content.Recipes;
@@ -16,6 +17,7 @@ public sealed class TemplateRecipeTests
     private static readonly string[] ClientComponents =
     [
         "GetGameData", "TaiXiuManager", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
+        "PlaySoundFireWork",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -90,7 +92,22 @@ public sealed class TemplateRecipeTests
         { "Common/Popup/ShopPopup.prefab", ["btnClose"], [] },
         { "Login/BundleLoad.prefab", ["ProgressLoading", "Text", "TextLoading", "Name"], [] },
         { "Login/LocalizationObject.prefab", [], ["Localization"] },
-        { "Login/LoginPanel.prefab", [], [] },
+        { "Login/LoginPanel.prefab", ["FireWork"], [] },
+        {
+            "Common/Popup/SettingPopup.prefab",
+            ["Music/Scrollbar", "Sound/Scrollbar", "Music/value", "Sound/value", "btnClose", "Music/Scrollbar/Image", "Sound/Scrollbar/Image", "Music/Button", "Sound/Button"],
+            []
+        },
+        {
+            "Common/Popup/HelpPopup.prefab",
+            [
+                "Content/Page0", "Content/Page8", "BtnNextPage", "BtnPreviousPage", "btnClose",
+                "Content/Page2/Content/Item1/textMoneyFish", "Content/Page2/Content/Item16/textMoneyFish",
+                "Content/Page3/Group1/ContentGun1/Text", "Content/Page3/Group1/ContentGun4/Gun", "Content/Page3/Group2/ContentGun5/Text",
+                "Content/Page4/Group2/ContentGun7/Text", "Content/Page4/Group2/ContentGun7/Gun",
+            ],
+            []
+        },
         { "Lobby/LobbyPanel.prefab", [], ["GetGameData"] },
         { "Lobby/LobbyNormalPanel.prefab", [], ["GetGameData"] },
         { "InGame/InGamePanel.prefab", ["ChatBox", "ButtonSpin"], [] },
@@ -128,24 +145,52 @@ public sealed class TemplateRecipeTests
     }
 
     [Fact]
-    public void Every_sprite_named_is_in_the_common_atlas_and_the_progress_screen_names_none()
+    public void Every_sprite_named_is_in_the_atlas_named_and_the_progress_screen_names_none()
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var recipe in CommonSprites.Recipes())
+        var atlases = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal)
         {
-            names.Add(recipe.Name);
-        }
+            [GamePaths.CommonAtlas] = Names(CommonSprites.Recipes()),
+            // The help popup shows the table's fish and cannons; it opens from the table, whose bundle is loaded.
+            [GamePaths.InGameAtlas] = Names(TableSprites.InGame()),
+            [GamePaths.FishAtlas] = Names(TableSprites.Fish()),
+        };
         foreach (var (_, asset) in All())
         {
             var json = JsonNode.Parse(asset.Bytes)!;
             foreach (var marker in Markers(json))
             {
-                Assert.Equal(GamePaths.CommonAtlas, marker["$asset"]!.GetValue<string>());
+                var atlas = marker["$asset"]!.GetValue<string>();
+                Assert.True(atlases.TryGetValue(atlas, out var names), $"{asset.Path} names the atlas {atlas}");
                 Assert.Contains(marker["$sub"]!.GetValue<string>(), names);
                 // Drawn while the common bundle is still on its way.
                 Assert.DoesNotContain("BundleLoad", asset.Path, StringComparison.Ordinal);
             }
         }
+    }
+
+    [Fact]
+    public void Only_the_help_popup_borrows_sprites_from_the_table_bundle()
+    {
+        foreach (var (_, asset) in All())
+        {
+            foreach (var marker in Markers(JsonNode.Parse(asset.Bytes)))
+            {
+                if (marker["$asset"]!.GetValue<string>() != GamePaths.CommonAtlas)
+                {
+                    Assert.Equal(ContentPaths.Of(BundleNames.Common, HelpTemplates.File), asset.Path);
+                }
+            }
+        }
+    }
+
+    private static HashSet<string> Names(IEnumerable<SpriteRecipe> recipes)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var recipe in recipes)
+        {
+            names.Add(recipe.Name);
+        }
+        return names;
     }
 
     private static IEnumerable<JsonObject> Markers(JsonNode? node)

@@ -40,6 +40,17 @@ public static class ClientComponents
             .Register<LuckySpin>()
             .Register<LobbyView>()
             .Register<InGameView>()
-            .Register<WaittingView>();
+            .Register<WaittingView>()
+            .Register<TextJackpot>()
+            .Register<TextNumberHelper>()
+            .Register<TweenPosition>()
+            .Register<TweenRoration>()
+            .Register<TweenScale>()
+            .Register<TweenPathPosition>()
+            .Register<TweenPathRotation>()
+            .Register<TweenPathScale>()
+            .Register<HelpPopup>()
+            .Register<SettingPopup>()
+            .Register<PlaySoundFireWork>();
     }
 }

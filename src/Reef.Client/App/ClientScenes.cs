@@ -18,6 +18,7 @@ public static class ClientScenes
         UiComponents.Install(world);
         ClientComponents.Register(world.Components);
         ResourceManager.EnsureResolver(world);
+        world.SetService<IObjectRecycler>(new ObjectPoolRecycler());
         world.Scenes.Register(BootScene, _ => BuildBoot(realAddresses));
         world.Scenes.Register(ConfigScene.OutGameScene, _ => BuildOutGame());
         world.Scenes.Register(ScreenManager.InGameScene, _ => BuildInGame());
@@ -57,6 +58,11 @@ public static class ClientScenes
     internal static void BuildShell()
     {
         new SceneObject("ScreenManager").AddComponent<ScreenManager>();
+        BackgroundManager.Build();
+        if (AudioManager.Instance is null)
+        {
+            AudioManager.Build();
+        }
         var root = UiFactory.Canvas(Engine.Core.World.Current, "UIRoot", UiRootSortOrder);
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(AppConstants.DesignWidth, AppConstants.DesignHeight);
         root.SceneObject.AddComponent<UIManager>();

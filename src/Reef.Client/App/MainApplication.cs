@@ -77,7 +77,7 @@ public sealed class MainApplication : Component
         config?.StartLoadModelCreateGame();
         config?.CreateLocalization();
         assetsLoaded = true;
-        ShellSeams.Of(World).InitBackground(ScreenId.LOGIN);
+        BackgroundManager.Instance.Init(BackgroundId.LOGIN);
         ProgressUI.Find()?.LoadAllSuccess();
         UIManager.Instance.Show();
         if (ShellSeams.Of(World).IsConnected() || AppConstants.IsReconnect)

@@ -316,7 +316,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
         }
         else
         {
-            ShellSeams.Of(World).ApplyPendingDelta();
+            BalanceDisplayManager.Instance.ApplyPendingDelta();
         }
     }
 
@@ -328,7 +328,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
         }
         else
         {
-            ShellSeams.Of(World).ApplyPendingDelta();
+            BalanceDisplayManager.Instance.ApplyPendingDelta();
         }
     }
 

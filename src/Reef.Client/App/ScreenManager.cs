@@ -74,23 +74,23 @@ public sealed class ScreenManager : Component
                 seams.HandleDisconnect();
                 ShowLogin();
                 MiniGameManager.Instance.Clear();
-                seams.PlayMusicLogin();
+                AudioManager.Instance?.PlayMusicLogin();
                 break;
             case ScreenId.LOBBY:
                 ShowLobby();
-                seams.PlayMusicLobby();
+                AudioManager.Instance?.PlayMusicLobby();
                 break;
             case ScreenId.LOBBY_NORMAL:
                 ShowLobbyNormal();
-                seams.PlayMusicLobby();
+                AudioManager.Instance?.PlayMusicLobby();
                 break;
             case ScreenId.INGAME_KILL_BOSS:
                 ShowInGameKillBoss();
-                seams.PlayMusicInGame();
+                AudioManager.Instance?.PlayMusicInGame();
                 break;
             case ScreenId.INGAME_ARENA:
                 ShowInGameArena();
-                seams.PlayMusicInGame();
+                AudioManager.Instance?.PlayMusicInGame();
                 break;
             case ScreenId.LOAD_INGAME_KILL_BOSS:
             case ScreenId.LOAD_WAIT_ARENA:
@@ -101,7 +101,7 @@ public sealed class ScreenManager : Component
                 break;
             case ScreenId.INGAME_SLOT:
                 LoadScreenInGame();
-                seams.PlayMusicInGameSlot();
+                AudioManager.Instance?.PlayMusicInGameSlot();
                 break;
         }
     }
@@ -226,7 +226,7 @@ public sealed class ScreenManager : Component
 
     public void ShowLobbyNormal()
     {
-        ShellSeams.Of(World).ShowBackground(BackgroundId.LOBBY_ARENA, false);
+        BackgroundManager.Instance.ShowScreen(BackgroundId.LOBBY_ARENA, false);
         UIManager.Instance.ShowScreen(BackgroundId.LOBBY_NORMAL);
     }
 
@@ -238,7 +238,7 @@ public sealed class ScreenManager : Component
 
     private void Switch(BackgroundId id)
     {
-        ShellSeams.Of(World).ShowBackground(id, false);
+        BackgroundManager.Instance.ShowScreen(id, false);
         UIManager.Instance.ShowScreen(id);
     }
 }

@@ -5,9 +5,9 @@ using Reef.Engine.Templates;
 namespace Reef.Client.App;
 
 /// <summary>
-/// The services the shell calls whose owners (fish templates, table effects, backgrounds and music, the displayed
-/// balance, the request sender, the hosting web page) are not part of the client yet, and the realtime link's state,
-/// which tests fake; each member is named after the call it stands for.
+/// The services the shell calls whose owners (fish templates, table effects, the request sender, the hosting web page)
+/// are not part of the client yet, and the realtime link's state, which tests fake; each member is named after the call
+/// it stands for.
 /// </summary>
 /// <remarks>One instance per world, so tests replace any member with a recording fake.</remarks>
 public sealed class ShellSeams
@@ -17,24 +17,6 @@ public sealed class ShellSeams
 
     /// <summary>Returns every spawned copy of the named effect template to its pool.</summary>
     public Action<string> RecycleAll { get; set; } = static _ => { };
-
-    /// <summary>The background manager shows a screen's background (the flag redraws a table background).</summary>
-    public Action<BackgroundId, bool> ShowBackground { get; set; } = static (_, _) => { };
-
-    /// <summary>The background manager prepares the background of a screen.</summary>
-    public Action<ScreenId> InitBackground { get; set; } = static _ => { };
-
-    public Action PlayMusicLogin { get; set; } = static () => { };
-
-    public Action PlayMusicLobby { get; set; } = static () => { };
-
-    public Action PlayMusicInGame { get; set; } = static () => { };
-
-    /// <summary>The slot mutes the table music.</summary>
-    public Action PlayMusicInGameSlot { get; set; } = static () => { };
-
-    /// <summary>The displayed balance takes in the difference it deferred while a mini game was closed.</summary>
-    public Action ApplyPendingDelta { get; set; } = static () => { };
 
     /// <summary>The HTTP connector's settings.</summary>
     public IConnectorSettings Connector { get; set; } = new ConnectorSettings();

@@ -23,6 +23,7 @@ public static class SoundRecipes
         ("HightScore", Fanfare),
         ("StartJackpot", StartJackpot),
         ("KillJackpot", KillJackpot),
+        ("FireWork", FireWork),
     };
 
     private static Track Finish(Track t)
@@ -110,6 +111,23 @@ public static class SoundRecipes
             t.Tone(0.9f + i * 0.06f, 0.03f, Notes.Hz(arp[i]), Waveform.Square, new Envelope(0.002f, 0.2f, 0f, 0.1f), 0.2f, cutoff: 6000f);
         }
 
+        return Finish(t);
+    }
+
+    // The login screen's firework, once a second: a soft rising whistle, a muffled pop and a sprinkle of high notes.
+    private static Track FireWork()
+    {
+        var t = new Track(EffectRate, 0.95f);
+        t.Tone(0, 0.3f, 700f, Waveform.Sine, new Envelope(0.03f, 0.3f, 0.4f, 0.05f), 0.18f, freqEnd: 1500f, vibrato: 0.01f);
+        t.Noise(0.34f, 0.04f, new Envelope(0.002f, 0.25f, 0f, 0.1f), 0.5f, 1800f, 200f, resonance: 0.2f, seed: 19);
+        t.Tone(0.34f, 0.02f, 140f, Waveform.Sine, new Envelope(0.002f, 0.18f, 0f, 0.05f), 0.4f, freqEnd: 60f);
+        int[] sparkle = { 96, 91, 100, 93, 98, 88 };
+        for (int i = 0; i < sparkle.Length; i++)
+        {
+            t.Tone(0.4f + i * 0.05f, 0.01f, Notes.Hz(sparkle[i]), Waveform.Sine, new Envelope(0.001f, 0.12f, 0f, 0.04f), 0.12f);
+        }
+
+        t.Echo(0.09f, 0.25f, 0.2f);
         return Finish(t);
     }
 

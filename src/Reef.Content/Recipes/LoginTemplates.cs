@@ -27,6 +27,7 @@ public static class LoginTemplates
         panel.Add(Button("ButtonLogin", "Đăng nhập", "green", -120, -70));
         panel.Add(Button("ButtonFastLogin", "Chơi ngay", "gold", 120, -70));
         root.Add(panel);
+        root.Add(new TemplateNode("FireWork").With(Component("PlaySoundFireWork")));
         return root;
     }
 

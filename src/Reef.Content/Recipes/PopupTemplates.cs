@@ -14,8 +14,8 @@ public static class PopupTemplates
     [
         ("QuestPopup", "Nhiệm vụ"), ("SetPhonePopup", "Số điện thoại"), ("CheckAuthenPopup", "Câu hỏi bảo mật"),
         ("GiftCodePopup", "Mã quà tặng"), ("SetNamePopup", "Đặt tên"), ("MailPopup", "Hộp thư"), ("RankPopup", "Xếp hạng"),
-        ("RewardPopup", "Phần thưởng"), ("LuckySpin", "Vòng quay"), ("WeeklyRewardPopup", "Quà hằng tuần"), ("HelpPopup", "Hướng dẫn"),
-        ("TreasurePopup", "Kho báu"), ("SettingPopup", "Cài đặt"), ("ProfilePopup", "Thông tin"), ("HistoryPopup", "Lịch sử"),
+        ("RewardPopup", "Phần thưởng"), ("LuckySpin", "Vòng quay"), ("WeeklyRewardPopup", "Quà hằng tuần"),
+        ("TreasurePopup", "Kho báu"), ("ProfilePopup", "Thông tin"), ("HistoryPopup", "Lịch sử"),
         ("ShopPopup", "Cửa hàng"), ("ProfileLobby", "Hồ sơ"), ("VipInfoPopup", "VIP"), ("ShowRewardPopup", "Nhận thưởng"),
         ("SetOtpPopup", "Mã OTP"), ("EventPopup", "Sự kiện"),
     ];

@@ -15,6 +15,8 @@ public static class TemplateRecipes
                 break;
             case BundleNames.Common:
                 list.AddRange(PopupTemplates.All());
+                list.AddRange(SettingTemplates.All());
+                list.AddRange(HelpTemplates.All());
                 break;
         }
         list.AddRange(ScreenTemplates.For(bundle));

@@ -208,18 +208,24 @@ public sealed class MiniGameHubTests
     public void Board_relays_are_dropped_while_the_board_is_closed_except_the_balance_cases()
     {
         var client = new ClientWorld();
-        var applied = 0;
-        client.Seams.ApplyPendingDelta = () => applied++;
+        var balance = BalanceDisplayManager.Instance;
+        balance.ApplyPendingDelta();
+        balance.Reset();
         client.Hub.UpdateSessionTaiXiu(5, TaiXiuGameStatus.BETTING, 30);
+        balance.DeferBalance(500);
         client.Hub.UpdateBetOfAccountTaiXiu("{}");
+        Assert.Equal((0L, 500L), (balance.DeferredDelta, balance.DisplayedBalance));
+        balance.DeferBalance(800);
         client.Hub.UpdateAccountResult("{}");
-        Assert.Equal(2, applied);
+        Assert.Equal((0L, 800L), (balance.DeferredDelta, balance.DisplayedBalance));
 
         client.Hub.ShowTaiXiu();
         client.Hub.UpdateSessionTaiXiu(6, TaiXiuGameStatus.BETTING, 30);
+        balance.DeferBalance(900);
         client.Hub.UpdateBetOfAccountTaiXiu("{}");
         Assert.Equal(6, client.Hub.TaiXiuView!.sessionId);
-        Assert.Equal(2, applied);
+        // With the board open the board shows the bet; the difference stays deferred.
+        Assert.Equal((100L, 800L), (balance.DeferredDelta, balance.DisplayedBalance));
     }
 
     [Fact]

@@ -1,0 +1,151 @@
+using Reef.Client.App;
+using Reef.Engine.Audio;
+using Reef.Engine.UI;
+
+namespace Reef.Client.Tests.App;
+
+public sealed class SettingPopupTests
+{
+    private static SettingPopup Open(SoundWorld world)
+    {
+        world.Client.Popups.ShowSettingPopup();
+        world.Client.Host.Step();
+        return world.Client.Popups.SettingPopup!;
+    }
+
+    private static string? Icon(SettingPopup popup, string row) => popup.SceneObject.Find<Image>(row + "/Button")?.Sprite?.Name;
+
+    private static void Click(SettingPopup popup, string path) => popup.SceneObject.Find<Button>(path)!.OnClick.Invoke();
+
+    [Fact]
+    public void The_popup_opens_with_both_switches_on_after_a_fresh_install_and_closes_with_its_button()
+    {
+        var world = new SoundWorld();
+
+        var popup = Open(world);
+
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal((SettingPopup.IconOn, SettingPopup.IconOn), (Icon(popup, "Music"), Icon(popup, "Sound")));
+        Assert.Equal(("1", "1"), (popup.musicValue?.Value, popup.soundValue?.Value));
+        Assert.Equal((1f, 1f), (popup.musicScrollbar!.Value, popup.musicFill!.FillAmount));
+
+        Click(popup, "btnClose");
+        Assert.False(popup.SceneObject.ActiveInHierarchy);
+    }
+
+    public static TheoryData<string, string, string> Switches => new()
+    {
+        // the row clicked, its stored key, the other row's key
+        { "Music", AudioManager.MusicKey, AudioManager.SoundKey },
+        { "Sound", AudioManager.SoundKey, AudioManager.MusicKey },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_turns_its_volume_off_and_on_again_and_stores_it(string row, string key, string otherKey)
+    {
+        var world = new SoundWorld();
+        var popup = Open(world);
+        var volume = row == "Music" ? (Func<float>)world.Audio.GetValueMusic : world.Audio.GetValueSound;
+
+        Click(popup, row + "/Button");
+        Assert.Equal((0f, 0f, SettingPopup.IconOff), (volume(), CheckedPrefs.GetFloat(key, -1f), Icon(popup, row)));
+        Assert.Equal(1f, CheckedPrefs.GetFloat(otherKey, -1f));
+
+        Click(popup, row + "/Button");
+        Assert.Equal((1f, 1f, SettingPopup.IconOn), (volume(), CheckedPrefs.GetFloat(key, -1f), Icon(popup, row)));
+    }
+
+    [Fact]
+    public void The_sound_switch_leaves_the_music_source_alone()
+    {
+        var world = new SoundWorld();
+        world.Audio.PlayMusicLobby();
+        var popup = Open(world);
+
+        Click(popup, "Sound/Button");
+        world.Client.Host.Step(5);
+
+        var music = world.Source(AudioManager.BackgroundSourceName);
+        Assert.Equal((1f, true), (music.Volume, music.IsPlaying));
+        Assert.Equal(0f, world.Source(AudioManager.UISourceName).Volume);
+    }
+
+    [Fact]
+    public void A_volume_whose_check_failed_shows_off_and_the_next_click_turns_it_on()
+    {
+        var world = new SoundWorld(client =>
+        {
+            CheckedPrefs.SetFloat(AudioManager.MusicKey, 1f);
+            client.World.Prefs.SetFloat(AudioManager.MusicKey, 0.8f);
+        });
+        var popup = Open(world);
+        Assert.Equal(SettingPopup.IconOff, Icon(popup, "Music"));
+
+        Click(popup, "Music/Button");
+
+        Assert.Equal((1f, 1f, SettingPopup.IconOn), (world.Audio.GetValueMusic(), CheckedPrefs.GetFloat(AudioManager.MusicKey, -1f), Icon(popup, "Music")));
+    }
+
+    [Fact]
+    public void The_volume_texts_are_set_when_the_popup_is_made_and_icons_on_every_show()
+    {
+        var world = new SoundWorld(_ => CheckedPrefs.SetFloat(AudioManager.SoundKey, 0f));
+        var popup = Open(world);
+        Assert.Equal(("1", "0"), (popup.musicValue?.Value, popup.soundValue?.Value));
+        Assert.Equal(0f, popup.soundFill!.FillAmount);
+        Assert.False(popup.soundScrollbar!.GetComponent<Image>()!.RaycastTarget);
+
+        popup.Hide();
+        world.Audio.ChangeValueSound(1f);
+        Open(world);
+
+        Assert.Equal("0", popup.soundValue?.Value);
+        Assert.Equal(SettingPopup.IconOn, Icon(popup, "Sound"));
+    }
+
+    [Theory]
+    [InlineData(null, 4)]
+    [InlineData(1f, 4)]
+    [InlineData(0f, 0)]
+    public void The_firework_plays_every_second_at_the_sound_volume_read_when_it_woke(float? sound, int plays)
+    {
+        var world = new SoundWorld(_ =>
+        {
+            if (sound is { } s)
+            {
+                CheckedPrefs.SetFloat(AudioManager.SoundKey, s);
+            }
+        });
+        var firework = new Engine.Scene.SceneObject("FireWork").AddComponent<PlaySoundFireWork>();
+        var source = firework.GetComponent<AudioSource>()!;
+        // Turning the sound on later on the same screen does not start it.
+        world.Audio.ChangeValueSound(1f);
+
+        var starts = 0;
+        var was = false;
+        for (var frame = 0; frame < 225; frame++)
+        {
+            world.Client.Host.Step();
+            if (source.IsPlaying && !was)
+            {
+                starts++;
+            }
+            was = source.IsPlaying;
+        }
+
+        Assert.Equal(plays, starts);
+        Assert.Equal(PlaySoundFireWork.ClipName, source.Clip?.Name);
+        Assert.Equal(sound ?? 1f, source.Volume);
+    }
+
+    [Fact]
+    public void The_login_screen_carries_the_firework()
+    {
+        var world = new SoundWorld();
+
+        var login = PrefabControl.LoginPanel!.Instantiate(null, world.Client.World.Components);
+
+        Assert.NotNull(login.GetComponentInChildren<PlaySoundFireWork>());
+    }
+}
