@@ -198,7 +198,8 @@ public sealed class PopupTests
     [Fact]
     public void The_loading_flag_is_not_left_set_when_a_switch_destroys_the_panel()
     {
-        var client = new ClientWorld();
+        // With the link up the new lobby fetches nothing, so no new loader takes the flag.
+        var client = new ClientWorld { Connected = true };
         client.Popups.ShowLoading(null);
         client.Popups.ShowMiniLoading(null);
         Assert.True(client.Screens.isTurnLoading);
