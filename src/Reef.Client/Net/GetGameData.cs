@@ -71,7 +71,8 @@ public sealed class GetGameData : Component
         }
         if (reply is null || reply.Code != 0 || reply.DataResponse is null)
         {
-            Fail(reply?.Messenger ?? ResponseData.CONNECTION_LOST);
+            // A reply with no message (or none at all) still tells the player something and offers the retry.
+            Fail(string.IsNullOrEmpty(reply?.Messenger) ? ResponseData.CONNECTION_LOST : reply.Messenger);
             return;
         }
         var data = reply.DataResponse;

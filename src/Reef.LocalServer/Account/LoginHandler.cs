@@ -30,7 +30,11 @@ public sealed class LoginHandler : IRealtimeHandler
 
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
+        // Key 1 is the session cookie; keys 2 to 5 say who the client is (merchant, platform, version, language),
+        // each of its exact type.
         if (!parameters.TryGet<string>(1, out var cookie) || !SameToken(cookie, client.Session.Token)
+            || !parameters.TryGet<int>(2, out _) || !parameters.TryGet<int>(3, out _)
+            || !parameters.TryGet<string>(4, out var version) || string.IsNullOrEmpty(version) || !parameters.TryGet<int>(5, out _)
             || await server.Accounts.GetAsync(client.AccountId).ConfigureAwait(false) is not { } account)
         {
             server.Log($"realtime: login refused on {client.Connection}");

@@ -9,7 +9,7 @@ public sealed class AccountReply
     public int AvatarId;
     public int SpecialStatus;
     public long IngameBalance;
-    public string BirthDay = "01/01/2000 00:00:00";
+    public DateTime BirthDay = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     public string AccountLinker = "";
     public int MerchantId = 1;
     public string PhoneNumber = "";
