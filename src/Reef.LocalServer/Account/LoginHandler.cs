@@ -71,6 +71,7 @@ public sealed class LoginHandler : IRealtimeHandler
         await ladders.ClaimAttendanceAsync(client).ConfigureAwait(false);
         await Mailbox.SendAsync(server, client, ServerCodes.MST_SERVER_GET_ALLMAIL).ConfigureAwait(false);
         client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(1, SpinShop.OfferTexts()));
+        client.Send(ServerCodes.MST_SERVER_TOPUP_INFO, new ParamMap().Set(1, TopUpRates.CardRates()).Set(2, TopUpRates.CashOutCards()));
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(1, server.GameData.GunPricesRoom1).Set(2, server.GameData.GunPricesRoom2));
         if (server.GameData.LobbyNotice is var (text, speed))
         {

@@ -12,6 +12,7 @@ public static class ServerCodes
     public const int MST_SERVER_JACKPOT_INFO = 34;
     public const int MST_SERVER_ACCOUNT_HISTORY = 35;
     public const int MST_SERVER_NOTIFICATION_LOBBY_INFO = 36;
+    public const int MST_SERVER_TOPUP_INFO = 37;
     public const int MST_SERVER_GUN_INFO = 38;
     public const int MST_SERVER_TELCO_HISTORY = 39;
     public const int MST_SERVER_TAKE_JACKPOT_RANK = 40;
