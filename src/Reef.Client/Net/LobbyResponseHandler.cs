@@ -1,13 +1,21 @@
 using Reef.Client.App;
+using Reef.Client.FishTable;
+using Reef.Client.Lobby;
+using Reef.Client.MiniGames.TaiXiu;
+using Reef.Client.Shop;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;
 
 /// <summary>Handles the lobby replies of the server, dispatching again on the message code.</summary>
+/// <remarks>Each message is read whole before anything changes, so a bad key drops the message without a partial effect.</remarks>
 public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 {
     /// <summary>The code of the last reply this handler took, for tests of the routing.</summary>
     internal int LastCode { get; private set; } = -1;
+
+    /// <summary>The daily spin waiting for the end of its reveal, if any.</summary>
+    internal DailySpinResultClosure? PendingSpin { get; private set; }
 
     public void HandleLobbyResponse(ParamMap parameters)
     {
@@ -17,17 +25,216 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
         Dispatch(new ReplyParams(code, parameters));
     }
 
-    private static void Dispatch(ReplyParams reply)
+    private void Dispatch(ReplyParams reply)
     {
         switch ((ServerMessageCode)reply.Code)
         {
             case ServerMessageCode.MST_SERVER_LOGIN:
                 OnLogin(reply);
                 break;
+            case ServerMessageCode.MST_SERVER_CONFIRM_MESSAGE:
+                if (reply.TryGet<string>(1, out var message) && reply.TryGet<int>(2, out var action))
+                {
+                    MiniGameManager.Instance.ShowTogetherConfirmMessenge(message, (ConfirmAction)action);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_CHAT:
+                if (reply.TryGetJson<ChatObject>(1, out var line))
+                {
+                    LobbyOnLobby()?.HandleChatLobby(line);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_CHAT_LIST:
+                if (reply.TryGetJsonArray<ChatObject>(1, out var lines))
+                {
+                    LobbyOnLobby()?.HandleChatLobby(lines);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_ALLMAIL:
+                if (reply.TryGetJsonArray<MailObject>(1, out var mails))
+                {
+                    var unread = AccountResponseHandler.CountUnread(mails);
+                    UserSession.Instance.SetMails(mails, unread);
+                    LobbyOnLobby()?.UpdateNumberMail(unread);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_UPDATE_PLAYER_BALANCE:
+                OnBalance(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_CASHOUT_NOTIFICATION:
+                if (reply.TryGet<string>(1, out var cashText) && reply.TryGet<float>(2, out var cashSpeed) && reply.TryGet<int>(3, out var repeat))
+                {
+                    LobbyOnLobby()?.ShowNotifyCash(cashText, cashSpeed, repeat);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_JACKPOT_INFO:
+                OnJackpots(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_ACCOUNT_HISTORY:
+                if (OnLobby && reply.TryGetJsonArray<AccountLogModel>(1, out var plays))
+                {
+                    Popups?.HideLoading();
+                    Popups?.HistoryPopup?.SetInfoHistoryPlay(plays);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_NOTIFICATION_LOBBY_INFO:
+                if (reply.TryGet<string>(1, out var notice) && reply.TryGet<float>(2, out var speed))
+                {
+                    AnyLobby()?.UpdateNotify(notice, speed);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TELCO_HISTORY:
+                if (OnLobby && reply.TryGetJsonArray<BillingLogModel>(1, out var bills))
+                {
+                    Popups?.HideLoading();
+                    Popups?.ShopPopup?.historyView.SetInfoTelco(bills);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TAKE_JACKPOT_RANK:
+                if (OnLobby && reply.TryGetJsonArray<TopTakeJackpotModel>(1, out var takes))
+                {
+                    Popups?.HideLoading();
+                    if (Popups?.CheckRankShow() == true)
+                    {
+                        Popups.RankPopup?.SetInfoTakeJackpot(takes);
+                    }
+                    AnyLobby()?.SetInfoTopJackpot(takes);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TOP_TAKE_JACKPOT_RANK:
+                if (OnLobby && reply.TryGetJsonArray<TrackingTopTakeJackpot>(1, out var tops))
+                {
+                    Popups?.HideLoading();
+                    Popups?.RankPopup?.SetInfoTopWinJackpot(tops);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TOP_EVENT_RESPONSE:
+                if (OnLobby && reply.TryGetJsonArray<EventTopUserModel>(1, out var ranks) && reply.TryGetJson<EventTopUserModel>(2, out var own))
+                {
+                    Popups?.EventPopup?.GetRankEvent(ranks, own);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_VIP_CONFIG_INFO_RESPONSE:
+                OnVipConfig(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_DAILY_REWARD_CONFIG:
+                OnDailyRewardConfig(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_RECEIVED_DAILY_BONUS:
+                if (reply.TryGet<int>(1, out var dailyIndex) && reply.TryGet<long>(2, out var dailyBalance))
+                {
+                    GameConfigServer.Instance.indexDailyReward = dailyIndex;
+                    UserSession.Instance.SetBalance(dailyBalance);
+                    AnyLobby()?.UpdateInfoView();
+                    Popups?.ShowReward?.Show(WeeklyRewardTab.ATTENDANCE, null);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_RECEIVED_TIMEONLINE_BONUS:
+                if (reply.TryGet<int>(1, out var onlineIndex) && reply.TryGet<long>(2, out var onlineBalance) && reply.TryGet<int>(3, out var minutes))
+                {
+                    GameConfigServer.Instance.indexOnlineReward = onlineIndex;
+                    UserSession.Instance.SetBalance(onlineBalance);
+                    AnyLobby()?.UpdateInfoView();
+                    Popups?.ShowReward?.Show(WeeklyRewardTab.ONLINE, null);
+                    ConfigScene.Instance.SetTimeOnline(minutes);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_MISSION_INFO_RESPONSE:
+                if (reply.TryGetJsonArray<AccountDailyMissionModel>(1, out var missions) && Popups?.CheckShowQuest() == true)
+                {
+                    Popups.QuestPopup?.UpdateQuestInfo(missions);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_EVENT_INFO:
+                if (OnLobby && reply.TryGetJsonArray<EventConfigModel>(1, out var events) && Popups?.CheckEventShow() == true)
+                {
+                    Popups.EventPopup?.GetListEventInfo(events);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_UPDATE_VIP:
+                if (reply.TryGet<int>(1, out var vipLevel) && reply.TryGet<long>(2, out var vipPoints) && reply.TryGet<string[]>(3, out _)
+                    && reply.TryGet<long>(4, out var vipBalance))
+                {
+                    UserSession.Instance.SetVipLevel(vipLevel);
+                    UserSession.Instance.SetVipPoint(vipPoints);
+                    UserSession.Instance.SetBalance(vipBalance);
+                    LobbyOnLobby()?.UpdateInfoView();
+                    Popups?.ShowReward?.Show(WeeklyRewardTab.VIP, null);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_DAILY_SPIN_INFO:
+                if (reply.TryGetJsonArray<RewardConfigModel>(1, out var prizes) && reply.TryGet<int>(2, out var spinInfo))
+                {
+                    GameConfigServer.Instance.listResult = prizes;
+                    GameConfigServer.Instance.currentSpin = spinInfo;
+                    AnyLobby()?.UpdateNumberSpin(spinInfo);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_PLAY_DAILY_SPIN_RESPONSE:
+                OnDailySpin(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_UPDATE_VIP_POINT:
+                if (reply.TryGet<int>(1, out var level) && reply.TryGet<long>(2, out var points))
+                {
+                    UserSession.Instance.SetVipLevel(level);
+                    UserSession.Instance.SetVipPoint(points);
+                    LobbyOnLobby()?.UpdateInfoView();
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_JOIN_CARD_PIECES_CONFIG:
+                if (reply.TryGetJsonArray<CashOutPiece>(1, out var offers) && reply.TryGet<int>(2, out var owned))
+                {
+                    Popups?.ShopPopup?.SetUpListInfoPiece(offers, owned);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_JOIN_CARD_PIECES:
+                if (reply.TryGet<int>(1, out var piecesLeft))
+                {
+                    Popups?.ShopPopup?.JoinCardSucess(piecesLeft);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_NEWS_RESPONSE:
+                if (reply.TryGetJsonArray<NewsConfigModel>(1, out var news))
+                {
+                    Popups?.EventPopup?.GetNews(news);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_PLAY_SPIN_HISTORY_RESPONSE:
+                if (reply.TryGetJsonArray<DailySpinHistoryModel>(1, out var spinRows))
+                {
+                    Popups?.TreasurePopup?.UpdateHistory(spinRows);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_SHOP_SPIN_CONFIG:
+                if (reply.TryGetJsonArray<ShopSpinConfigModel>(1, out var shopSpins))
+                {
+                    GameConfigServer.Instance.shopSpinConfig = shopSpins;
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_BUY_DAILY_SPIN_RESPONSE:
+                if (reply.TryGet<int>(1, out var bought) && reply.TryGet<long>(2, out var buyBalance))
+                {
+                    GameConfigServer.Instance.currentSpin = bought;
+                    UserSession.Instance.SetBalance(buyBalance);
+                    if (AnyLobby() is { } lobby)
+                    {
+                        lobby.UpdateInfoView();
+                        lobby.UpdateNumberSpin(bought);
+                    }
+                    Popups?.UpdateCurrentSpin(bought);
+                    MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get("SUCCESS"), null);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_OPEN_INPUT_PHONE_NUMBER:
+                Popups?.ShowSetPhonePopup();
+                break;
+            case ServerMessageCode.MST_SERVER_OPEN_INPUT_OTP_TOKEN:
+                Popups?.ShowSetOtpPopup();
+                break;
         }
     }
 
-    // The realtime login answered: the session is filled and the lobby's loading popup goes.
+    // The realtime login answered: the session is filled, the balance display restarts on the lobby and the lobby's loading popup goes.
     private static void OnLogin(ReplyParams reply)
     {
         if (!reply.TryGetJson<UserProperties>(1, out var user))
@@ -35,6 +242,142 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
             return;
         }
         UserSession.Instance.SetAccount(user);
+        var balance = BalanceDisplayManager.Instance;
+        balance.Reset();
+        var lobby = AnyLobby();
+        if (lobby is not null)
+        {
+            balance.AddBalanceChanged(lobby.UpdateBalanceView);
+        }
         UIManager.Instance.ExistingPopupView?.HideLoading();
+        if (lobby is not null)
+        {
+            lobby.UpdateInfoView();
+            lobby.CheckCastOut();
+            lobby.CheckShowMiniGame();
+            lobby.SendGetJackpot();
+            lobby.SendGetRatePerGun();
+        }
+        GameConfig.Instance.taiXiuConfigTime = new TaiXiuConfigTime { BET_PERIOD = 60, AWARD_PERIOD = 20 };
+        if (GameConfig.Instance.gameData?.TextNotifiAlterLogin is { Length: > 3 } notice)
+        {
+            MiniGameManager.Instance.ShowNotifyPopup(notice);
+        }
     }
+
+    private static void OnBalance(ReplyParams reply)
+    {
+        if (!reply.TryGet<int>(1, out var accountId) || !reply.TryGet<long>(2, out var balance))
+        {
+            return;
+        }
+        if (accountId != UserSession.Instance.GetAccountId() || !OnLobby)
+        {
+            return;
+        }
+        BalanceDisplayManager.Instance.UpdateWallet(balance);
+        if (AnyLobby() is { } lobby)
+        {
+            lobby.UpdateInfoView();
+            lobby.CheckCastOut();
+        }
+    }
+
+    private static void OnJackpots(ReplyParams reply)
+    {
+        if (!OnLobby || !reply.TryGetJsonArray<JackpotFundModel>(1, out var funds))
+        {
+            return;
+        }
+        AnyLobby()?.GetJackpotValue(JackpotValues(funds));
+    }
+
+    /// <summary>The five lobby jackpots from the funds: the table's two rooms, then the slot's three; 0 where no fund matches.</summary>
+    internal static long[] JackpotValues(JackpotFundModel[] funds)
+    {
+        var values = new long[5];
+        foreach (var fund in funds)
+        {
+            var slot = (fund.GameId, fund.PlayMode, fund.RoomType) switch
+            {
+                (1, 1, 1) => 0,
+                (1, 1, 2) => 1,
+                (2, 4, 1) => 2,
+                (2, 4, 2) => 3,
+                (2, 4, 3) => 4,
+                _ => -1,
+            };
+            if (slot >= 0)
+            {
+                values[slot] = fund.JackpotValue;
+            }
+        }
+        return values;
+    }
+
+    private static void OnVipConfig(ReplyParams reply)
+    {
+        if (!reply.TryGetJsonArray<VipConfigModel>(1, out var levels) || !reply.TryGet<string>(2, out _) || !reply.TryGet<bool[][]>(3, out _))
+        {
+            return;
+        }
+        var popups = Popups;
+        if (popups?.CheckShowVipPopup() == true)
+        {
+            popups.VipInfoPopup?.GetVipInfo(levels);
+        }
+        if (popups?.CheckShowProfilePopup() == true)
+        {
+            popups.ProfileLobby?.UpdateInfoVip(levels);
+        }
+    }
+
+    private static void OnDailyRewardConfig(ReplyParams reply)
+    {
+        if (!reply.TryGetJsonList<DailyRewardConfigModel>(1, out var daily) || !reply.TryGetJsonList<DailyRewardConfigModel>(2, out var online)
+            || !reply.TryGet<int>(3, out var dailyIndex) || !reply.TryGet<int>(4, out var onlineIndex) || !reply.TryGet<int>(5, out var minutes))
+        {
+            return;
+        }
+        var config = GameConfigServer.Instance;
+        config.listDailyReward = daily;
+        config.listOnlineReward = online;
+        config.indexDailyReward = dailyIndex;
+        config.indexOnlineReward = onlineIndex;
+        ConfigScene.Instance.SetTimeOnline(minutes);
+        AnyLobby()?.CheckShowGift();
+    }
+
+    private void OnDailySpin(ReplyParams reply)
+    {
+        if (!reply.TryGet<int>(1, out var result) || !reply.TryGet<int>(2, out var spinsLeft) || !reply.TryGet<long>(3, out var balance))
+        {
+            return;
+        }
+        var pending = new DailySpinResultClosure(spinsLeft, balance);
+        PendingSpin = pending;
+        GameConfigServer.Instance.currentSpin = spinsLeft;
+        var treasure = Popups?.TreasurePopup;
+        if (treasure is null)
+        {
+            return;
+        }
+        treasure.PlaySpin(result, spinsLeft, () =>
+        {
+            if (ReferenceEquals(PendingSpin, pending))
+            {
+                PendingSpin = null;
+            }
+            pending.Complete();
+        });
+    }
+
+    private static bool OnLobby => ScreenManager.Current == ScreenId.LOBBY;
+
+    private static LobbyView? LobbyOnLobby() => OnLobby ? UIManager.Instance.LobbyView : null;
+
+    /// <summary>The lobby view for steps that run on every screen: made on first use on the lobby, elsewhere only if it still exists, so no lobby panel is built over a table or the slot.</summary>
+    internal static LobbyView? AnyLobby() => OnLobby ? UIManager.Instance.LobbyView : UIManager.Instance.ExistingLobbyView;
+
+    private static PopupView? Popups => UIManager.Instance.PopupView;
 }

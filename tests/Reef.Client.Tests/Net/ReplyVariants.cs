@@ -33,7 +33,7 @@ internal static class ReplyVariants
                     yield return ($"key {key} bad JSON", Copy(good, key, "{\"broken\":"));
                     yield return ($"key {key} JSON null", Copy(good, key, "null"));
                     break;
-                case string[] texts when texts.Length > 0:
+                case string[] texts when texts.Length > 0 && LooksJson(texts[^1]):
                     var bad = (string[])texts.Clone();
                     bad[^1] = "[1,";
                     yield return ($"key {key} bad JSON element", Copy(good, key, bad));
