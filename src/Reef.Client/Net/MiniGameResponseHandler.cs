@@ -1,13 +1,20 @@
 using Reef.Client.App;
+using Reef.Client.MiniGames.MiniSlot;
+using Reef.Client.MiniGames.TaiXiu;
+using Reef.Engine.Core;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;
 
 /// <summary>Handles the minigame replies of the server, dispatching again on the message code.</summary>
+/// <remarks>Each message is read whole before anything changes, so a bad key drops the message without a partial effect.</remarks>
 public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
 {
     /// <summary>The code of the last reply this handler took, for tests of the routing.</summary>
     internal int LastCode { get; private set; } = -1;
+
+    /// <summary>Sets the local seat's balance at the fish table; the table wires it while a room is open.</summary>
+    public static Action<long>? TableBalance { get; set; }
 
     public void HandleMiniGameResponse(ParamMap parameters)
     {
@@ -19,7 +26,161 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
 
     private static void Dispatch(ReplyParams reply)
     {
-        // Nothing is read yet: the screens these messages drive do not exist yet.
-        _ = reply;
+        var hub = MiniGameManager.Instance;
+        switch ((ServerMessageCode)reply.Code)
+        {
+            case ServerMessageCode.MST_SERVER_MINISLOT_JACKPOT_INFO_NEW:
+                OnMiniSlotJackpots(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_MINISLOT_SPIN:
+                if (reply.TryGet<long>(1, out var spinId) && reply.TryGet<string>(2, out var cells) && reply.TryGet<string>(3, out var lines)
+                    && reply.TryGet<int>(4, out var stake) && reply.TryGet<long>(5, out var prize) && reply.TryGet<int>(6, out var count)
+                    && reply.TryGet<long>(7, out var other) && reply.TryGet<long>(8, out var spinBalance))
+                {
+                    hub.MiniSlotView?.OnGetResult(cells, lines, stake, prize, other, count, spinBalance, spinId);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_MINISLOT_TOP_WINNER:
+                if (reply.TryGetJsonArray<MiniSlotTopWinnerData>(1, out var winners))
+                {
+                    hub.RankMiniSlotPopup?.Show(winners);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_CURRENT_SESSION_INFO:
+                if (reply.TryGet<long>(1, out var session) && reply.TryGet<int>(2, out var status) && reply.TryGet<long>(3, out var secondsLeft))
+                {
+                    hub.UpdateSessionTaiXiu(session, (TaiXiuGameStatus)status, secondsLeft);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_SET_BET:
+                if (reply.TryGet<long>(1, out var amount) && reply.TryGet<long>(2, out var betBalance) && reply.TryGet<string>(3, out var totals)
+                    && reply.TryGet<int>(4, out var side))
+                {
+                    ApplyBalance(betBalance);
+                    hub.GetBetTaiXiu(amount, side);
+                    hub.UpdateRoomInfoTaiXiu(totals);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_RESULT:
+                if (reply.TryGet<string>(1, out var result))
+                {
+                    hub.UpdateResultTaiXiu(result);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_ACCOUNT_RESULT:
+                if (reply.TryGet<string>(1, out var accountResult) && reply.TryGet<long>(2, out var resultBalance))
+                {
+                    ApplyBalance(resultBalance);
+                    hub.UpdateAccountResult(accountResult);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_TOP_WINNER:
+                if (reply.TryGetJsonArray<Dice_TopDailyWinner>(1, out var top))
+                {
+                    hub.GetTopDailyWinnerTx(top);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_BET_OF_ACCOUNT:
+                if (reply.TryGet<string>(1, out var ownBets) && reply.TryGet<long>(2, out var ownBalance))
+                {
+                    ApplyBalance(ownBalance);
+                    hub.UpdateBetOfAccountTaiXiu(ownBets);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_CURRENT_BET_SESSION_INFO:
+                if (reply.TryGet<string>(1, out var roomTotals))
+                {
+                    hub.UpdateRoomInfoTaiXiu(roomTotals);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_SERVER_MESSAGE:
+                if (reply.TryGet<string>(1, out var message))
+                {
+                    hub.UpdateRoomMessageTaiXiu(message);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_GAME_HISTORY:
+                if (reply.TryGetJsonArray<Dice_GameHistory>(1, out var history))
+                {
+                    hub.GetHistoryTx(history);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_CHAT:
+                if (reply.TryGet<string>(1, out var nickname) && reply.TryGet<string>(2, out var text))
+                {
+                    hub.GetNewChatTx(nickname, text);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_CHAT_HISTORY:
+                if (reply.TryGetJsonArray<Dice_Chat>(1, out var chat))
+                {
+                    hub.GetChatTx(new List<Dice_Chat>(chat));
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_TRANSACTION_DETAIL:
+                if (reply.TryGetJsonArray<Dice_BetDetail>(1, out var bets))
+                {
+                    hub.GetTransactionHistoryTx(bets);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_DICE_GET_CHAIN:
+                if (reply.TryGetJson<Dice_AccountChain>(1, out var chain))
+                {
+                    hub.UpdateChainTx(chain);
+                }
+                break;
+            case ServerMessageCode.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME:
+                if (reply.TryGetJsonList<LogGameTaiXiuDetail>(1, out var log))
+                {
+                    hub.GetHistoryPlayTx(log);
+                }
+                break;
+        }
+    }
+
+    /// <summary>The jackpots of the mini slot, by room: entries with a room outside 1 to their count are logged and skipped.</summary>
+    internal static long[] MiniSlotJackpots(MiniSlotJackpotModel[] entries)
+    {
+        var values = new long[entries.Length];
+        foreach (var entry in entries)
+        {
+            if (entry.RoomId < 1 || entry.RoomId > values.Length)
+            {
+                Log.Warning($"mini slot jackpot for room {entry.RoomId} outside 1 to {values.Length} was ignored");
+                continue;
+            }
+            values[entry.RoomId - 1] = entry.JackpotFund;
+        }
+        return values;
+    }
+
+    private static void OnMiniSlotJackpots(ReplyParams reply)
+    {
+        if (!reply.TryGetJsonArray<MiniSlotJackpotModel>(1, out var entries))
+        {
+            return;
+        }
+        var values = MiniSlotJackpots(entries);
+        if (MiniGameManager.Instance.MiniSlotView is { } view)
+        {
+            view.UpdateJackpot(values, view.roomIndex);
+        }
+    }
+
+    // At the fish table the seat shows the balance at once; elsewhere the change waits until its game reveals it.
+    private static void ApplyBalance(long balance)
+    {
+        if (ScreenManager.Current != ScreenId.INGAME_KILL_BOSS)
+        {
+            BalanceDisplayManager.Instance.DeferBalance(balance);
+            return;
+        }
+        if (TableBalance is { } seat)
+        {
+            seat(balance);
+            return;
+        }
+        // No room is open to show it: keep the server's figure so the table starts from it.
+        UserSession.Instance.SetBalance(balance);
     }
 }
