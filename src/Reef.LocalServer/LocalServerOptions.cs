@@ -45,6 +45,24 @@ public sealed record LocalServerOptions
     /// <summary>The notice the client shows after the realtime login (it shows none for 3 characters or fewer).</summary>
     public string LoginNotice { get; init; } = "Welcome to Reef! Your daily reward is in the gift box.";
 
+    /// <summary>The server status the configuration announces: 0 none, 1 ready, 2 busy, 3 maintenance.</summary>
+    public int ServerStatus { get; init; } = 1;
+
+    /// <summary>Whether the configuration makes an update to <see cref="LatestClientVersion"/> mandatory.</summary>
+    public bool ForceUpdate { get; init; }
+
+    /// <summary>The access token the desktop's social login hands out in development; the only one this server accepts.</summary>
+    public string SocialToken { get; init; } = "reef-dev-social-token";
+
+    /// <summary>Account names whose every password login needs a solved captcha.</summary>
+    public IReadOnlyList<string> CaptchaAccounts { get; init; } = [];
+
+    /// <summary>How often a rotating notice goes to the lobby's links; zero or less sends none after the login's.</summary>
+    public TimeSpan LobbyNoticeInterval { get; init; } = TimeSpan.FromSeconds(90);
+
+    /// <summary>How often a cash-out notice goes to the lobby's links; zero or less sends none.</summary>
+    public TimeSpan CashOutNoticeInterval { get; init; } = TimeSpan.FromSeconds(40);
+
     /// <summary>The clock of every dated rule (days of the attendance ladder, online time, the ping's date); tests give their own.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -28,6 +28,8 @@ public sealed class StandInServer : IAsyncDisposable
         Accounts = new AccountStore(database, Hasher, Time);
         Players = new PlayerStore(database, Time);
         Jackpots = new JackpotFunds(this);
+        Captchas = new CaptchaStore(Time);
+        LoginGuard = new LoginGuard(options.CaptchaAccounts);
         Faults = options.EnableTestHooks ? new HttpFaults() : null;
         Log = options.Log ?? (_ => { });
     }
@@ -70,6 +72,15 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>The five jackpot funds the lobby shows.</summary>
     public JackpotFunds Jackpots { get; }
+
+    /// <summary>Captchas handed out for sign-in and registration.</summary>
+    public CaptchaStore Captchas { get; }
+
+    /// <summary>Which password logins need a solved captcha; tests may flag a name.</summary>
+    public LoginGuard LoginGuard { get; }
+
+    /// <summary>The marquee's notices pushed to the lobby now and then.</summary>
+    public LobbyNotices Notices { get; private set; } = null!;
 
     /// <summary>The clock of every dated rule.</summary>
     public TimeProvider Time { get; }
@@ -142,6 +153,7 @@ public sealed class StandInServer : IAsyncDisposable
             }
             server.Realtime = new RealtimeGateway(options.RealtimeAppName, address, options.RealtimePort, server.Sessions, server.Log);
             StandInHandlers.Register(server);
+            server.Notices = new LobbyNotices(server);
             if (server.Faults is not null)
             {
                 server.Hooks = new TestHooks(server.Realtime, server.Faults);
@@ -161,7 +173,8 @@ public sealed class StandInServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        // Realtime may be unset when start-up failed before it was made.
+        // Realtime and the notices may be unset when start-up failed before they were made.
+        (Notices as IDisposable)?.Dispose();
         (Realtime as IDisposable)?.Dispose();
         try
         {
@@ -193,6 +206,7 @@ public sealed class StandInServer : IAsyncDisposable
         });
         ConfigEndpoints.Map(api, this);
         AccountEndpoints.Map(api, this);
+        CaptchaEndpoints.Map(api, this);
         GameDataEndpoints.Map(api, this);
         Content.Map(endpoints);
     }

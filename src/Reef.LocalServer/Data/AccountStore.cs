@@ -72,6 +72,15 @@ public sealed class AccountStore
         }, cancellation);
     }
 
+    /// <summary>The account a social login's user maps to, made on first use under the name "fb_" + the user's id.</summary>
+    /// <remarks>Such an account has no password, so it can only be signed in again through the social login.</remarks>
+    public Task<AccountRecord> SignInBySocialAsync(string socialUserId, CancellationToken cancellation = default)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(socialUserId);
+        var name = "fb_" + socialUserId;
+        return database.InTransactionAsync((c, tx) => FindByName(c, tx, name) ?? Insert(c, tx, name, null, null, deviceId: null), cancellation);
+    }
+
     /// <summary>Sets a nickname; false when another account has it.</summary>
     public Task<bool> SetNicknameAsync(long accountId, string nickname, CancellationToken cancellation = default)
         => database.InTransactionAsync((c, tx) =>

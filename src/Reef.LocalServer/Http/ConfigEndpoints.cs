@@ -14,6 +14,25 @@ public static class ConfigEndpoints
     /// <summary>The fan page, outside this server: a placeholder that resolves nowhere.</summary>
     public const string FanpageUrl = "https://reef.invalid/fanpage";
 
+    /// <summary>Where an update is fetched, outside this server: a placeholder that resolves nowhere.</summary>
+    public const string UpdateUrl = "https://reef.invalid/download";
+
+    public const string ProductListPath = "/gameserver/api/shop/iapproducts";
+    public const string CreateOrderPath = "/gameserver/api/shop/iapcreateorder";
+    public const string ConfirmOrderPath = "/gameserver/api/shop/iapconfirmorder";
+
+    /// <summary>
+    /// The security questions a player may pick. Only the questions go out: the answers a player gives are
+    /// checked by the server, never sent to a client.
+    /// </summary>
+    public static readonly IReadOnlyList<(int Id, string Question)> Questions =
+    [
+        (1, "QUESTION_FIRST_PET"),
+        (2, "QUESTION_BIRTH_CITY"),
+        (3, "QUESTION_FIRST_SCHOOL"),
+        (4, "QUESTION_FAVOURITE_FOOD"),
+    ];
+
     public static void Map(RouteGroupBuilder api, StandInServer server)
         => api.MapPost("/config/getconfigurl", () => Envelope.Ok(Build(server)));
 
@@ -23,6 +42,15 @@ public static class ConfigEndpoints
         return new ConfigUrlReply
         {
             LastestClientVersion = server.Options.LatestClientVersion,
+            IsForceUpdate = server.Options.ForceUpdate,
+            UpdateNewestAndroid = UpdateUrl,
+            UpdateNewestIos = UpdateUrl,
+            UpdateNewestPc = UpdateUrl,
+            GetListProductIap = Url(ProductListPath),
+            CreateIapOrder = Url(CreateOrderPath),
+            ConfirmIapOrder = Url(ConfirmOrderPath),
+            SmsNumber = "8088",
+            DefaultLanguage = 1,
             LoginUrl = Url(LoginPath),
             RegisterUrl = Url(RegisterPath),
             FastLoginUrl = Url(FastLoginPath),
@@ -30,11 +58,22 @@ public static class ConfigEndpoints
             UpdateInfoUrl = Url(UpdateInfoPath),
             AuthenGetCaptchaUrl = Url(CaptchaPath),
             GameConfigUrl = Url(GameDataPath),
-            ServerLogicStatus = 1,
+            ServerLogicStatus = server.Options.ServerStatus,
             RegisterFeature = 1,
             HotLine = "1900 0000",
             HotSmsFanpage = FanpageUrl,
             FanpageUrl = FanpageUrl,
+            ListQuestionConfirm = QuestionList(),
         };
+    }
+
+    private static List<ConfirmQuestionReply> QuestionList()
+    {
+        var list = new List<ConfirmQuestionReply>(Questions.Count);
+        foreach (var (id, question) in Questions)
+        {
+            list.Add(new ConfirmQuestionReply(id, question, ""));
+        }
+        return list;
     }
 }

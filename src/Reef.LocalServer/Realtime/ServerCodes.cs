@@ -9,6 +9,7 @@ public static class ServerCodes
     public const int MST_SERVER_PING = 9;
     public const int MST_SERVER_GET_ALLMAIL = 28;
     public const int MST_SERVER_UPDATE_PLAYER_BALANCE = 29;
+    public const int MST_SERVER_CASHOUT_NOTIFICATION = 33;
     public const int MST_SERVER_JACKPOT_INFO = 34;
     public const int MST_SERVER_ACCOUNT_HISTORY = 35;
     public const int MST_SERVER_NOTIFICATION_LOBBY_INFO = 36;

@@ -38,14 +38,18 @@ public sealed class HttpInterfaceTests : IClassFixture<StandInFixture>
     }
 
     [Fact]
-    public async Task Registering_sets_the_session_cookie_and_asks_for_a_nickname()
+    public async Task Registering_answers_zero_then_the_login_sets_the_cookie_and_asks_for_a_nickname()
     {
         using var client = fixture.NewClient();
-        var response = await client.PostAsync(ConfigEndpoints.RegisterPath, Form(("AccountName", "newbie1"), ("Password", "secret12"), ("MerchantId", "1"), ("Captcha", ""), ("Verify", ""), ("TimeCaptcha", "")));
-        var envelope = await ReadAsync(response);
-
-        Assert.Equal(AccountEndpoints.NeedNickname, envelope.GetProperty("Code").GetInt64());
+        var registered = await client.PostAsync(ConfigEndpoints.RegisterPath, Form(("AccountName", "newbie1"), ("Password", "secret12"), ("MerchantId", "1"), ("Captcha", ""), ("Verify", ""), ("TimeCaptcha", "")));
+        var envelope = await ReadAsync(registered);
+        Assert.Equal(0, envelope.GetProperty("Code").GetInt64());
         Assert.True(envelope.GetProperty("DataResponse").GetProperty("AccountId").GetInt64() > 0);
+        Assert.False(registered.Headers.Contains("Set-Cookie"));
+
+        var response = await client.PostAsync(ConfigEndpoints.LoginPath, Form(("AccountName", "newbie1"), ("Password", "secret12"), ("MerchantId", "1"), ("Captcha", ""), ("Verify", ""), ("TimeCaptcha", "")));
+        var login = await ReadAsync(response);
+        Assert.Equal(AccountEndpoints.NeedNickname, login.GetProperty("Code").GetInt64());
         var cookie = Assert.Single(response.Headers.GetValues("Set-Cookie"));
         Assert.StartsWith(".reef.local=", cookie, StringComparison.Ordinal);
 
@@ -54,9 +58,9 @@ public sealed class HttpInterfaceTests : IClassFixture<StandInFixture>
         Assert.Equal("Nemo1", named.GetProperty("DataResponse").GetProperty("NickName").GetString());
 
         using var other = fixture.NewClient();
-        var login = await PostAsync(other, ConfigEndpoints.LoginPath, ("AccountName", "newbie1"), ("Password", "secret12"));
-        Assert.Equal(0, login.GetProperty("Code").GetInt64());
-        Assert.Equal(100_000, login.GetProperty("DataResponse").GetProperty("IngameBalance").GetInt64());
+        var again = await PostAsync(other, ConfigEndpoints.LoginPath, ("AccountName", "newbie1"), ("Password", "secret12"));
+        Assert.Equal(0, again.GetProperty("Code").GetInt64());
+        Assert.Equal(100_000, again.GetProperty("DataResponse").GetProperty("IngameBalance").GetInt64());
     }
 
     [Theory]

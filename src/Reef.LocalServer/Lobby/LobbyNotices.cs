@@ -1,0 +1,84 @@
+using System.Globalization;
+using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
+
+namespace Reef.LocalServer.Lobby;
+
+/// <summary>
+/// The notices the lobby's marquee scrolls: now and then a new rotating notice (36) and a cash-out announcement (33),
+/// sent to every logged-in link that is not seated at a table.
+/// </summary>
+/// <remarks>
+/// Each kind has its own timer on the server's clock, at the rates of the options; both stop when the server is
+/// disposed. The announcements are made up from seeded draws: the stand-in pays out no real cards.
+/// </remarks>
+public sealed class LobbyNotices : IDisposable
+{
+    /// <summary>The rotating notices, taken in turn.</summary>
+    public static readonly IReadOnlyList<string> Rotation =
+    [
+        "Welcome to Reef! Daily rewards wait in the gift box.",
+        "Stay online to earn the online-time rewards.",
+        "The five jackpots grow with every shot: catch the jackpot fish to take one.",
+        "Open the treasure chests in the lobby for a free prize every day.",
+    ];
+
+    /// <summary>The card values the announcements name.</summary>
+    public static readonly IReadOnlyList<int> CardValues = [10_000, 20_000, 50_000, 100_000, 200_000, 500_000];
+
+    private readonly StandInServer server;
+    private readonly ITimer? rotating;
+    private readonly ITimer? cashOut;
+    private int next;
+
+    public LobbyNotices(StandInServer server)
+    {
+        this.server = server;
+        var options = server.Options;
+        if (options.LobbyNoticeInterval > TimeSpan.Zero)
+        {
+            rotating = server.Time.CreateTimer(_ => PushRotating(), null, options.LobbyNoticeInterval, options.LobbyNoticeInterval);
+        }
+        if (options.CashOutNoticeInterval > TimeSpan.Zero)
+        {
+            cashOut = server.Time.CreateTimer(_ => PushCashOut(), null, options.CashOutNoticeInterval, options.CashOutNoticeInterval);
+        }
+    }
+
+    /// <summary>Sends the next rotating notice; returns how many links got it.</summary>
+    public int PushRotating()
+    {
+        var index = (Interlocked.Increment(ref next) - 1) % Rotation.Count;
+        return Broadcast(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, () => new ParamMap().Set(1, Rotation[index]).Set(2, 1.0f));
+    }
+
+    /// <summary>Sends a made-up cash-out announcement, shown once; returns how many links got it.</summary>
+    public int PushCashOut()
+    {
+        var player = "User" + server.Draw(1000, 10_000).ToString(CultureInfo.InvariantCulture);
+        var card = CardValues[server.Draw(CardValues.Count)];
+        var text = string.Format(CultureInfo.InvariantCulture, "{0} just cashed out a {1:N0} card!", player, card);
+        return Broadcast(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION, () => new ParamMap().Set(1, text).Set(2, 1.0f).Set(3, 1));
+    }
+
+    public void Dispose()
+    {
+        rotating?.Dispose();
+        cashOut?.Dispose();
+    }
+
+    private int Broadcast(int code, Func<ParamMap> message)
+    {
+        var hall = FishTableHall.Of(server);
+        var sent = 0;
+        foreach (var client in server.Realtime.Clients)
+        {
+            if (client.LoggedIn && hall?.TableOf(client) is null && client.Send(code, message()))
+            {
+                sent++;
+            }
+        }
+        return sent;
+    }
+}
