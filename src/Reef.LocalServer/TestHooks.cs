@@ -10,6 +10,7 @@ public sealed class TestHooks
 {
     private readonly RealtimeGateway realtime;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> codes = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> captchas = new(StringComparer.Ordinal);
 
     internal TestHooks(RealtimeGateway realtime, HttpFaults faults)
     {
@@ -24,6 +25,11 @@ public sealed class TestHooks
     public string? OneTimeCodeOf(long accountId) => codes.TryGetValue(accountId, out var code) ? code : null;
 
     internal void RecordOneTimeCode(long accountId, string code) => codes[accountId] = code;
+
+    /// <summary>The answer of a captcha handed out with this verify token, or null: what a player reads off the picture.</summary>
+    public string? CaptchaAnswerOf(string verify) => captchas.TryGetValue(verify, out var answer) ? answer : null;
+
+    internal void RecordCaptcha(string verify, string answer) => captchas[verify] = answer;
 
     /// <summary>Sends a server message to every link of an account; returns how many got it.</summary>
     public int Push(long accountId, int serverCode, ParamMap parameters)

@@ -14,6 +14,7 @@ public static class CaptchaEndpoints
         {
             var (text, png) = Draw(server);
             var (verify, time) = server.Captchas.Issue(text);
+            server.Hooks?.RecordCaptcha(verify, text);
             return Envelope.Ok(new[] { Convert.ToBase64String(png), verify, time });
         });
 
