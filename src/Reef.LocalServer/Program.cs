@@ -6,8 +6,12 @@ var realtimePort = new Option<int>("--realtime-port") { Description = "Realtime 
 var data = new Option<string>("--data") { Description = "SQLite file, or :memory:", DefaultValueFactory = _ => Path.Combine(Reef.LocalServer.Data.DataFolders.Default, "standin.db") };
 var seed = new Option<int?>("--seed") { Description = "Seed for every random outcome" };
 var hooks = new Option<bool>("--test-hooks") { Description = "Turn on the test hooks (never in normal use)" };
+var captchaAccounts = new Option<string[]>("--captcha-account") { Description = "An account name whose every login needs a captcha (repeatable)", AllowMultipleArgumentsPerToken = true };
+var status = new Option<int>("--server-status") { Description = "Server status announced: 0 none, 1 ready, 2 busy, 3 maintenance", DefaultValueFactory = _ => 1 };
+var latest = new Option<string?>("--latest-version") { Description = "Newest client version announced" };
+var forceUpdate = new Option<bool>("--force-update") { Description = "Make the update to the latest version mandatory" };
 
-var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks };
+var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks, captchaAccounts, status, latest, forceUpdate };
 root.SetAction(async (parse, cancellation) =>
 {
     var options = new LocalServerOptions
@@ -17,6 +21,10 @@ root.SetAction(async (parse, cancellation) =>
         DataPath = parse.GetValue(data)!,
         Seed = parse.GetValue(seed),
         EnableTestHooks = parse.GetValue(hooks),
+        CaptchaAccounts = parse.GetValue(captchaAccounts) ?? [],
+        ServerStatus = parse.GetValue(status),
+        LatestClientVersion = parse.GetValue(latest) ?? new LocalServerOptions().LatestClientVersion,
+        ForceUpdate = parse.GetValue(forceUpdate),
         Log = line => Console.Error.WriteLine(line),
     };
     await using var server = await StandInServer.StartAsync(options, cancellation).ConfigureAwait(false);
