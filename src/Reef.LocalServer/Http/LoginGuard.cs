@@ -30,8 +30,18 @@ public sealed class LoginGuard
     public bool NeedsCaptcha(string name)
         => flagged.ContainsKey(name) || (failures.TryGetValue(name, out var count) && count >= FailuresBeforeCaptcha);
 
+    /// <summary>At most this many names are counted; past it the counts start again, so guessed names cannot fill memory.</summary>
+    public const int Capacity = 100_000;
+
     /// <summary>Counts a wrong password.</summary>
-    public void Failed(string name) => failures.AddOrUpdate(name, 1, (_, count) => count + 1);
+    public void Failed(string name)
+    {
+        if (failures.Count >= Capacity)
+        {
+            failures.Clear();
+        }
+        failures.AddOrUpdate(name, 1, (_, count) => count + 1);
+    }
 
     /// <summary>Forgets the wrong passwords of a name after a correct login.</summary>
     public void Succeeded(string name) => failures.TryRemove(name, out _);
