@@ -140,5 +140,22 @@ public static class GameTexts
         new("LOADING_TIP_3", "Seize the moment and the gold is yours", "Nắm giữ thời điểm, mộng vàng trong tay"),
         new("LOADING_TIP_4", "Welcome to Reef, the sea of gold!", "Chào mừng bạn đến với Reef, biển vàng đang chờ!"),
         new("LOADING_TIP_5", "Want gold fast? Head for the high rooms", "Muốn kiếm vàng nhanh, phòng cao thẳng tiến"),
+        // Replies of the stand-in servers: sign-in, account, lobby and table refusals.
+        new("ACCOUNT_EXISTS", "This account name is already taken.", "Tên tài khoản này đã có người dùng."),
+        new("SOCIAL_LOGIN_FAIL", "Social login failed. Please try again.", "Đăng nhập mạng xã hội thất bại. Vui lòng thử lại."),
+        new("NICKNAME_EXISTS", "This nickname is already taken.", "Tên nhân vật này đã có người dùng."),
+        new("DEVICE_INVALID", "This device cannot be used to play now.", "Thiết bị này hiện không thể dùng để chơi."),
+        new("NEED_NICKNAME", "Please choose a nickname.", "Vui lòng chọn tên nhân vật."),
+        new("QUESTION_FIRST_PET", "What was the name of your first pet?", "Tên con vật nuôi đầu tiên của bạn là gì?"),
+        new("QUESTION_BIRTH_CITY", "In which city were you born?", "Bạn sinh ra ở thành phố nào?"),
+        new("QUESTION_FIRST_SCHOOL", "What was the name of your first school?", "Trường học đầu tiên của bạn tên là gì?"),
+        new("QUESTION_FAVOURITE_FOOD", "What is your favourite food?", "Món ăn bạn yêu thích nhất là gì?"),
+        new("CHANGE_PASSWORD_FAIL", "The password could not be changed.", "Không thể đổi mật khẩu."),
+        new("PHONE_INVALID", "The phone number is not valid.", "Số điện thoại không hợp lệ."),
+        new("OTP_INVALID", "The code is wrong or has expired.", "Mã xác nhận sai hoặc đã hết hạn."),
+        new("NOT_ENOUGH_MONEY", "You do not have enough money.", "Bạn không đủ tiền."),
+        new("SPIN_OFFER_UNKNOWN", "This spin offer is not available.", "Gói lượt quay này không có sẵn."),
+        new("ROOM_NOT_OPEN", "This room is not open yet.", "Phòng này chưa mở."),
+        new("BATTLE_ROOM_CLOSED", "Battle rooms are closed for now.", "Phòng đấu hiện đang đóng."),
     };
 }
