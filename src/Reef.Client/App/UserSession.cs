@@ -10,6 +10,10 @@ public sealed class UserSession
     public long accountId;
     public string? userName;
     public string? nickName;
+
+    /// <summary>The account's validated flag of the HTTP sign-in reply.</summary>
+    public int isValidate;
+
     public int vipLevel;
     public long vipPoint;
     public long balance;
@@ -36,6 +40,7 @@ public sealed class UserSession
         accountId = account.AccountId;
         userName = account.UserName;
         nickName = account.NickName;
+        isValidate = account.IsValidate;
     }
 
     /// <summary>After the realtime login: the server's balance is taken as it is, negative values included.</summary>
