@@ -75,10 +75,10 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
         Assert.Equal(config.GameConfigUrl, AppConstants.GameConfigUrl);
         Assert.False(string.IsNullOrEmpty(AppConstants.GameConfigUrl));
 
-        // A fresh account has no nickname yet, which the registration reports as a refusal.
         controller.Register(name, password, "", "", "");
-        var registered = Await("Register");
-        Assert.StartsWith("RegisterError:", registered, StringComparison.Ordinal);
+        Await("RegisterSuccess");
+
+        // The new account has no nickname yet.
 
         controller.Login(name, password, "", "", "");
         Await("NeedNickName");
@@ -100,9 +100,31 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
         controller.Login(name, "wrong-password", "", "", "");
         Assert.StartsWith("LoginError:", Await("Login"), StringComparison.Ordinal);
 
-        // The same name again is taken.
         controller.Register(name, password, "", "", "");
-        Assert.StartsWith("RegisterError:", Await("Register"), StringComparison.Ordinal);
+        Assert.Equal("RegisterError:ACCOUNT_EXISTS", Await("Register"));
+    }
+
+    [Fact]
+    public void Both_captcha_fetches_pass_the_picture_and_its_two_values_on()
+    {
+        var replies = new List<ResponseData>();
+        controller.OnLoginCaptcha += replies.Add;
+        controller.OnRegisterCaptcha += replies.Add;
+        controller.FetchConfig();
+        Await("ConfigReady");
+
+        controller.LoadLoginCaptcha();
+        Await("LoginCaptcha:0");
+        controller.LoadRegisterCaptcha();
+        Await("RegisterCaptcha:0");
+
+        foreach (var reply in replies)
+        {
+            var payload = ClientJson.Read<ResponseModel<string[]>>(reply.data!)!.DataResponse!;
+            Assert.Equal(3, payload.Length);
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], Convert.FromBase64String(payload[0])[..4]);
+            Assert.All(payload, p => Assert.False(string.IsNullOrEmpty(p)));
+        }
     }
 
     [Fact]
