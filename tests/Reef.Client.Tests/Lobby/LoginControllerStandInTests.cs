@@ -60,6 +60,8 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
     public void Dispose()
     {
         host.Step();
+        // The configuration reply switches the header's language code, which outlives the world.
+        LocalizeText.LanguageCode = "vni";
         ClientWorld.ResetRunState();
     }
 

@@ -27,7 +27,13 @@ public sealed class LoginControllerTests : IDisposable
         controller.OnRegisterCaptcha += r => events.Add("RegisterCaptcha:" + r.data);
     }
 
-    public void Dispose() => ClientWorld.ResetRunState();
+    public void Dispose()
+    {
+        // The configuration reply switches the header's language code, which outlives the world.
+        LocalizeText.LanguageCode = "vni";
+        UserSession.Instance.SetAccount(new AccountModel());
+        ClientWorld.ResetRunState();
+    }
 
     // The client is at 1.0.3 (10003).
     [Theory]
