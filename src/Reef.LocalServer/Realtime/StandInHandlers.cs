@@ -48,7 +48,7 @@ public static class StandInHandlers
             new UsingItemHandler(tables),
             new KillElectricFishHandler(tables),
             new PlayFreeTurnHandler(tables),
-            new SpecialBulletKillHandler(tables),
+            new GunShotKillsHandler(tables),
         ];
     }
 

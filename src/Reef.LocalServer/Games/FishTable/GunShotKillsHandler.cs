@@ -4,11 +4,11 @@ using Reef.Realtime.Wire;
 namespace Reef.LocalServer.Games.FishTable;
 
 /// <summary>The fish a special shot took (211: key 1 text key, key 2 int[] fish) → 226 to every seat.</summary>
-public sealed class SpecialBulletKillHandler : IRealtimeHandler
+public sealed class GunShotKillsHandler : IRealtimeHandler
 {
     private readonly FishTableHall hall;
 
-    public SpecialBulletKillHandler(FishTableHall hall)
+    public GunShotKillsHandler(FishTableHall hall)
     {
         this.hall = hall;
     }
