@@ -30,6 +30,13 @@ public sealed class BalanceDisplayManager
 
     public static BalanceDisplayManager Instance => instance ??= new BalanceDisplayManager(UserSession.Instance);
 
+    /// <summary>Forgets the record and its listeners, as at the start of a run.</summary>
+    internal static void ResetInstance()
+    {
+        instance = null;
+        BalanceChanged = null;
+    }
+
     /// <summary>The balance the screens show.</summary>
     public long DisplayedBalance => displayed;
 

@@ -97,5 +97,6 @@ internal sealed class ClientWorld
         CheckAuthenPopup.status = AuthenGateStatus.NONE;
         UserSession.Instance.taiXiuCountdown = -1f;
         UserSession.Instance.balance = 0;
+        BalanceDisplayManager.ResetInstance();
     }
 }
