@@ -261,14 +261,5 @@ public sealed class LoginController
     }
 
     // The same identity the connector sends in its header: one random id made once per install.
-    private static string DeviceId(World world)
-    {
-        var identity = world.GetService<IDeviceIdentity>();
-        if (identity is null)
-        {
-            identity = new StoredDeviceIdentity(world.Prefs);
-            world.SetService(identity);
-        }
-        return identity.UniqueId;
-    }
+    private static string DeviceId(World world) => StoredDeviceIdentity.Of(world).UniqueId;
 }

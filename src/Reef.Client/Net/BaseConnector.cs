@@ -103,16 +103,7 @@ public class BaseConnector : Component, IConnectorSettings
         return request;
     }
 
-    private string DeviceId()
-    {
-        var identity = World.GetService<IDeviceIdentity>();
-        if (identity is null)
-        {
-            identity = new StoredDeviceIdentity(World.Prefs);
-            World.SetService(identity);
-        }
-        return identity.UniqueId;
-    }
+    private string DeviceId() => StoredDeviceIdentity.Of(World).UniqueId;
 
     private async Task<HttpOutcome> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Reef.Engine.Core;
 using Reef.Engine.Storage;
 
 namespace Reef.Engine.Platform;
@@ -15,6 +16,19 @@ public sealed class StoredDeviceIdentity : IDeviceIdentity
     public StoredDeviceIdentity(IPrefs prefs)
     {
         this.prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
+    }
+
+    /// <summary>The world's device identity service, made over its preferences on first use.</summary>
+    public static IDeviceIdentity Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var identity = world.GetService<IDeviceIdentity>();
+        if (identity is null)
+        {
+            identity = new StoredDeviceIdentity(world.Prefs);
+            world.SetService(identity);
+        }
+        return identity;
     }
 
     /// <inheritdoc />
