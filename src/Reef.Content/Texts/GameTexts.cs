@@ -3,7 +3,16 @@ namespace Reef.Content.Texts;
 /// <summary>Every localised text of the game, grouped by the screens that show it.</summary>
 public static class GameTexts
 {
-    public static IReadOnlyList<TextEntry> All { get; } = new TextEntry[]
+    public static IReadOnlyList<TextEntry> All { get; } =
+    [
+        .. Shell(),
+        .. LoginScreenTexts.Entries,
+        .. LobbyScreenTexts.Entries,
+        .. TableTexts.Entries,
+        .. TableViewTexts.Entries,
+    ];
+
+    private static TextEntry[] Shell() => new TextEntry[]
     {
         // App shell: screens, popups, connection.
         new("MIN_MONRY_JOIN_ROOM", "You need at least {0} to join this room.", "Bạn cần tối thiểu {0} để vào phòng này."),

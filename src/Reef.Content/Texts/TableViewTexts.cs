@@ -1,0 +1,9 @@
+namespace Reef.Content.Texts;
+
+/// <summary>Texts of the fish table's views, special guns, items, free turns, arena, menu, effects and HUD.</summary>
+internal static class TableViewTexts
+{
+    public static TextEntry[] Entries { get; } =
+    [
+    ];
+}
