@@ -1,4 +1,12 @@
 using Reef.Client.FishTable;
+using Reef.Client.FishTable.Bullets;
+using Reef.Client.FishTable.Effects;
+using Reef.Client.FishTable.Fish;
+using Reef.Client.FishTable.Guns;
+using Reef.Client.FishTable.Items;
+using Reef.Client.FishTable.Room;
+using Reef.Client.FishTable.Seats;
+using Reef.Client.FishTable.Views;
 using Reef.Client.Lobby;
 using Reef.Client.MiniGames.MiniSlot;
 using Reef.Client.MiniGames.TaiXiu;
@@ -51,6 +59,41 @@ public static class ClientComponents
             .Register<TweenPathScale>()
             .Register<HelpPopup>()
             .Register<SettingPopup>()
-            .Register<PlaySoundFireWork>();
+            .Register<PlaySoundFireWork>()
+            .Register<TouchManager>()
+            .Register<ActorUI>()
+            .Register<GunUI>()
+            .Register<FishMove>()
+            .Register<FishUI>()
+            .Register<GateUI>()
+            .Register<MonsterUI>()
+            .Register<CheckRealDevice>()
+            .Register<BulletMove>()
+            .Register<BulletSaiya>()
+            .Register<BulletUI>()
+            .Register<BulletCollison>()
+            .Register<Snare>()
+            .Register<SpecialGunManager>()
+            .Register<LightingEffect>()
+            .Register<ItemControl>()
+            .Register<FreeTurnController>()
+            .Register<BoomEffect>()
+            .Register<WaveEffect>()
+            .Register<ShockUI>()
+            .Register<MyAnim>()
+            .Register<MarkControl>()
+            .Register<NotifyInGameUI>()
+            .Register<StartJackpotUI>()
+            .Register<KillJackpotUI>()
+            .Register<EffectStartBatGunView>()
+            .Register<ScoreUI>()
+            .Register<CardEnvelopeView>()
+            .Register<Icon>()
+            .Register<ListButton>()
+            .Register<WaittingElementView>()
+            .Register<SyncTimeControl>()
+            .Register<NautrixCountTimeInGame>()
+            .Register<FishTimer>()
+            .Register<InGameManager>();
     }
 }
