@@ -5,6 +5,7 @@ using Reef.Content.Atlas;
 using Reef.Content.Bundles;
 using Reef.Content.Build;
 using Reef.Content.Recipes;
+using Reef.Engine.Animation;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 using Reef.Engine.UI;
@@ -18,6 +19,7 @@ public sealed class TemplateRecipeTests
     [
         "GetGameData", "TaiXiuManager", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
         "PlaySoundFireWork",
+        "LightingEffect",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -35,6 +37,7 @@ public sealed class TemplateRecipeTests
     {
         var registry = new ComponentRegistry();
         UiComponents.Register(registry);
+        registry.RegisterAnimationComponents();
         foreach (var name in ClientComponents)
         {
             registry.Register<Placeholder>(name);
@@ -116,6 +119,21 @@ public sealed class TemplateRecipeTests
         { "TaiXiu/TaiXiu.prefab", [], ["TaiXiuManager", "DragObject"] },
         { "MiniSlot/MiniSlot.prefab", [], ["MiniSlotView", "DragObject"] },
         { "MiniSlot/RankMiniSlotPopup.prefab", [], [] },
+        {
+            "InGame/Objects/Actor.prefab",
+            [
+                "imgBoxAvata/textMoney", "imgBoxAvata/username", "imgBoxAvata/avata", "imgBoxAvata/Energy", "btnChangeGun",
+                "btnChangeGun/ButtonSum", "btnChangeGun/ButtonSub", "btnChangeGun/ItemControl", "ImgHighScore", "ImgHighScore/Fish",
+                "TextHighScore", "imgEffectTarget", "boxValueGun", "boxValueGun/Text", "icon", "Arrow", "DesArrow", "imgJackpot",
+                "btnChangeGun/ItemControl/btnAuto", "btnChangeGun/ItemControl/MaskIce", "btnChangeGun/ItemControl/TextAuto",
+                "btnChangeGun/ItemControl/btnSpeed", "btnChangeGun/ItemControl/MaskSpeed", "btnChangeGun/ItemControl/TextSpeed",
+                "btnChangeGun/ItemControl/btnTarget", "btnChangeGun/ItemControl/MaskTarget", "btnChangeGun/ItemControl/TextTarget",
+            ],
+            []
+        },
+        { "InGame/Objects/Gun.prefab", ["imgGun", "imgGun2", "imgGun/fire", "EffectChangeGun", "PosBullet"], [] },
+        { "InGame/Objects/LightingBall2.prefab", [], ["LightingEffect", "Image"] },
+        { "InGame/Objects/LightingLine.prefab", [], ["LightingEffect", "Image"] },
     };
 
     [Theory]
@@ -175,7 +193,9 @@ public sealed class TemplateRecipeTests
         {
             foreach (var marker in Markers(JsonNode.Parse(asset.Bytes)))
             {
-                if (marker["$asset"]!.GetValue<string>() != GamePaths.CommonAtlas)
+                var atlas = marker["$asset"]!.GetValue<string>();
+                // The table's own templates draw from the table's atlases: their bundle is loaded with them.
+                if (atlas != GamePaths.CommonAtlas && ContentPaths.BundleOf(atlas) != ContentPaths.BundleOf(asset.Path))
                 {
                     Assert.Equal(ContentPaths.Of(BundleNames.Common, HelpTemplates.File), asset.Path);
                 }

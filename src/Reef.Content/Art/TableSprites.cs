@@ -35,6 +35,7 @@ public static class TableSprites
         }
 
         list.Add(new SpriteRecipe("gun_base", 176, 72, c => TablePainter.GunBase(c, 176, 72)) { PivotY = 0f });
+        list.AddRange(SeatSprites.InGame());
         return list;
     }
 

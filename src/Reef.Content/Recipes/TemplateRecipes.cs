@@ -21,6 +21,7 @@ public static class TemplateRecipes
         }
         list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));
+        list.AddRange(SeatTemplates.For(bundle));
         return list;
     }
 }

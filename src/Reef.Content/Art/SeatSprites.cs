@@ -1,0 +1,47 @@
+using Reef.Content.Atlas;
+
+namespace Reef.Content.Art;
+
+/// <summary>The in-game sprites of the seat panels and the lightning chain.</summary>
+public static class SeatSprites
+{
+    public const string Plus = "seat_plus";
+    public const string Minus = "seat_minus";
+    public const string ItemMask = "item_mask";
+    public const string HighScore = "highscore_plate";
+    public const string Target = "target_ring";
+    public const string Arrow = "seat_arrow";
+    public const string Jackpot = "jackpot_badge";
+    public const string LightningBall = "lightning_ball";
+    public const string LightningBolt = "lightning_bolt";
+
+    public const int BoltWidth = 65;
+    public const int BoltHeight = 128;
+
+    /// <summary>The item button sprite of item 1 (ice) to 3 (target).</summary>
+    public static string Item(int item) => "item_" + item;
+
+    public static IReadOnlyList<SpriteRecipe> InGame()
+    {
+        var list = new List<SpriteRecipe>
+        {
+            new(Plus, 64, 64, c => SeatPainter.StepButton(c, plus: true)),
+            new(Minus, 64, 64, c => SeatPainter.StepButton(c, plus: false)),
+            new(ItemMask, 64, 64, SeatPainter.ItemMask),
+            new(HighScore, 220, 90, c => SeatPainter.HighScorePlate(c, 220, 90)),
+            new(Target, 128, 128, c => SeatPainter.TargetRing(c, 128)),
+            new(Arrow, 44, 52, c => SeatPainter.SeatArrow(c, 44, 52)),
+            new(Jackpot, 150, 56, c => SeatPainter.JackpotBadge(c, 150, 56)),
+            new(LightningBall, 96, 96, c => SeatPainter.LightningBall(c, 96)),
+            // Pivot on the bottom edge: the bolt starts on the first ball and its height reaches the second.
+            new(LightningBolt, BoltWidth, BoltHeight, c => SeatPainter.LightningBolt(c, BoltWidth, BoltHeight)) { PivotY = 0f },
+        };
+        for (int item = 1; item <= 3; item++)
+        {
+            int n = item;
+            list.Add(new SpriteRecipe(Item(n), 64, 64, c => SeatPainter.ItemButton(c, n)));
+        }
+
+        return list;
+    }
+}
