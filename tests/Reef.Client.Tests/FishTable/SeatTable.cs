@@ -1,0 +1,55 @@
+using Reef.Client.App;
+using Reef.Client.FishTable;
+using Reef.Client.FishTable.Seats;
+using Reef.Client.Tests.App;
+using Reef.Engine.Scene;
+
+namespace Reef.Client.Tests.FishTable;
+
+/// <summary>A headless table screen with the content's seat and cannon templates, and the game data the seat panel reads.</summary>
+internal sealed class SeatTable
+{
+    /// <summary>Seconds the target item works in the game data of this table.</summary>
+    public const int TargetSeconds = 10;
+
+    public SeatTable()
+    {
+        Client = new ClientWorld();
+        Client.Screens.currentScreen = ScreenId.INGAME_KILL_BOSS;
+        GameConfig.Instance.gameData = new GameDataConfig
+        {
+            ListItemConfig =
+            [
+                new ItemConfig { ItemId = 1, TimeEffect = 5 },
+                new ItemConfig { ItemId = 2, TimeEffect = 7 },
+                new ItemConfig { ItemId = 3, TimeEffect = TargetSeconds },
+            ],
+        };
+        Client.Host.Step();
+    }
+
+    public ClientWorld Client { get; }
+
+    public ActorUI SeatView(int sittingId, int localSittingId, long balance = 0, string nick = "diver", int gun = 1)
+    {
+        var obj = PrefabControl.ActorInfoPrefab!.Instantiate();
+        var view = obj.AddComponent<ActorUI>();
+        view.SetUpView(Record(sittingId, balance, nick, gun), null, localSittingId);
+        return view;
+    }
+
+    public GunUI Cannon(int sittingId, int localSittingId, int gun = 1)
+    {
+        var obj = PrefabControl.GunPrefab!.Instantiate();
+        var cannon = obj.AddComponent<GunUI>();
+        cannon.SetUpView(Record(sittingId, 0, "diver", gun), localSittingId);
+        return cannon;
+    }
+
+    public void Seconds(double seconds) => Client.Host.StepSeconds(seconds);
+
+    public static ActorProperties Record(int sittingId, long balance = 0, string nick = "diver", int gun = 1)
+        => new() { AccountId = 40 + sittingId, NickName = nick, SittingId = sittingId, AccountBalance = balance, CurrentGunId = gun };
+
+    public static SceneObject Child(Component view, string path) => view.SceneObject.Find(path) ?? throw new KeyNotFoundException(path);
+}
