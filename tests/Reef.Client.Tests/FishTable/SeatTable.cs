@@ -2,6 +2,11 @@ using Reef.Client.App;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Tests.App;
+using Reef.Content.Atlas;
+using Reef.Content.Build;
+using Reef.Content.Bundles;
+using Reef.Content.Recipes;
+using Reef.Engine.Assets;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.Tests.FishTable;
@@ -44,6 +49,21 @@ internal sealed class SeatTable
         var cannon = obj.AddComponent<GunUI>();
         cannon.SetUpView(Record(sittingId, 0, "diver", gun), localSittingId);
         return cannon;
+    }
+
+    /// <summary>Reloads the table bundle with tiny sprites of the given names in its in-game atlas, beside its templates.</summary>
+    public void InGameSprites(params string[] names)
+    {
+        var content = new BundleContent(BundleNames.InGame);
+        foreach (var asset in TemplateRecipes.For(BundleNames.InGame))
+        {
+            content.Add(asset);
+        }
+        var recipes = Array.ConvertAll(names, n => new SpriteRecipe(n, 4, 4, _ => { }));
+        var (png, sprites) = AtlasBuilder.Build(recipes);
+        content.Add(new ContentAsset(GamePaths.InGameAtlas, AssetKind.Atlas, png, sprites));
+        Client.AddBundle(BundleNames.InGame, BundlePacker.Pack(content));
+        PrefabControl.Clear();
     }
 
     public void Seconds(double seconds) => Client.Host.StepSeconds(seconds);
