@@ -21,6 +21,37 @@ public static class SeatSprites
     /// <summary>The item button sprite of item 1 (ice) to 3 (target).</summary>
     public static string Item(int item) => "item_" + item;
 
+    /// <summary>The height of the fish pictures of the high-score popup.</summary>
+    public const int HighScoreFishHeight = 56;
+
+    /// <summary>
+    /// The high-score popup's pictures: "Fish" and the type for the big fish the table paints, and "Fish17" for the
+    /// result of an electric chain.
+    /// </summary>
+    public static IReadOnlyList<SpriteRecipe> Common2()
+    {
+        var list = new List<SpriteRecipe>();
+        foreach (var f in FishCatalog.All)
+        {
+            if (f.Type < 11)
+            {
+                continue;
+            }
+
+            var fish = f;
+            float scale = HighScoreFishHeight / (float)fish.Height;
+            int width = (int)MathF.Ceiling(fish.Width * scale);
+            list.Add(new SpriteRecipe("Fish" + fish.Type, width, HighScoreFishHeight, c =>
+            {
+                c.Scale(scale);
+                fish.Paint(c, fish.Width, fish.Height, 0f);
+            }));
+        }
+
+        list.Add(new SpriteRecipe("Fish17", 64, 64, c => SeatPainter.LightningBall(c, 64)));
+        return list;
+    }
+
     public static IReadOnlyList<SpriteRecipe> InGame()
     {
         var list = new List<SpriteRecipe>

@@ -108,6 +108,7 @@ public static class ContentBuilder
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EffectAtlas, TableSprites.Effect())));
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EmoticonAtlas, TableSprites.Emoticons())));
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.FishAtlas, TableSprites.Fish())));
+        jobs.Add((BundleNames.Common, () => Atlas(GamePaths.Common2Atlas, SeatSprites.Common2())));
         return jobs;
     }
 

@@ -24,4 +24,6 @@ public static class GamePaths
     public static readonly string EmoticonAtlas = ContentPaths.Of(BundleNames.InGame, "Sprite/flat-smiley.png");
 
     public static readonly string FishAtlas = ContentPaths.Of(BundleNames.InGame, "Sprite/Fish.png");
+
+    public static readonly string Common2Atlas = ContentPaths.Of(BundleNames.Common, "Sprites/common2.png");
 }

@@ -5,5 +5,6 @@ internal static class TableViewTexts
 {
     public static TextEntry[] Entries { get; } =
     [
+        new("TEXT_YOUR_SEAT", "You", "Bạn"),
     ];
 }

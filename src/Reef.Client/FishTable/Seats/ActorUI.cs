@@ -37,6 +37,9 @@ public sealed class ActorUI : Component
     /// <summary>Seconds a special gun's gun value waits, so it changes together with the cannon.</summary>
     public const float DelayedGunValueSeconds = 1.5f;
 
+    /// <summary>The text of the caption under the own seat's arrow.</summary>
+    public const string YourSeatText = "TEXT_YOUR_SEAT";
+
     /// <summary>Seconds an emoticon stays when its animator has no clip that ends it.</summary>
     public const float IconFallbackSeconds = 2f;
 
@@ -425,6 +428,11 @@ public sealed class ActorUI : Component
         desArrow?.SetActive(ownSeat);
         if (ownSeat)
         {
+            // The template's caption stays when the language has no text for it.
+            if (desArrow?.GetComponent<Text>() is { } caption && LocalizeText.Get(YourSeatText) is var text && text != YourSeatText)
+            {
+                caption.Value = text;
+            }
             StartTask(HideAfterDelayRoutine());
         }
     }
