@@ -94,6 +94,7 @@ public static class ClientComponents
             .Register<SyncTimeControl>()
             .Register<NautrixCountTimeInGame>()
             .Register<FishTimer>()
-            .Register<InGameManager>();
+            .Register<InGameManager>()
+            .Register<TableAnimation>();
     }
 }

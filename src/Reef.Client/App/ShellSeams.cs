@@ -13,7 +13,7 @@ namespace Reef.Client.App;
 public sealed class ShellSeams
 {
     /// <summary>Loads (and caches) the template of a fish type.</summary>
-    public Action<int> GetFishPrefab { get; set; } = static _ => { };
+    public Action<int> GetFishPrefab { get; set; } = static type => Reef.Client.FishTable.Fish.FishPrefabRegistry.GetFishPrefab(type);
 
     /// <summary>Returns every spawned copy of the named effect template to its pool.</summary>
     public Action<string> RecycleAll { get; set; } = static _ => { };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Reef.Client.App;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.FishTable.Fish;
@@ -6,6 +7,9 @@ namespace Reef.Client.FishTable.Fish;
 /// <summary>Moves a fish's view along the curves of its road by the server clock.</summary>
 public sealed class FishMove : Component
 {
+    /// <summary>Seconds ahead of the fish at which its gate shows.</summary>
+    public const float GateLead = 1f;
+
     public readonly List<FishPathCurve> curves = [];
     public float elapsedTime;
     public float gateSkipTime;
@@ -19,11 +23,134 @@ public sealed class FishMove : Component
     public int currentCurveIndex;
     public float[] baseAnimationSpeeds = [];
 
-    public void Setup(FishEntity fish, FishProperties properties) => throw new NotImplementedException();
+    // One buffer per fish, filled by every evaluation, so moving allocates nothing per frame.
+    private float[] speeds = [];
 
-    public void UpdateMove() => throw new NotImplementedException();
+    public void Setup(FishEntity fish, FishProperties properties)
+    {
+        ArgumentNullException.ThrowIfNull(fish);
+        ArgumentNullException.ThrowIfNull(properties);
+        this.fish = fish;
+        this.properties = properties;
+        status = properties.currentFishStatus;
+        fishId = properties.FishId;
+        currentCurveIndex = 0;
+        elapsedTime = properties.GetTimeMovedOfFish() + properties.totalSkipTimeMinisecond / -1000f - properties.skipTime;
+        gateSkipTime = 0f;
+        BuildCurves();
+        baseAnimationSpeeds = Utils.BaseSpeedAnimationFish(properties.FishType);
+        speeds = new float[baseAnimationSpeeds.Length];
+        Array.Fill(speeds, 1f);
+        if (properties.FishType > 15 && properties.percentTimeNext > 0 && curves.Count > 0)
+        {
+            var skip = totalDuration / curves.Count * properties.percentTimeNext / 100f;
+            elapsedTime += skip;
+            gateSkipTime = skip;
+            var gate = FishSeams.Current.SpawnGate();
+            var at = PositionAt(elapsedTime + GateLead);
+            var next = PositionAt(elapsedTime + GateLead + 0.1f);
+            (gate.GetComponent<GateUI>() ?? gate.AddComponent<GateUI>()).Init(at, next);
+        }
+        Advance(0f);
+    }
 
-    public Vector3 GuessPositionFish(float seconds) => throw new NotImplementedException();
+    /// <summary>Builds one curve per path of the fish's road, mirrored for the local seat.</summary>
+    public void BuildCurves()
+    {
+        totalDuration = 0f;
+        runOnce = false;
+        curves.Clear();
+        if (properties is not { } p || fish is null)
+        {
+            return;
+        }
+        var signs2 = fish.SeatSigns();
+        var signs = new Vector3(signs2.X, signs2.Y, 1f);
+        foreach (var id in p.pathArray)
+        {
+            var curve = new FishPathCurve();
+            curve.Init(id, p.FishSpeed, p.Radius, signs);
+            curves.Add(curve);
+            totalDuration += curve.TotalDuration;
+        }
+        runOnce = p.PathId > 1000;
+    }
 
-    public void SetSpeedAnimationByMove(float[] speeds) => throw new NotImplementedException();
+    public void UpdateMove()
+    {
+        if (properties is null)
+        {
+            return;
+        }
+        status = properties.currentFishStatus;
+        switch (status)
+        {
+            case FishStatus.MOVE:
+                Advance(World.Time.DeltaTime);
+                break;
+            case FishStatus.REDUDANCY:
+                Advance(World.Time.DeltaTime * AppConstants.FastMoveFactor);
+                break;
+        }
+    }
+
+    /// <summary>Moves the fish on by some seconds and places and sizes its view; a road swum once ends the fish at its end.</summary>
+    public void Advance(float dt)
+    {
+        elapsedTime += dt;
+        if (runOnce && elapsedTime >= totalDuration)
+        {
+            fish?.Remove();
+            return;
+        }
+        var p = PositionAt(elapsedTime);
+        if (properties is null)
+        {
+            // Removed on a curve change while cleared: the view is back in its pool.
+            return;
+        }
+        Transform.LocalPosition = p;
+        var s = DepthScale(p.Z);
+        Transform.LocalScale = new Vector3(s, s, s);
+    }
+
+    /// <summary>The size of a fish at a depth: smaller behind the table's plane (z above 0), larger in front.</summary>
+    public static float DepthScale(float z) => 1f + z / (z > 0f ? -1000f : -500f);
+
+    /// <summary>The position at a time along the road; it also turns the view, sets its animation speeds and notes the curve.</summary>
+    public Vector3 PositionAt(float time)
+    {
+        if (curves.Count == 0 || !(totalDuration > 0f))
+        {
+            return Vector3.Zero;
+        }
+        var t = time % totalDuration;
+        var index = 0;
+        while (index < curves.Count && t - curves[index].TotalDuration >= 0f)
+        {
+            t -= curves[index].TotalDuration;
+            index++;
+        }
+        if (index == curves.Count)
+        {
+            index = 0;
+        }
+        if (fish?.Status() == FishStatus.REDUDANCY && index != currentCurveIndex)
+        {
+            // A cleared fish leaves as soon as it passes to another path of its road.
+            fish.Remove();
+            return Vector3.Zero;
+        }
+        currentCurveIndex = index;
+        var curve = curves[index];
+        var position = curve.Evaluate(t, baseAnimationSpeeds, speeds, out var chord);
+        pathId = curve.PathId;
+        fish?.view?.Face(chord);
+        SetSpeedAnimationByMove(speeds);
+        return position;
+    }
+
+    public Vector3 GuessPositionFish(float seconds) => PositionAt(elapsedTime + seconds);
+
+    public void SetSpeedAnimationByMove(float[] speeds) => fish?.SetAnimationSpeeds(speeds);
 }

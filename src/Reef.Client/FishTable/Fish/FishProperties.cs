@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Reef.Engine.Core;
 
 namespace Reef.Client.FishTable.Fish;
 
@@ -38,15 +39,58 @@ public sealed class FishProperties
     [JsonIgnore]
     public double timeKillFish;
 
-    public void Init() => throw new NotImplementedException();
+    /// <summary>Takes the road of the fish's path id from the path table, its start in server seconds, and waits to be shown.</summary>
+    public void Init() => Init(FishPathStore.Instance);
 
-    public void SetCreateTime() => throw new NotImplementedException();
+    /// <summary>As <see cref="Init()"/>, with the road read from a given path table.</summary>
+    public void Init(FishPathStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        pathArray = store.GetRoad(PathId);
+        percentTimeNext = store.GetTimeNext(PathId);
+        SetCreateTime();
+        SetFishStatus(FishStatus.PRE_CREATE);
+    }
 
-    public void SetFishStatus(FishStatus status) => throw new NotImplementedException();
+    /// <summary>The creation date in server seconds; a date that is not in the link's form counts as the year 1, so the fish shows at once.</summary>
+    public void SetCreateTime()
+    {
+        if (!ServerClock.TryServerSeconds(CreateTime, out startTimeCreated))
+        {
+            Log.Warning($"fish {FishId}: creation date '{CreateTime}' is not a server date");
+            startTimeCreated = 0;
+        }
+    }
 
-    public bool IsCreate => throw new NotImplementedException();
+    public void SetFishStatus(FishStatus status)
+    {
+        currentFishStatus = status;
+        canMove = status == FishStatus.MOVE;
+    }
 
-    public bool CheckDie => throw new NotImplementedException();
+    /// <summary>Whether the fish is waiting and its creation time has come on the server clock.</summary>
+    public bool IsCreate => IsCreateAt(FishSeams.Current.ServerNow());
 
-    public float GetTimeMovedOfFish() => throw new NotImplementedException();
+    /// <summary>Whether a dying fish's second of death is over on the server clock.</summary>
+    public bool CheckDie => CheckDieAt(FishSeams.Current.ServerNow());
+
+    /// <summary>Whether the fish is waiting and its creation time is at or before <paramref name="now"/> (server seconds).</summary>
+    public bool IsCreateAt(double now) => currentFishStatus switch
+    {
+        FishStatus.MOVE or FishStatus.SHOCK_WARE or FishStatus.PLAY_ANIMTION_DIE or FishStatus.DEATH => false,
+        _ => startTimeCreated <= now,
+    };
+
+    /// <summary>Whether the fish's removal time is at or before <paramref name="now"/> (server seconds), in the statuses that end.</summary>
+    public bool CheckDieAt(double now) => currentFishStatus switch
+    {
+        FishStatus.PRE_CREATE or FishStatus.MOVE or FishStatus.SHOCK_WARE or FishStatus.DEATH => false,
+        _ => timeKillFish <= now,
+    };
+
+    /// <summary>The seconds since the fish's creation on the server clock, never below 0.</summary>
+    public float GetTimeMovedOfFish() => GetTimeMovedOfFish(FishSeams.Current.ServerNow());
+
+    /// <summary>The seconds from the fish's creation to <paramref name="now"/>, as a 32-bit float, never below 0.</summary>
+    public float GetTimeMovedOfFish(double now) => Math.Max((float)(now - startTimeCreated), 0f);
 }
