@@ -20,6 +20,7 @@ public sealed class TemplateRecipeTests
         "GetGameData", "TaiXiuManager", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
         "PlaySoundFireWork",
         "LightingEffect",
+        "FishUI", "TableAnimation", "Snare", "GateUI",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -38,6 +39,8 @@ public sealed class TemplateRecipeTests
         var registry = new ComponentRegistry();
         UiComponents.Register(registry);
         registry.RegisterAnimationComponents();
+        // The table's swimming views are drawn by sprites and hit through box colliders.
+        registry.Register<Reef.Engine.Rendering.SpriteRenderer>().Register<Reef.Engine.Physics.BoxCollider>();
         foreach (var name in ClientComponents)
         {
             registry.Register<Placeholder>(name);

@@ -18,6 +18,9 @@ public static class TemplateRecipes
                 list.AddRange(SettingTemplates.All());
                 list.AddRange(HelpTemplates.All());
                 break;
+            case BundleNames.InGame:
+                list.AddRange(FishTemplates.All());
+                break;
         }
         list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));

@@ -9,7 +9,7 @@ namespace Reef.Client.FishTable.Fish;
 
 /// <summary>
 /// Gives the animator on its object the states a table view expects, drawn from its sprite frames: a fish swims, shakes
-/// and dies; a net opens and ends itself; a gate opens and ends itself; a monster shows on its trigger.
+/// and dies; a net opens and ends itself (frame n drawing gun n's net); a gate opens and ends itself; a monster shows on its trigger.
 /// </summary>
 /// <remarks>An animator that already has a controller keeps it.</remarks>
 public sealed class TableAnimation : Component
@@ -83,7 +83,9 @@ public sealed class TableAnimation : Component
         {
             // Stronger guns throw wider nets.
             var wide = 0.9f + 0.1f * n;
-            var clip = WithFrames(new AnimationClip("snareGun" + n.ToString(CultureInfo.InvariantCulture)), frames, fps)
+            // Frame n - 1 is gun n's own net; with fewer frames every gun throws the same.
+            Sprite[] net = frames.Length >= n ? [frames[n - 1]] : frames;
+            var clip = WithFrames(new AnimationClip("snareGun" + n.ToString(CultureInfo.InvariantCulture)), net, fps)
                 .Scale("", Interpolation.Linear, (0f, new Vector2(0.3f, 0.3f)), (0.15f, new Vector2(wide * 1.1f, wide * 1.1f)), (0.3f, new Vector2(wide, wide)))
                 .Alpha("", Interpolation.Linear, (0f, 1f), (0.4f, 1f), (0.6f, 0f))
                 .Event(0.6f, Bullets.Snare.EndEvent)
