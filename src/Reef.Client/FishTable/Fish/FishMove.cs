@@ -26,6 +26,9 @@ public sealed class FishMove : Component
     // One buffer per fish, filled by every evaluation, so moving allocates nothing per frame.
     private float[] speeds = [];
 
+    // The lap of the last evaluation: on a road of one path a new lap is the only change of path there is.
+    private int currentLap;
+
     public void Setup(FishEntity fish, FishProperties properties)
     {
         ArgumentNullException.ThrowIfNull(fish);
@@ -125,6 +128,7 @@ public sealed class FishMove : Component
             return Vector3.Zero;
         }
         var t = time % totalDuration;
+        var lap = (int)MathF.Floor(time / totalDuration);
         var index = 0;
         while (index < curves.Count && t - curves[index].TotalDuration >= 0f)
         {
@@ -135,13 +139,14 @@ public sealed class FishMove : Component
         {
             index = 0;
         }
-        if (fish?.Status() == FishStatus.REDUDANCY && index != currentCurveIndex)
+        if (fish?.Status() == FishStatus.REDUDANCY && (index != currentCurveIndex || lap != currentLap))
         {
-            // A cleared fish leaves as soon as it passes to another path of its road.
+            // A cleared fish leaves as soon as it passes to another path of its road, or begins its road again.
             fish.Remove();
             return Vector3.Zero;
         }
         currentCurveIndex = index;
+        currentLap = lap;
         var curve = curves[index];
         var position = curve.Evaluate(t, baseAnimationSpeeds, speeds, out var chord);
         pathId = curve.PathId;
