@@ -5,5 +5,5 @@ namespace Reef.Client.FishTable.Effects;
 /// <summary>An icon that can hide itself.</summary>
 public sealed class Icon : Component
 {
-    public void HideIcon() => throw new NotImplementedException();
+    public void HideIcon() => SceneObject.SetActive(false);
 }

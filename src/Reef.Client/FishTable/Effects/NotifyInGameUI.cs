@@ -1,15 +1,107 @@
+using System.Numerics;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
+using Reef.Engine.Tweens;
+using Reef.Engine.UI;
 
 namespace Reef.Client.FishTable.Effects;
 
 /// <summary>The notice marquee: texts run across the bar one after the other, first in, first out.</summary>
+/// <remarks>Callers escape untrusted parts (nicknames) before they put them into rich-text markup.</remarks>
 public sealed class NotifyInGameUI : Component
 {
+    public const string ContentPath = "Content";
+    public const string DescriptionPath = "Content/description";
+    public const float ContentY = 2f;
+
+    [TemplateField]
     public int START_POS = 550;
+
+    [TemplateField]
     public int END_POS = -700;
+
+    [TemplateField]
     public int TIME_MOVE = 10;
 
-    public void Show(string text) => throw new NotImplementedException();
+    private readonly Queue<string> queue = new();
+    private Image? background;
+    private Text? description;
+    private SceneObject? content;
+    private bool bound;
+    private bool running;
+    private Action? endNotify;
 
-    public void EndNotify() => throw new NotImplementedException();
+    /// <summary>Whether a text is running across the bar.</summary>
+    public bool IsRunning => running;
+
+    /// <summary>Texts waiting for their run.</summary>
+    public int Queued => queue.Count;
+
+    public void Show(string text)
+    {
+        Bind();
+        queue.Enqueue(text ?? string.Empty);
+        if (!running)
+        {
+            ShowNext();
+        }
+    }
+
+    public void EndNotify()
+    {
+        running = false;
+        ShowNext();
+    }
+
+    protected override void Awake() => Bind();
+
+    private void Bind()
+    {
+        if (bound)
+        {
+            return;
+        }
+        bound = true;
+        background = GetComponent<Image>();
+        description = SceneObject.Find<Text>(DescriptionPath);
+        content = SceneObject.Find(ContentPath);
+        if (content is not null)
+        {
+            content.Transform.LocalPosition = new Vector3(START_POS, ContentY, 0f);
+        }
+    }
+
+    private void ShowNext()
+    {
+        if (queue.Count == 0)
+        {
+            if (background is not null)
+            {
+                background.Enabled = false;
+            }
+            content?.SetActive(false);
+            return;
+        }
+        var text = queue.Dequeue();
+        if (description is not null)
+        {
+            description.Value = text;
+        }
+        if (background is not null)
+        {
+            background.Enabled = true;
+        }
+        running = true;
+        if (content is null)
+        {
+            // Without a strip nothing moves; the text still takes its turn so the queue keeps draining.
+            Invoke(endNotify ??= EndNotify, TIME_MOVE);
+            return;
+        }
+        content.SetActive(true);
+        content.Transform.LocalPosition = new Vector3(START_POS, ContentY, 0f);
+        content.Transform.LocalMoveTo(new Vector3(END_POS, ContentY, 0f), TIME_MOVE)
+            .SetEase(Ease.Linear)
+            .OnComplete(endNotify ??= EndNotify);
+    }
 }
