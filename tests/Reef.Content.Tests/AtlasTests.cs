@@ -91,6 +91,11 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
         }
 
         data.Add(Root + "InGame/Sprite/Effect.png", "sung-10");
+        for (int n = 17; n <= 22; n++)
+        {
+            data.Add(Root + "Common/Sprites/common2.png", "Fish" + n);
+        }
+
         for (int n = 1; n <= 8; n++)
         {
             data.Add(Root + "InGame/Sprite/flat-smiley.png", "flat-smiley" + n);

@@ -65,6 +65,7 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
         var data = new TheoryData<string, AssetKind>
         {
             { root + "Common/Sprites/common.png", AssetKind.Atlas },
+            { root + "Common/Sprites/common2.png", AssetKind.Atlas },
             { root + "InGame/Sprite/InGame.png", AssetKind.Atlas },
             { root + "InGame/Sprite/Effect.png", AssetKind.Atlas },
             { root + "Lobby/Background/BgLobby.jpg", AssetKind.Texture },

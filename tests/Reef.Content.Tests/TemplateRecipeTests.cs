@@ -21,6 +21,8 @@ public sealed class TemplateRecipeTests
         "PlaySoundFireWork",
         "LightingEffect",
         "FishUI", "TableAnimation", "Snare", "GateUI",
+        "BoomEffect", "ScoreUI", "StartJackpotUI", "KillJackpotUI", "EffectStartBatGunView", "WaveEffect", "NotifyInGameUI",
+        "ListButton", "TextJackpot",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -137,6 +139,25 @@ public sealed class TemplateRecipeTests
         { "InGame/Objects/Gun.prefab", ["imgGun", "imgGun2", "imgGun/fire", "EffectChangeGun", "PosBullet"], [] },
         { "InGame/Objects/LightingBall2.prefab", [], ["LightingEffect", "Image"] },
         { "InGame/Objects/LightingLine.prefab", [], ["LightingEffect", "Image"] },
+        {
+            "InGame/InGamePanel.prefab",
+            [
+                "Change/Bg", "Change/Wave", "NotifyGame/bg/Content/description", "NotifyBox/bg/Content/description",
+                "imgBoxListBtn/btnShowList", "imgBoxListBtn/boxButton/Group/btnBack", "imgBoxListBtn/boxButton/Group/btnSetting",
+                "imgBoxListBtn/boxButton/Group/btnShop", "imgBoxListBtn/boxButton/Group/btnHelp",
+            ],
+            []
+        },
+        { "InGame/Objects/Coin.prefab", [], ["Image"] },
+        { "InGame/Objects/EffectBoomNormal2.prefab", ["Flash"], ["BoomEffect"] },
+        { "InGame/Objects/EffectBoomBig.prefab", ["Flash"], ["BoomEffect"] },
+        { "InGame/Objects/BoomEffect.prefab", ["Flash"], ["BoomEffect"] },
+        { "InGame/Objects/BoomEffect2.prefab", ["Flash"], ["BoomEffect"] },
+        { "InGame/Objects/EffectLocCa.prefab", [], ["BoomEffect"] },
+        { "InGame/Objects/Score.prefab", [], ["Text", "ScoreUI"] },
+        { "InGame/Objects/StartJackpot.prefab", ["Text", "Icon"], ["StartJackpotUI"] },
+        { "InGame/Objects/EffectKillJackpot.prefab", ["TextValueJackpot", "ImgTextJackpot1"], ["KillJackpotUI"] },
+        { "InGame/Objects/EffectStartBatGun.prefab", ["Effect1", "Effect2"], ["EffectStartBatGunView"] },
     };
 
     [Theory]
@@ -174,6 +195,7 @@ public sealed class TemplateRecipeTests
             // The help popup shows the table's fish and cannons; it opens from the table, whose bundle is loaded.
             [GamePaths.InGameAtlas] = Names(TableSprites.InGame()),
             [GamePaths.FishAtlas] = Names(TableSprites.Fish()),
+            [GamePaths.EffectAtlas] = Names([.. TableSprites.Effect(), .. EffectSprites.Effect()]),
         };
         foreach (var (_, asset) in All())
         {
@@ -190,9 +212,9 @@ public sealed class TemplateRecipeTests
     }
 
     [Fact]
-    public void Only_the_help_popup_borrows_sprites_from_the_table_bundle()
+    public void A_template_names_atlases_of_its_own_bundle_or_the_common_one_and_only_the_help_popup_borrows_the_tables()
     {
-        foreach (var (_, asset) in All())
+        foreach (var (bundle, asset) in All())
         {
             foreach (var marker in Markers(JsonNode.Parse(asset.Bytes)))
             {

@@ -105,10 +105,10 @@ public static class ContentBuilder
         }
 
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.InGameAtlas, TableSprites.InGame())));
-        jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EffectAtlas, TableSprites.Effect())));
+        jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EffectAtlas, [.. TableSprites.Effect(), .. EffectSprites.Effect()])));
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.EmoticonAtlas, TableSprites.Emoticons())));
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.FishAtlas, TableSprites.Fish())));
-        jobs.Add((BundleNames.Common, () => Atlas(GamePaths.Common2Atlas, SeatSprites.Common2())));
+        jobs.Add((BundleNames.Common, () => Atlas(GamePaths.Common2Atlas, [.. SeatSprites.Common2(), .. EffectSprites.Common2()])));
         return jobs;
     }
 

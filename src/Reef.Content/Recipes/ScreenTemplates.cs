@@ -43,8 +43,13 @@ public static class ScreenTemplates
     private static TemplateNode InGame()
     {
         var root = Stretch("InGamePanel");
+        // Under everything else on the panel: the new background fades in there.
+        root.Add(EffectTemplates.Change());
         root.Add(Rect("ChatBox", -500, -200, 260, 200));
         root.Add(Rect("ButtonSpin", 580, -150, 64, 64).With(Sprite("btn_purple")));
+        root.Add(EffectTemplates.NoticeBar("NotifyGame", 0, 250, 760));
+        root.Add(EffectTemplates.NoticeBar("NotifyBox", 0, 200, 600));
+        root.Add(EffectTemplates.TableMenu());
         return root;
     }
 

@@ -20,6 +20,7 @@ public static class TemplateRecipes
                 break;
             case BundleNames.InGame:
                 list.AddRange(FishTemplates.All());
+                list.AddRange(EffectTemplates.All());
                 break;
         }
         list.AddRange(ScreenTemplates.For(bundle));
