@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Reef.Client.FishTable.Effects;
 using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
@@ -166,7 +167,6 @@ public sealed class ConfigScene : Singleton<ConfigScene>
     /// <summary>Web page: the tab is active again; effects spawned meanwhile on a table go back to their pools.</summary>
     public void ActiveTab()
     {
-        var seams = ShellSeams.Of(World);
         var screen = ScreenManager.Current;
         if (screen is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA))
         {
@@ -174,9 +174,26 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         }
         foreach (var effect in RecycledEffects)
         {
-            seams.RecycleAll(effect);
+            if (RecycledTemplate(effect) is { } template)
+            {
+                EffectSpawner.Instance.RecycleAll(template);
+            }
         }
     }
+
+    // The table's effect templates by the names the recycle list gives; one not loaded has no copies to return.
+    private static Template? RecycledTemplate(string name) => name switch
+    {
+        "CoinPrefab" => PrefabControl.CoinPrefab,
+        "SnarePrefab" => PrefabControl.SnarePrefab,
+        "BoomBigPrefab" => PrefabControl.BoomBigPrefab,
+        "BoomNormalPrefab" => PrefabControl.BoomNormalPrefab,
+        "BoomPrefab" => PrefabControl.BoomPrefab,
+        "Boom2Prefab" => PrefabControl.Boom2Prefab,
+        "LightingBallPrefab" => PrefabControl.LightingBallPrefab,
+        "LightingLinePrefab" => PrefabControl.LightingLinePrefab,
+        _ => null,
+    };
 
     /// <summary>Web page: an error on the page; only logged.</summary>
     public void ListenError(string text)

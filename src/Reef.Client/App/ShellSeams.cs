@@ -5,7 +5,7 @@ using Reef.Engine.Templates;
 namespace Reef.Client.App;
 
 /// <summary>
-/// The services the shell calls whose owners (fish templates, table effects, the request sender, the hosting web page)
+/// The services the shell calls whose owners (fish templates, the request sender, the hosting web page)
 /// are not part of the client yet, and the realtime link's state, which tests fake; each member is named after the call
 /// it stands for.
 /// </summary>
@@ -14,9 +14,6 @@ public sealed class ShellSeams
 {
     /// <summary>Loads (and caches) the template of a fish type.</summary>
     public Action<int> GetFishPrefab { get; set; } = static type => Reef.Client.FishTable.Fish.FishPrefabRegistry.GetFishPrefab(type);
-
-    /// <summary>Returns every spawned copy of the named effect template to its pool.</summary>
-    public Action<string> RecycleAll { get; set; } = static _ => { };
 
     /// <summary>The HTTP connector's settings.</summary>
     public IConnectorSettings Connector { get; set; } = new ConnectorSettings();

@@ -255,16 +255,27 @@ public sealed class ConfigSceneTests
     [InlineData(ScreenId.LOBBY, false)]
     [InlineData(ScreenId.INGAME_SLOT, false)]
     [InlineData(ScreenId.LOAD_INGAME_KILL_BOSS, false)]
-    public void ActiveTab_recycles_the_table_effects_in_order_only_on_a_table(ScreenId screen, bool recycles)
+    public void ActiveTab_recycles_the_table_effects_only_on_a_table(ScreenId screen, bool recycles)
     {
-        var shell = new ShellHarness();
-        var config = shell.Boot();
-        shell.Screen = screen;
+        _ = new ClientWorld();
+        var config = new SceneObject("Boot").AddComponent<ConfigScene>();
+        ScreenManager.Instance.currentScreen = screen;
+        var table = new SceneObject("Table");
+        Template[] listed = [PrefabControl.CoinPrefab!, PrefabControl.BoomBigPrefab!, PrefabControl.BoomNormalPrefab!, PrefabControl.BoomPrefab!, PrefabControl.Boom2Prefab!];
+        foreach (var template in listed)
+        {
+            ObjectPool.CreatePool(template, 0);
+            ObjectPool.Spawn(template, table.Transform);
+        }
+        // A banner is not on the list: it ends on its own.
+        ObjectPool.CreatePool(PrefabControl.StartJackpotPrefab, 0);
+        ObjectPool.Spawn(PrefabControl.StartJackpotPrefab!, table.Transform);
 
         config.ActiveTab();
 
-        string[] expected = ["CoinPrefab", "SnarePrefab", "BoomBigPrefab", "BoomNormalPrefab", "BoomPrefab", "Boom2Prefab", "LightingBallPrefab", "LightingLinePrefab"];
-        Assert.Equal(recycles ? expected : [], shell.Recycled);
+        Assert.All(listed, t => Assert.Equal(recycles ? 0 : 1, ObjectPool.CountSpawned(t)));
+        Assert.Equal(1, ObjectPool.CountSpawned(PrefabControl.StartJackpotPrefab!));
+        Assert.Equal(["CoinPrefab", "SnarePrefab", "BoomBigPrefab", "BoomNormalPrefab", "BoomPrefab", "Boom2Prefab", "LightingBallPrefab", "LightingLinePrefab"], ConfigScene.RecycledEffects);
     }
 
     [Theory]

@@ -21,7 +21,6 @@ internal sealed class ShellHarness
         MiniGameManager.Instance.SceneObject.DontDestroyOnLoad();
         MiniGameManager.Instance.CommandShown += (text, _) => Popups.Add(text);
         Seams.GetFishPrefab = type => LoadedFish.Add((type, Host.World.Time.TimeAsDouble));
-        Seams.RecycleAll = Recycled.Add;
         Seams.IsConnected = () => Connected;
         Seams.HandleDisconnect = () => Disconnects++;
         Link = Reef.Client.Tests.Net.RecordingLink.Install();
@@ -56,8 +55,6 @@ internal sealed class ShellHarness
     public List<string> Popups { get; } = new();
 
     public List<(int Type, double Time)> LoadedFish { get; } = new();
-
-    public List<string> Recycled { get; } = new();
 
     /// <summary>The realtime link; it keeps what was sent.</summary>
     public Reef.Client.Tests.Net.RecordingLink Link { get; }
