@@ -95,6 +95,7 @@ public static class ClientComponents
             .Register<NautrixCountTimeInGame>()
             .Register<FishTimer>()
             .Register<InGameManager>()
-            .Register<TableAnimation>();
+            .Register<TableAnimation>()
+            .Register<ItemLockFish>();
     }
 }

@@ -25,6 +25,7 @@ public static class TemplateRecipes
         list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));
         list.AddRange(SeatTemplates.For(bundle));
+        list.AddRange(GunTemplates.For(bundle));
         return list;
     }
 }
