@@ -38,12 +38,17 @@ internal sealed class TableSpecialGunStage : ISpecialGunStage
             return null;
         }
         var pointer = World.Current.Input.PointerPosition;
-        var bullet = new BulletProperties(seat, new Vector3(pointer, 0f))
+        var bullet = new BulletProperties(seat, new Vector3(pointer, 0f)) { IsMainActor = true };
+        // The record takes the seat's gun; the special gun is the record's gun whatever the seat shows yet, and the
+        // bomb flies at its own speed.
+        bullet.gunType = gunId;
+        var speed = gunId == SpecialGunManager.BOMB_GUN_ID ? BulletProperties.VELOCITY_BOMB : BulletProperties.VELOCITY_NORMAL;
+        if (bullet.BulletVelocity > 0f && speed != bullet.BulletVelocity)
         {
-            gunType = gunId,
-            BulletVelocity = gunId == SpecialGunManager.BOMB_GUN_ID ? BulletProperties.VELOCITY_BOMB : BulletProperties.VELOCITY_NORMAL,
-            IsMainActor = true,
-        };
+            bullet.velocityX *= speed / bullet.BulletVelocity;
+            bullet.velocityY *= speed / bullet.BulletVelocity;
+        }
+        bullet.BulletVelocity = speed;
         return bullet;
     }
 
