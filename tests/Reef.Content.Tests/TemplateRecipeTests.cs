@@ -21,6 +21,7 @@ public sealed class TemplateRecipeTests
         "PlaySoundFireWork",
         "LightingEffect",
         "FishUI", "TableAnimation", "Snare", "GateUI",
+        "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -137,6 +138,15 @@ public sealed class TemplateRecipeTests
         { "InGame/Objects/Gun.prefab", ["imgGun", "imgGun2", "imgGun/fire", "EffectChangeGun", "PosBullet"], [] },
         { "InGame/Objects/LightingBall2.prefab", [], ["LightingEffect", "Image"] },
         { "InGame/Objects/LightingLine.prefab", [], ["LightingEffect", "Image"] },
+        { "InGame/Objects/ItemLockFish.prefab", [], ["ItemLockFish", "Image"] },
+        {
+            "InGame/Objects/FreeBox.prefab",
+            [
+                "ButtonFree", "ButtonFree/bobNumber/Text", "GroupEnvelope/Envelope2/Envelope", "GroupEnvelope/Envelope3/Envelope",
+                "GroupEnvelope/Envelope4/Envelope",
+            ],
+            ["FreeTurnController", "Animator"]
+        },
     };
 
     [Theory]

@@ -1,55 +1,20 @@
 using Reef.Content.Bundles;
 using Reef.Engine.Templates;
-using Reef.Engine.UI;
 using static Reef.Content.Recipes.UiNodes;
 
 namespace Reef.Content.Recipes;
 
-/// <summary>
-/// The table's item panel (ice, fast fire, target lock with their cool-down masks), the lock marker and the
-/// free-turn box with its three envelopes.
-/// </summary>
+/// <summary>The target-lock marker and the free-turn box with its three envelopes.</summary>
 public static class GunTemplates
 {
-    /// <summary>Item buttons with their masks and count texts, in item order (1 ice, 2 fast fire, 3 target lock).</summary>
-    public static readonly (string Button, string Mask, string Text, string Caption)[] Items =
-    [
-        ("btnAuto", "MaskIce", "TextAuto", "Băng"),
-        ("btnSpeed", "MaskSpeed", "TextSpeed", "Nhanh"),
-        ("btnTarget", "MaskTarget", "TextTarget", "Khóa"),
-    ];
-
     public static IEnumerable<ContentAsset> For(string bundle)
     {
         if (bundle != BundleNames.InGame)
         {
             yield break;
         }
-        yield return Asset(bundle, "Objects/ItemControl.prefab", ItemPanel());
         yield return Asset(bundle, "Objects/ItemLockFish.prefab", LockMarker());
         yield return Asset(bundle, "Objects/FreeBox.prefab", FreeBox());
-    }
-
-    /// <summary>The item panel a seat view holds as "btnChangeGun/ItemControl"; the seat adds its control at run time.</summary>
-    public static TemplateNode ItemPanel()
-    {
-        var root = Rect("ItemControl", 0, 0, 240, 80).With(Component("Animator"));
-        for (var i = 0; i < Items.Length; i++)
-        {
-            var (button, mask, text, caption) = Items[i];
-            var node = Rect(button, -80 + i * 80, 0, 72, 72).With(Sprite("btn_blue")).With(new ComponentData(nameof(Button)));
-            node.Add(Stretch("Caption").With(Text(caption, 16, White)));
-            var cover = Stretch(mask).With(new ComponentData(nameof(Image))
-                .Set("Color", ColorNode(Rgb(0, 0, 0, 150)))
-                .Set("Type", (int)ImageType.Filled)
-                .Set("FillMethod", (int)FillMethod.Radial360)
-                .Set("FillAmount", 0f));
-            cover.Active = false;
-            node.Add(cover);
-            node.Add(Rect(text, 24, -24, 32, 24).With(Sprite("badge_gold")).With(Text("0", 16, TitleBrown)));
-            root.Add(node);
-        }
-        return root;
     }
 
     /// <summary>The marker that hangs on the locked fish and stays upright.</summary>

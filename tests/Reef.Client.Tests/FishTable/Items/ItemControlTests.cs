@@ -27,16 +27,17 @@ public sealed class ItemControlTests : IDisposable
                 new ItemConfig { ItemId = 3, TimeEffect = 12, TimeCooldown = 20 },
             ],
         };
-        var root = new Template(GunTemplates.ItemPanel()).Instantiate();
-        panel = root.AddComponent<ItemControl>();
+        // The seat panel carries the item panel; the seat adds its control at run time.
+        var seat = new Template(SeatTemplates.Actor()).Instantiate();
+        panel = seat.Find("btnChangeGun/ItemControl")!.AddComponent<ItemControl>();
         panel.Stage = stage;
     }
 
     public void Dispose() => GameConfig.Instance.gameData = null;
 
-    private T Widget<T>(string button, string? child = null)
+    private T Widget<T>(string name)
         where T : Reef.Engine.Scene.Component
-        => panel.SceneObject.Find<T>(child is null ? button : button + "/" + child)!;
+        => panel.SceneObject.Find<T>(name)!;
 
     private void Init(bool ownSeat = true)
     {
@@ -52,7 +53,7 @@ public sealed class ItemControlTests : IDisposable
     public void A_press_asks_only_with_items_left_and_changes_nothing_before_the_answer(int index, int sends)
     {
         Init();
-        var button = Widget<Button>(GunTemplates.Items[index].Button);
+        var button = Widget<Button>(ItemControl.ButtonNames[index]);
 
         panel.UseItem(index);
         panel.UseItem(index);
@@ -67,9 +68,9 @@ public sealed class ItemControlTests : IDisposable
     public void A_use_lasts_its_effect_time_and_its_mask_its_cool_down_from_the_moment_of_use()
     {
         Init();
-        var mask = Widget<Image>("btnSpeed", "MaskSpeed");
+        var mask = Widget<Image>("MaskSpeed");
         panel.HandleUseItem(2);
-        Assert.Equal("1", Widget<Text>("btnSpeed", "TextSpeed").Value);
+        Assert.Equal("1", Widget<Text>("TextSpeed").Value);
         Assert.True(mask.SceneObject.ActiveSelf);
 
         host.StepSeconds(9.9);
@@ -99,7 +100,7 @@ public sealed class ItemControlTests : IDisposable
         panel.GetInfo(new ItemModel { AccountId = stage.Account, Item3Amount = 4 });
 
         Assert.True(button.Interactable);
-        Assert.Equal("4", Widget<Text>("btnTarget", "TextTarget").Value);
+        Assert.Equal("4", Widget<Text>("TextTarget").Value);
     }
 
     [Fact]
@@ -110,7 +111,7 @@ public sealed class ItemControlTests : IDisposable
         panel.GetInfo(new ItemModel { AccountId = stage.Account + 1, Item1Amount = 9, Item2Amount = 9, Item3Amount = 9 });
 
         Assert.Equal([0f, 2f, 1f], panel.itemCounts);
-        Assert.Equal("0", Widget<Text>("btnAuto", "TextAuto").Value);
+        Assert.Equal("0", Widget<Text>("TextAuto").Value);
     }
 
     [Theory]
