@@ -23,6 +23,7 @@ public sealed class TemplateRecipeTests
         "FishUI", "TableAnimation", "Snare", "GateUI",
         "BoomEffect", "ScoreUI", "StartJackpotUI", "KillJackpotUI", "EffectStartBatGunView", "WaveEffect", "NotifyInGameUI",
         "ListButton", "TextJackpot",
+        "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -158,6 +159,15 @@ public sealed class TemplateRecipeTests
         { "InGame/Objects/StartJackpot.prefab", ["Text", "Icon"], ["StartJackpotUI"] },
         { "InGame/Objects/EffectKillJackpot.prefab", ["TextValueJackpot", "ImgTextJackpot1"], ["KillJackpotUI"] },
         { "InGame/Objects/EffectStartBatGun.prefab", ["Effect1", "Effect2"], ["EffectStartBatGunView"] },
+        { "InGame/Objects/ItemLockFish.prefab", [], ["ItemLockFish", "Image"] },
+        {
+            "InGame/Objects/FreeBox.prefab",
+            [
+                "ButtonFree", "ButtonFree/bobNumber/Text", "GroupEnvelope/Envelope2/Envelope", "GroupEnvelope/Envelope3/Envelope",
+                "GroupEnvelope/Envelope4/Envelope",
+            ],
+            ["FreeTurnController", "Animator"]
+        },
     };
 
     [Theory]

@@ -96,6 +96,7 @@ public static class ClientComponents
             .Register<FishTimer>()
             .Register<InGameManager>()
             .Register<TableAnimation>()
-            .Register<FishChatUI>();
+            .Register<FishChatUI>()
+            .Register<ItemLockFish>();
     }
 }

@@ -26,6 +26,7 @@ public static class TemplateRecipes
         list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));
         list.AddRange(SeatTemplates.For(bundle));
+        list.AddRange(GunTemplates.For(bundle));
         return list;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Reef.LocalServer.Games.FishTable;
 using Reef.LocalServer.Realtime;
@@ -358,6 +359,10 @@ public sealed class FishTableLinkTests : IAsyncLifetime
         var table = FishTableHall.Of(fixture.Server)!.Tables[0];
         var electric = table.Release(FishKinds.Electric);
         var chain = new[] { table.Release(1), table.Release(1) };
+        var astray = table.Release(1);
+        SwimUntil(table, chain[0].FishId, InCentre);
+        SwimUntil(table, chain[1].FishId, InCentre);
+        SwimUntil(table, astray.FishId, window => window.All(p => !Within(p, KillReach.ElectricBox + new Vector2(KillReach.Margin))));
         var before = await shooter.BalanceAsync();
 
         var (shots, _) = HitUntil(shooter, electric.FishId, 222);
@@ -369,7 +374,7 @@ public sealed class FishTableLinkTests : IAsyncLifetime
 
         shooter.Link.Send(207, new ParamMap().Set(1, electric.FishId).Set(2, "not the key").Set(3, new[] { chain[0].FishId }));
         shooter.Link.Send(207, new ParamMap().Set(1, electric.FishId).Set(2, key)
-            .Set(3, new[] { chain[0].FishId, chain[0].FishId, 424242, electric.FishId, chain[1].FishId }));
+            .Set(3, new[] { chain[0].FishId, chain[0].FishId, 424242, electric.FishId, astray.FishId, chain[1].FishId }));
         foreach (var seat in new[] { shooter, watcher })
         {
             var killed = seat.WaitFor(223);
@@ -387,6 +392,28 @@ public sealed class FishTableLinkTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_big_catch_grants_the_catcher_one_of_the_items_it_holds_fewest()
+    {
+        using var shooter = await TablePlayer.JoinAsync(fixture);
+        using var watcher = await TablePlayer.JoinAsync(fixture);
+        var table = FishTableHall.Of(fixture.Server)!.Tables[0];
+        shooter.Link.Send(205, new ParamMap().Set(1, 2));
+        Assert.NotNull(shooter.WaitFor(210));
+        var big = table.Release(FishKinds.Big);
+
+        HitUntilDead(shooter, big.FishId);
+        var granted = shooter.WaitFor(209);
+
+        Assert.True(granted.TryGet<int>(2, out var type) && type == 2);
+        var counts = TablePlayer.Json(granted, 1);
+        Assert.Equal(shooter.AccountId, counts.GetProperty("AccountId").GetInt64());
+        Assert.Equal(TablePurse.StartingItems, counts.GetProperty("Item2Amount").GetInt32());
+        Assert.Equal(TablePurse.StartingItems, counts.GetProperty("Item1Amount").GetInt32());
+        watcher.Barrier();
+        Assert.Null(watcher.Find(209));
+    }
+
+    [Fact]
     public async Task The_special_gun_fish_gives_one_free_shot_whose_named_fish_pay_once()
     {
         using var shooter = await TablePlayer.JoinAsync(fixture);
@@ -394,6 +421,9 @@ public sealed class FishTableLinkTests : IAsyncLifetime
         var table = FishTableHall.Of(fixture.Server)!.Tables[0];
         var giver = table.Release(FishKinds.SpecialGun);
         var prey = table.Release(1);
+        var astray = table.Release(1);
+        SwimUntil(table, prey.FishId, InCentre);
+        SwimUntil(table, astray.FishId, window => window.All(p => !Within(p, KillReach.Screen + new Vector2(KillReach.Margin))));
 
         HitUntil(shooter, giver.FishId, 224);
         var reward = TablePlayer.Json(watcher.WaitFor(224), 4);
@@ -411,7 +441,7 @@ public sealed class FishTableLinkTests : IAsyncLifetime
         shooter.Barrier();
         Assert.Null(shooter.Find(204, skip: skip));
 
-        shooter.Link.Send(211, new ParamMap().Set(1, key).Set(2, new[] { prey.FishId, giver.FishId, 0 }));
+        shooter.Link.Send(211, new ParamMap().Set(1, key).Set(2, new[] { astray.FishId, prey.FishId, giver.FishId, 0 }));
         shooter.Link.Send(211, new ParamMap().Set(1, key).Set(2, new[] { prey.FishId }));
         foreach (var seat in new[] { shooter, watcher })
         {
@@ -522,6 +552,37 @@ public sealed class FishTableLinkTests : IAsyncLifetime
         }
         Assert.Fail($"fish {fishId} survived 500 hits");
         return default;
+    }
+
+    private static bool Within(Vector2 p, Vector2 box) => MathF.Abs(p.X) <= box.X && MathF.Abs(p.Y) <= box.Y;
+
+    private static bool InCentre(IReadOnlyList<Vector2> window) => Within(window[KillReach.NowSample], new Vector2(400f, 240f));
+
+    /// <summary>Where the table draws a fish at each moment it looks at when it checks a kill list.</summary>
+    private static List<Vector2> Window(FishTable table, int fishId)
+    {
+        var window = new List<Vector2>();
+        foreach (var offset in KillReach.SampleOffsets)
+        {
+            table.Swim(fishId, offset);
+            window.Add(table.PositionOf(fishId)!.Value);
+            table.Swim(fishId, -offset);
+        }
+        return window;
+    }
+
+    /// <summary>Moves a fish along its road until the table sees it where a test wants it.</summary>
+    private static void SwimUntil(FishTable table, int fishId, Func<IReadOnlyList<Vector2>, bool> wanted)
+    {
+        for (var step = 0; step < 600; step++)
+        {
+            if (wanted(Window(table, fishId)))
+            {
+                return;
+            }
+            table.Swim(fishId, 0.2);
+        }
+        Assert.Fail($"fish {fishId} never swam where the test wants it");
     }
 
     private static int TypeOf(TablePlayer player, int fishId)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Reef.LocalServer.Data;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
@@ -14,6 +15,9 @@ public sealed partial class FishTable
 
     /// <summary>The most fish one chain or one special shot takes.</summary>
     public const int MaxChain = 30;
+
+    // One track per road and speed: every fish on it is drawn along the same curves.
+    private readonly Dictionary<(int Road, int Speed), FishTrack> tracks = new();
 
     /// <summary>The special-gun fish gives its gun (224 with reward kind 6 to every seat); the seat's next shot with it is free.</summary>
     private void GiveSpecialGun(TableSeat seat, TableFish target)
@@ -61,7 +65,7 @@ public sealed partial class FishTable
             seat = found;
             serial = seat.SpecialSerial;
             price = hall.Config.Price(RoomType, seat.Gun) ?? 0;
-            taken = Take(ids, except: null);
+            taken = Take(ids, except: null, KillReach.OfGun(seat.SpecialGun));
             seat.SpecialGun = 0;
             seat.SpecialKey = null;
         }
@@ -114,7 +118,8 @@ public sealed partial class FishTable
             }
             electric = pending;
             seat.Electric = null;
-            taken = Take(ids, except: electric.Fish);
+            // A lapsed chain names no fish; the electric fish is paid alone.
+            taken = Take(ids, except: electric.Fish, KillListKind.ElectricChain);
         }
         var own = checked(electric.Price * electric.Fish.Multiplier);
         var (rewards, total) = Rewards(taken, electric.Price, own);
@@ -132,24 +137,122 @@ public sealed partial class FishTable
         }
     }
 
-    /// <summary>The named fish a chain or special shot may take: distinct, live, ordinary, at most <see cref="MaxChain"/>; they die.</summary>
-    private List<TableFish> Take(int[] ids, TableFish? except)
+    /// <summary>
+    /// The named fish a chain or special shot may take: distinct, live, ordinary, within the reach of the gun or
+    /// chain (<see cref="KillReach"/>), at most <see cref="MaxChain"/>; they die. The client chooses the list, so
+    /// nothing else on it is paid.
+    /// </summary>
+    private List<TableFish> Take(int[] ids, TableFish? except, KillListKind kind)
     {
         var now = Now;
         var taken = new List<TableFish>();
+        var blast = new List<Vector2>();
+        Span<Vector2> samples = stackalloc Vector2[KillReach.SampleOffsets.Length];
         foreach (var id in ids)
         {
             if (taken.Count == MaxChain)
             {
                 break;
             }
-            if (fish.TryGetValue(id, out var f) && f != except && f.IsLive(now) && FishKinds.IsOrdinary(f.FishType))
+            if (!fish.TryGetValue(id, out var f) || f == except || taken.Contains(f) || !f.IsLive(now) || !FishKinds.IsOrdinary(f.FishType))
             {
-                f.Dead = true;
-                taken.Add(f);
+                continue;
             }
+            Sample(f, now, samples);
+            if (!KillReach.InReach(kind, samples))
+            {
+                Log($"fish {id} named out of reach of a {kind} list");
+                continue;
+            }
+            if (kind == KillListKind.Bomb)
+            {
+                if (!KillReach.FitsBlast(samples[KillReach.NowSample], blast))
+                {
+                    Log($"fish {id} named too far from the rest of a bomb's catch");
+                    continue;
+                }
+                blast.Add(samples[KillReach.NowSample]);
+            }
+            f.Dead = true;
+            taken.Add(f);
         }
         return taken;
+    }
+
+    /// <summary>Where a fish is drawn now (for checks and tests), or null when the table does not hold it.</summary>
+    public Vector2? PositionOf(int fishId)
+    {
+        lock (gate)
+        {
+            if (!fish.TryGetValue(fishId, out var f))
+            {
+                return null;
+            }
+            var now = Now;
+            return TrackOf(f).PositionAt(SwimTime(f, now));
+        }
+    }
+
+    /// <summary>Test hook: the fish has swum this many seconds longer than it has (it was shown earlier, and leaves earlier).</summary>
+    public void Swim(int fishId, double seconds)
+    {
+        if (Server.Hooks is null)
+        {
+            throw new InvalidOperationException("Fish are moved by hand only with test hooks on.");
+        }
+        lock (gate)
+        {
+            if (fish.TryGetValue(fishId, out var f))
+            {
+                var shift = TimeSpan.FromSeconds(seconds);
+                fish[fishId] = new TableFish
+                {
+                    FishId = f.FishId,
+                    FishType = f.FishType,
+                    PathId = f.PathId,
+                    FishSpeed = f.FishSpeed,
+                    CreateTime = f.CreateTime - shift,
+                    LeavesAt = f.LeavesAt - shift,
+                    Multiplier = f.Multiplier,
+                    ItemType = f.ItemType,
+                    FrozenMilliseconds = f.FrozenMilliseconds,
+                    Dead = f.Dead,
+                };
+            }
+        }
+    }
+
+    private void Sample(TableFish f, DateTimeOffset now, Span<Vector2> samples)
+    {
+        var track = TrackOf(f);
+        var time = SwimTime(f, now);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = track.PositionAt(time + KillReach.SampleOffsets[i]);
+        }
+    }
+
+    // The time along its road the clients have swum a fish to: the lap less what is left of it, where what is left
+    // includes the rest of a freeze running now, during which nothing moves.
+    private float SwimTime(TableFish f, DateTimeOffset now)
+    {
+        var track = TrackOf(f);
+        var left = (f.LeavesAt - now).TotalSeconds;
+        if (freezeEnd is { } end && end > now)
+        {
+            left -= (end - now).TotalSeconds;
+        }
+        return (float)(track.LapSeconds - left);
+    }
+
+    private FishTrack TrackOf(TableFish f)
+    {
+        if (!tracks.TryGetValue((f.PathId, f.FishSpeed), out var track))
+        {
+            track = new FishTrack(FishPathTable.Standard, f.PathId, f.FishSpeed);
+            tracks.Add((f.PathId, f.FishSpeed), track);
+        }
+        return track;
     }
 
     private static (long[] Rewards, long Total) Rewards(List<TableFish> taken, long price, long start)

@@ -58,6 +58,35 @@ public sealed partial class FishTable
         }
     }
 
+    /// <summary>
+    /// A big catch grants one item (209 with the new counts and the type to the catcher): the type the player holds
+    /// fewest of, below its <c>MaxTotalItem</c>; nothing when every type is full.
+    /// </summary>
+    private void GrantItem(TableSeat seat)
+    {
+        var purse = hall.PurseOf(seat.AccountId);
+        int type;
+        string counts;
+        lock (purse)
+        {
+            type = 0;
+            for (var t = 1; t <= purse.Items.Length; t++)
+            {
+                if (purse.Items[t - 1] < hall.Config.ItemMax(t) && (type == 0 || purse.Items[t - 1] < purse.Items[type - 1]))
+                {
+                    type = t;
+                }
+            }
+            if (type == 0)
+            {
+                return;
+            }
+            purse.Items[type - 1]++;
+            counts = RealtimeJson.Text(purse.Record(seat.AccountId));
+        }
+        seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_ITEM, new ParamMap().Set(1, counts).Set(2, type));
+    }
+
     private void Freeze(DateTimeOffset now, TimeSpan span)
     {
         var end = now + span;

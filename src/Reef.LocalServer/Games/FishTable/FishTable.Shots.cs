@@ -141,6 +141,7 @@ public sealed partial class FishTable
                     if (target.Multiplier >= BigWinMultiplier)
                     {
                         Announce(seat, 1, value);
+                        GrantItem(seat);
                     }
                     break;
             }

@@ -15,6 +15,7 @@ public sealed class FishTableConfig
     private readonly Dictionary<int, long> minMoney = new();
     private readonly Dictionary<int, int> itemSeconds = new();
     private readonly Dictionary<int, int> itemCooldowns = new();
+    private readonly Dictionary<int, int> itemMaxima = new();
 
     public FishTableConfig()
     {
@@ -35,6 +36,7 @@ public sealed class FishTableConfig
         {
             itemSeconds[Int(row, "ItemId")] = Int(row, "TimeEffect");
             itemCooldowns[Int(row, "ItemId")] = Int(row, "TimeCooldown");
+            itemMaxima[Int(row, "ItemId")] = Int(row, "MaxTotalItem");
         }
     }
 
@@ -68,6 +70,9 @@ public sealed class FishTableConfig
 
     /// <summary>Seconds after a use before the item may be used again.</summary>
     public int ItemCooldown(int itemType) => itemCooldowns.GetValueOrDefault(itemType, 30);
+
+    /// <summary>The most items of a type a player may hold (<c>MaxTotalItem</c>).</summary>
+    public int ItemMax(int itemType) => itemMaxima.GetValueOrDefault(itemType, 10);
 
     private static void ReadGuns(JsonArray rows, Dictionary<int, long> into)
     {

@@ -16,6 +16,7 @@ public static class TableServerCodes
     public const int MST_SERVER_NOT_FIND_FISH = 205;
     public const int MST_SERVER_FISH_DEATH = 206;
     public const int MST_SERVER_CHANGE_GUN = 207;
+    public const int MST_SERVER_TAKE_ITEM = 209;
     public const int MST_SERVER_USING_ITEM = 210;
     public const int MST_SERVER_GET_ITEM_INFO = 211;
     public const int MST_SERVER_TAKE_JACKPOT_FREETURN = 215;
