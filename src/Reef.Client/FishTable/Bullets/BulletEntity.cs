@@ -1,7 +1,12 @@
+using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;
+using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
+using Reef.Engine.Core;
+using Reef.Engine.Scene;
 
 namespace Reef.Client.FishTable.Bullets;
 
@@ -16,20 +21,153 @@ public sealed class BulletEntity
     public ActorEntity? seat;
 
     public BulletEntity(ActorEntity seat, GameLogic gameLogic, BulletProperties properties)
+        : this(seat, gameLogic, properties, null)
+    {
+    }
+
+    /// <summary>A bullet on a view made elsewhere (the pool is bypassed), for tests of what the bullet itself decides.</summary>
+    internal BulletEntity(ActorEntity seat, GameLogic gameLogic, BulletProperties properties, SceneObject? viewObject)
     {
         this.seat = seat;
         this.gameLogic = gameLogic;
         this.properties = properties;
-        throw new NotImplementedException();
+        CreateView(viewObject);
+        SetupMover();
+        SetupCollision();
     }
 
-    public void Remove() => throw new NotImplementedException();
+    public void CreateView() => CreateView(null);
 
-    public void Dispose() => throw new NotImplementedException();
+    public void SetupMover()
+    {
+        if (view is not { IsAlive: true } ui)
+        {
+            return;
+        }
+        var obj = ui.SceneObject;
+        var plain = PlainMover(obj);
+        BulletMove next;
+        if (HoldsSpecialGun(out var manager) && manager.CheckLazeGun(AccountId()))
+        {
+            if (plain is not null)
+            {
+                plain.Enabled = false;
+            }
+            // One beam mover per pooled view, reused at every shot, rather than one more each time.
+            var beam = obj.GetComponent<BulletSaiya>() ?? obj.AddComponent<BulletSaiya>();
+            beam.Enabled = true;
+            next = beam;
+        }
+        else
+        {
+            if (obj.GetComponent<BulletSaiya>() is { } beam)
+            {
+                beam.StopAllTasks();
+                beam.Enabled = false;
+            }
+            plain ??= obj.AddComponent<BulletMove>();
+            plain.Enabled = true;
+            next = plain;
+        }
+        mover = next;
+        mover.Setup(this);
+    }
 
-    public FishEntity? FindFish(int id) => throw new NotImplementedException();
+    public void SetupCollision()
+    {
+        if (view is not { IsAlive: true } ui)
+        {
+            return;
+        }
+        var obj = ui.SceneObject;
+        collision = obj.GetComponentInChildren<BulletCollison>(includeInactive: true) ?? obj.AddComponent<BulletCollison>();
+        collision.Setup(this, HoldsSpecialGun(out _));
+    }
 
-    public RoomType RoomType() => throw new NotImplementedException();
+    /// <summary>The bullet hit: its view goes back to the pool and it leaves the room's list.</summary>
+    public void Remove()
+    {
+        if (gameLogic is { } room)
+        {
+            room.bulletCollection.Remove(this);
+        }
+        else
+        {
+            RecycleView();
+        }
+    }
 
-    public int AccountId() => throw new NotImplementedException();
+    public void Dispose()
+    {
+        if (collision is { isSpecial: true } && seat?.actorProperties is { } record && Live(SpecialGunManager.Instance) is { } manager)
+        {
+            manager.EndSpecialBullet(record.AccountId);
+        }
+        if (collision is not null)
+        {
+            collision.isSpecial = false;
+        }
+        // The room's list only ever held bullets in flight; a disposed one must not stay in it.
+        gameLogic?.bulletCollection.Forget(this);
+        gameLogic = null;
+        properties = null;
+        mover = null;
+        RecycleView();
+    }
+
+    public FishEntity? FindFish(int id) => gameLogic?.fishCollection?.Find(id);
+
+    public App.RoomType RoomType() => gameLogic?.roomProperties?.RoomType ?? App.RoomType.NONE;
+
+    public int AccountId() => seat?.actorProperties?.AccountId ?? 0;
+
+    /// <summary>Hands the view back to its pool, once.</summary>
+    internal void RecycleView()
+    {
+        var ui = view;
+        view = null;
+        if (ui is { IsAlive: true })
+        {
+            EffectSpawner.Instance.Recycle(ui.SceneObject);
+        }
+    }
+
+    private void CreateView(SceneObject? given)
+    {
+        var gun = properties?.gunType ?? 0;
+        var obj = given ?? EffectSpawner.Instance.SpawnBullet(InGameManager.Instance.BulletContainerObject, gun);
+        obj.Transform.LocalScale = Vector3.One;
+        var ui = obj.GetComponent<BulletUI>() ?? obj.AddComponent<BulletUI>();
+        view = ui;
+        var muzzle = seat?.gunUI is { IsAlive: true } cannon ? cannon.GetPosBullet() : obj.Transform.Position;
+        ui.Setup(this, muzzle);
+    }
+
+    private bool HoldsSpecialGun(out SpecialGunManager manager)
+    {
+        manager = null!;
+        if (Live(SpecialGunManager.Instance) is not { } found || seat?.actorProperties is null)
+        {
+            return false;
+        }
+        manager = found;
+        return found.CheckActorIsSpecialGun(AccountId());
+    }
+
+    private static BulletMove? PlainMover(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].GetType() == typeof(BulletMove))
+            {
+                return (BulletMove)components[i];
+            }
+        }
+        return null;
+    }
+
+    private static T? Live<T>(T? component)
+        where T : Component
+        => component is { IsAlive: true } c && ReferenceEquals(c.World, World.CurrentOrNull) ? c : null;
 }

@@ -8,5 +8,9 @@ public sealed class BulletUI : Component
 {
     public BulletEntity? entity;
 
-    public void Setup(BulletEntity entity, Vector3 startPosition) => throw new NotImplementedException();
+    public void Setup(BulletEntity entity, Vector3 startPosition)
+    {
+        this.entity = entity;
+        Transform.Position = startPosition;
+    }
 }
