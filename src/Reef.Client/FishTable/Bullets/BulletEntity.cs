@@ -5,7 +5,6 @@ using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
-using Reef.Engine.Core;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.FishTable.Bullets;
@@ -99,7 +98,7 @@ public sealed class BulletEntity
 
     public void Dispose()
     {
-        if (collision is { isSpecial: true } && seat?.actorProperties is { } record && Live(SpecialGunManager.Instance) is { } manager)
+        if (collision is { isSpecial: true } && seat?.actorProperties is { } record && LiveInstance.Of(SpecialGunManager.Instance) is { } manager)
         {
             manager.EndSpecialBullet(record.AccountId);
         }
@@ -146,7 +145,7 @@ public sealed class BulletEntity
     private bool HoldsSpecialGun(out SpecialGunManager manager)
     {
         manager = null!;
-        if (Live(SpecialGunManager.Instance) is not { } found || seat?.actorProperties is null)
+        if (LiveInstance.Of(SpecialGunManager.Instance) is not { } found || seat?.actorProperties is null)
         {
             return false;
         }
@@ -166,8 +165,4 @@ public sealed class BulletEntity
         }
         return null;
     }
-
-    private static T? Live<T>(T? component)
-        where T : Component
-        => component is { IsAlive: true } c && ReferenceEquals(c.World, World.CurrentOrNull) ? c : null;
 }
