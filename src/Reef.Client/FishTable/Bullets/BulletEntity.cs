@@ -25,14 +25,18 @@ public sealed class BulletEntity
     }
 
     /// <summary>A bullet on a view made elsewhere (the pool is bypassed), for tests of what the bullet itself decides.</summary>
-    internal BulletEntity(ActorEntity seat, GameLogic gameLogic, BulletProperties properties, SceneObject? viewObject)
+    /// <remarks>Without <paramref name="collide"/> the bullet has no collision: a test of its flight needs no fish.</remarks>
+    internal BulletEntity(ActorEntity seat, GameLogic gameLogic, BulletProperties properties, SceneObject? viewObject, bool collide = true)
     {
         this.seat = seat;
         this.gameLogic = gameLogic;
         this.properties = properties;
         CreateView(viewObject);
         SetupMover();
-        SetupCollision();
+        if (collide)
+        {
+            SetupCollision();
+        }
     }
 
     public void CreateView() => CreateView(null);

@@ -25,6 +25,7 @@ public class ActorEntity
 
     public ActorEntity(GameLogic gameLogic, ActorProperties actorProperties, int localSittingId, RoomType roomType)
     {
+        LocalSittingId = localSittingId;
         this.gameLogic = gameLogic;
         this.actorProperties = actorProperties;
         CreateSeatView(localSittingId);
@@ -35,12 +36,16 @@ public class ActorEntity
     public ActorEntity(GameLogic gameLogic, BattleActorProperties battleActorProperties, int localSittingId, RoomType roomType)
     {
         ArgumentNullException.ThrowIfNull(battleActorProperties);
+        LocalSittingId = localSittingId;
         this.gameLogic = gameLogic;
         this.battleActorProperties = battleActorProperties;
         actorProperties = battleActorProperties.ActorProperties;
         CreateSeatView(localSittingId);
         CreateGunView(localSittingId, roomType);
     }
+
+    /// <summary>The user's own seat number, from which this seat's panel and cannon are placed.</summary>
+    public int LocalSittingId { get; }
 
     /// <summary>Whether this seat is the signed-in account's.</summary>
     public bool IsUserSeat => actorProperties is { } p && p.AccountId == UserSession.Instance.accountId;

@@ -1,0 +1,38 @@
+using Reef.Client.App;
+using Reef.Client.FishTable;
+using Reef.Client.FishTable.Room;
+using Reef.Client.FishTable.Seats;
+using Reef.Client.Tests.App;
+using Reef.Engine.Hosting;
+
+namespace Reef.Client.Tests.FishTable;
+
+/// <summary>A headless world with one table room and no table content: seats play without panels or cannons.</summary>
+internal sealed class SeatWorld
+{
+    public SeatWorld(ScreenId screen = ScreenId.INGAME_KILL_BOSS, RoomType roomType = RoomType.ROOM_TYPE_1, int roomMulti = 1)
+    {
+        ClientWorld.ResetRunState();
+        GameConfigServer.Instance.gunConfigModelRoom1 = null;
+        GameConfigServer.Instance.gunConfigModelRoom2 = null;
+        UserSession.Instance.accountId = UserAccount;
+        Host = new HeadlessHost();
+        ScreenManager.Instance.currentScreen = screen;
+        Room = new GameLogic { roomProperties = new RoomProperties { RoomId = 9, RoomType = roomType, RoomMulti = roomMulti } };
+    }
+
+    /// <summary>The signed-in account.</summary>
+    public const int UserAccount = 100;
+
+    public HeadlessHost Host { get; }
+
+    public GameLogic Room { get; }
+
+    public ActorEntityList Seats => Room.actorCollection!;
+
+    public static ActorProperties Player(int account, int sittingId, string? nick = null, int gun = 1, long balance = 1000)
+        => new() { AccountId = account, SittingId = sittingId, NickName = nick ?? "p" + account, CurrentGunId = gun, AccountBalance = balance };
+
+    public static GunConfigModel[] Guns(params (int Gun, long Price)[] rows)
+        => Array.ConvertAll(rows, r => new GunConfigModel { GunId = r.Gun, BulletPrice = r.Price });
+}
