@@ -18,6 +18,7 @@ internal sealed class SeatWorld
         UserSession.Instance.accountId = UserAccount;
         Host = new HeadlessHost();
         ScreenManager.Instance.currentScreen = screen;
+        Link = Reef.Client.Tests.Net.RecordingLink.Install();
         Room = new GameLogic { roomProperties = new RoomProperties { RoomId = 9, RoomType = roomType, RoomMulti = roomMulti } };
     }
 
@@ -27,6 +28,9 @@ internal sealed class SeatWorld
     public HeadlessHost Host { get; }
 
     public GameLogic Room { get; }
+
+    /// <summary>The realtime link, down until a test raises it; it keeps what was sent.</summary>
+    public Reef.Client.Tests.Net.RecordingLink Link { get; }
 
     public ActorEntityList Seats => Room.actorCollection!;
 
