@@ -24,6 +24,7 @@ public sealed class TemplateRecipeTests
         "BoomEffect", "ScoreUI", "StartJackpotUI", "KillJackpotUI", "EffectStartBatGunView", "WaveEffect", "NotifyInGameUI",
         "ListButton", "TextJackpot",
         "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
+        "BulletUI", "BulletMove", "BulletSaiya", "BulletCollison",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()

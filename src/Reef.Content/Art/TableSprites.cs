@@ -36,6 +36,11 @@ public static class TableSprites
 
         list.Add(new SpriteRecipe("gun_base", 176, 72, c => TablePainter.GunBase(c, 176, 72)) { PivotY = 0f });
         list.AddRange(SeatSprites.InGame());
+        list.Add(new SpriteRecipe("bullet101", 40, 40, c => BulletPainter.Orb(c, 40, GunTier.Lightning)));
+        list.Add(new SpriteRecipe("bullet102", 32, 256, c => BulletPainter.Beam(c, 32, 256, GunTier.Laser)) { PivotY = 0f });
+        list.Add(new SpriteRecipe("bullet103", 44, 44, c => BulletPainter.Bomb(c, 44, GunTier.Bomb)));
+        list.Add(new SpriteRecipe("bullet200", 30, 44, c => TablePainter.Bullet(c, 30, 44, GunTier.Bonus)));
+        list.Add(new SpriteRecipe("bullet_trail", 24, 64, c => BulletPainter.Trail(c, 24, 64)) { PivotY = 1f });
         return list;
     }
 

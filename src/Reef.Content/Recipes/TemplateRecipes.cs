@@ -21,6 +21,7 @@ public static class TemplateRecipes
             case BundleNames.InGame:
                 list.AddRange(FishTemplates.All());
                 list.AddRange(EffectTemplates.All());
+                list.AddRange(BulletTemplates.All());
                 break;
         }
         list.AddRange(ScreenTemplates.For(bundle));
