@@ -61,6 +61,24 @@ public class SeatTests
         Assert.Equal(["a", "b"], heard);
     }
 
+    [Fact]
+    public void The_users_seat_shows_the_displayed_balance_until_it_is_unregistered()
+    {
+        var world = new SeatWorld();
+        var display = BalanceDisplayManager.Instance;
+        var first = world.Seats.CreateLocalSeat(SeatWorld.Player(SeatWorld.UserAccount, 2, balance: 0), RoomType.ROOM_TYPE_1, false);
+
+        first.SetBalance(500);
+        Assert.Equal((500, 500), (display.DisplayedBalance, first.actorProperties!.AccountBalance));
+
+        first.Unregister();
+        var second = world.Seats.CreateLocalSeat(SeatWorld.Player(SeatWorld.UserAccount, 2, balance: 500), RoomType.ROOM_TYPE_1, false);
+        var kept = first.actorProperties;
+        display.UpdateWallet(800);
+        Assert.Equal((500, 800), (kept.AccountBalance, second.actorProperties!.AccountBalance));
+        second.Unregister();
+    }
+
     [Theory]
     [InlineData(3, 101, 3)]
     [InlineData(3, 102, 3)]

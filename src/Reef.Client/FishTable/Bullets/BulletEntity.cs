@@ -102,11 +102,13 @@ public sealed class BulletEntity
 
     public void Dispose()
     {
-        if (collision is { isSpecial: true } && seat?.actorProperties is { } record && LiveInstance.Of(SpecialGunManager.Instance) is { } manager)
+        // Once the view has gone back to the pool its collision may already carry the next bullet: leave it alone.
+        var owned = view is not null;
+        if (owned && collision is { isSpecial: true } && seat?.actorProperties is { } record && LiveInstance.Of(SpecialGunManager.Instance) is { } manager)
         {
             manager.EndSpecialBullet(record.AccountId);
         }
-        if (collision is not null)
+        if (owned && collision is not null)
         {
             collision.isSpecial = false;
         }

@@ -249,6 +249,7 @@ public class ActorEntity
 
     public void Dispose()
     {
+        OnDisposing();
         ClearBalanceListeners();
         actorUI?.Dispose();
         actorUI = null;
@@ -259,6 +260,11 @@ public class ActorEntity
         gunUI = null;
         gameLogic = null;
         actorProperties = null;
+    }
+
+    /// <summary>Called first when the seat is disposed, while it still has its record and room.</summary>
+    protected virtual void OnDisposing()
+    {
     }
 
     private static long PriceIn(GunConfigModel[]? table, int gunId)

@@ -185,6 +185,14 @@ public sealed class LocalPlayerActor : ActorEntity
         BalanceDisplayManager.Instance.RemoveBalanceChanged(OnDisplayedBalanceChanged);
     }
 
+    /// <summary>A seat dropped without <see cref="Unregister"/> must not go on shooting or hearing the balance.</summary>
+    /// <remarks>The single slots are left alone: by now they may hold the actions of the seat that replaced this one.</remarks>
+    protected override void OnDisposing()
+    {
+        LiveInstance.Of(TouchManager.Instance)?.RemoveShotAction(Shoot);
+        BalanceDisplayManager.Instance.RemoveBalanceChanged(OnDisplayedBalanceChanged);
+    }
+
     private void StopAutoFire()
     {
         if (LiveInstance.Of(TouchManager.Instance) is { } touch)
