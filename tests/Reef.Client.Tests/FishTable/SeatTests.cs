@@ -191,6 +191,25 @@ public class SeatTests
         own.Unregister();
     }
 
+    [Theory]
+    [InlineData(1, "GunMusic1")]
+    [InlineData(3, "GunMusic1")]
+    [InlineData(4, "GunMusic4")]
+    [InlineData(6, "GunMusic4")]
+    [InlineData(7, "SGunMusic7")]
+    [InlineData(8, "GunMusic8")]
+    [InlineData(103, "GunMusic8")]
+    public void Each_gun_plays_the_sound_of_its_class(int gun, string clip)
+    {
+        var world = new Reef.Client.Tests.App.SoundWorld();
+        var seat = new LocalPlayerActor(SeatWorld.Player(SeatWorld.UserAccount, 2, gun: gun), new Reef.Client.FishTable.Room.GameLogic(), RoomType.ROOM_TYPE_1);
+
+        seat.PlayGunSound();
+
+        Assert.Equal(clip, world.Source(AudioManager.EffectSourceName).Clip?.Name);
+        seat.Unregister();
+    }
+
     private static IEnumerable<ActorEntity> Seats(SeatWorld world)
     {
         for (var i = 0; i < world.Seats.Count; i++)

@@ -56,15 +56,16 @@ public sealed class BulletProperties
         FromSeat(seat);
         var from3 = seat.gunUI is { IsAlive: true } gun ? gun.Transform.LocalPosition : Vector3.Zero;
         var from = new Vector2(from3.X, from3.Y);
-        // The object picked may be one of the fish's colliders; the fish itself is where its mover is.
+        // The object picked may be one of the fish's colliders; the fish itself is where its mover or its view is.
         var move = fishView.SceneObject.GetComponentInParent<FishMove>();
-        var fish = (move?.Transform ?? fishView).LocalPosition;
+        var fishUi = fishView.SceneObject.GetComponentInParent<FishUI>();
+        var fish = (move?.Transform ?? fishUi?.Transform ?? fishView).LocalPosition;
         var distance = Vector2.Distance(new Vector2(fish.X, fish.Y), from);
         var frozen = LiveInstance.Of(NautrixCountTimeInGame.Instance) is { } driver && driver.CheckIce();
         var lead = frozen ? 0f : distance / BulletVelocity;
         aimPoint = move is not null ? move.GuessPositionFish(lead) : fish;
         Aim(from, new Vector2(aimPoint.X, aimPoint.Y));
-        if (seat.actorProperties is { isTurnTarget: true } && fishView.SceneObject.GetComponentInParent<FishUI>() is { fishProperties: { } fishRecord })
+        if (seat.actorProperties is { isTurnTarget: true } && fishUi is { fishProperties: { } fishRecord })
         {
             fishIdTarget = fishRecord.FishId;
         }
