@@ -202,12 +202,10 @@ public class SeatTests
     public void Each_gun_plays_the_sound_of_its_class(int gun, string clip)
     {
         var world = new Reef.Client.Tests.App.SoundWorld();
-        var seat = new LocalPlayerActor(SeatWorld.Player(SeatWorld.UserAccount, 2, gun: gun), new Reef.Client.FishTable.Room.GameLogic(), RoomType.ROOM_TYPE_1);
 
-        seat.PlayGunSound();
+        LocalPlayerActor.PlayGunSound(world.Audio, gun);
 
         Assert.Equal(clip, world.Source(AudioManager.EffectSourceName).Clip?.Name);
-        seat.Unregister();
     }
 
     private static IEnumerable<ActorEntity> Seats(SeatWorld world)

@@ -150,11 +150,15 @@ public sealed class LocalPlayerActor : ActorEntity
 
     public void PlayGunSound()
     {
-        if (AudioManager.Instance is not { } audio || actorProperties is not { } record)
+        if (AudioManager.Instance is { } audio && actorProperties is { } record)
         {
-            return;
+            PlayGunSound(audio, record.CurrentGunId);
         }
-        var gun = record.CurrentGunId;
+    }
+
+    /// <summary>The sound of a gun's class: guns 1 to 3, 4 to 6, 7, and 8 up (special guns included).</summary>
+    internal static void PlayGunSound(AudioManager audio, int gun)
+    {
         if (gun <= 3)
         {
             audio.PlaySoundGun123();
