@@ -98,7 +98,7 @@ public sealed class TouchManager : Component
         {
             changeGunAction?.Invoke(true);
         }
-        else if (input.WentDown(Key.Down))
+        if (input.WentDown(Key.Down))
         {
             changeGunAction?.Invoke(false);
         }
