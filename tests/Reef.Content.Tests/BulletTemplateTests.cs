@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text;
+using Reef.Content.Art;
 using Reef.Content.Bundles;
 using Reef.Content.Recipes;
 using Reef.Engine.Core;
@@ -21,13 +23,14 @@ public sealed class BulletTemplateTests
         var root = Read(gun);
 
         Assert.Equal("Bullet" + gun, root.Name);
-        foreach (var type in new[] { "Image", "BoxCollider", "BulletUI", "BulletCollison", mover })
+        foreach (var type in new[] { "BoxCollider", "BulletUI", "BulletCollison", mover })
         {
             Assert.Contains(root.Components, c => c.Type == type);
         }
         var collider = root.Components.Find(c => c.Type == "BoxCollider")!;
         Assert.True(collider.Fields["IsTrigger"]!.GetValue<bool>());
-        Assert.Equal("bullet" + gun, Sprite(root));
+        Assert.Contains("bullet" + gun, Sprites(root));
+        Assert.Equal(Vector3.One, root.LocalScale);
         var trailNode = root.Children.Find(c => c.Name == "Trail");
         Assert.Equal(trail, trailNode is not null);
         if (trailNode is not null)
@@ -59,9 +62,14 @@ public sealed class BulletTemplateTests
     {
         var root = Read(102);
         var box = root.Components.Find(c => c.Type == "BoxCollider")!;
-        Assert.Equal(0f, root.Pivot.Y);
-        Assert.True(box.Fields["Size"]!["Y"]!.GetValue<float>() >= MathF.Sqrt(1280f * 1280f + 720f * 720f));
-        Assert.Equal(box.Fields["Size"]!["Y"]!.GetValue<float>() / 2f, box.Fields["Offset"]!["Y"]!.GetValue<float>());
+        var length = box.Fields["Size"]!["Y"]!.GetValue<float>();
+        Assert.True(length >= MathF.Sqrt(1280f * 1280f + 720f * 720f));
+        Assert.Equal(length / 2f, box.Fields["Offset"]!["Y"]!.GetValue<float>());
+        // The beam sprite stands on its foot (its pivot at the bottom), scaled up to the collider's length.
+        var beam = root.Children.Find(c => c.Name == "Beam")!;
+        var sprite = TableSprites.InGame().First(r => r.Name == "bullet102");
+        Assert.Equal(0f, sprite.PivotY);
+        Assert.Equal(length, sprite.Height * beam.LocalScale.Y, 2);
     }
 
     private static TemplateNode Read(int gun)
@@ -82,10 +90,18 @@ public sealed class BulletTemplateTests
         throw new KeyNotFoundException(path);
     }
 
-    private static string Sprite(TemplateNode node)
+    private static List<string> Sprites(TemplateNode node)
     {
-        var image = node.Components.Find(c => c.Type == "Image")!;
-        return image.Fields["Sprite"]!["$sub"]!.GetValue<string>();
+        var names = new List<string>();
+        foreach (var renderer in node.Components.FindAll(c => c.Type == "SpriteRenderer"))
+        {
+            names.Add(renderer.Fields["Sprite"]!["$sub"]!.GetValue<string>());
+        }
+        foreach (var child in node.Children)
+        {
+            names.AddRange(Sprites(child));
+        }
+        return names;
     }
 
     private sealed class Placeholder : Reef.Engine.Scene.Component
