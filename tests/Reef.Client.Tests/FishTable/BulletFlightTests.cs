@@ -128,16 +128,46 @@ public class BulletFlightTests
         var second = Fly(world, new Vector2(10f, 0f), new Vector2(0f, 900f), own: false);
         world.Room.bulletCollection.Add(first);
         Assert.Equal(2, world.Room.bulletCollection.Count);
-        // Views belong to the effect pools; this is about the list alone.
-        first.view = second.view = null;
+        var views = new[] { first.view!.SceneObject, second.view!.SceneObject };
 
         world.Room.bulletCollection.DisposeAll();
+        world.Host.Step();
 
         Assert.Equal(0, world.Room.bulletCollection.Count);
         Assert.Null(first.properties);
         Assert.Null(second.properties);
+        // These views came from no pool: handed back, they are destroyed.
+        Assert.All(views, v => Assert.False(v.IsAlive));
         world.Room.bulletCollection.Add(first);
         Assert.Equal(0, world.Room.bulletCollection.Count);
+    }
+
+    [Fact]
+    public void A_bullet_that_hit_leaves_the_list_and_gives_its_view_back_once()
+    {
+        var world = new SeatWorld();
+        var bullet = Fly(world, new Vector2(0f, 0f), new Vector2(0f, 900f), own: true, view: Pooled(out var template));
+        var view = bullet.view!.SceneObject;
+        var collision = view.AddComponent<BulletCollison>();
+        bullet.collision = collision;
+        collision.isSpecial = true;
+
+        bullet.Remove();
+        // The pooled view is handed to the next bullet before the old one is disposed.
+        collision.isSpecial = true;
+        bullet.Dispose();
+
+        Assert.Equal(0, world.Room.bulletCollection.Count);
+        Assert.Equal(1, Reef.Client.App.ObjectPool.CountPooled(template));
+        Assert.True(view.IsAlive);
+        Assert.True(collision.isSpecial);
+    }
+
+    private static SceneObject Pooled(out Reef.Engine.Templates.Template template)
+    {
+        template = new Reef.Engine.Templates.Template(new Reef.Engine.Templates.TemplateNode("Bullet1"));
+        Reef.Client.App.ObjectPool.CreatePool(template, 0);
+        return Reef.Client.App.ObjectPool.Spawn(template);
     }
 
     private static BulletEntity Fly(SeatWorld world, Vector2 at, Vector2 velocity, bool own, int target = -1, int gun = 1, SceneObject? view = null)
