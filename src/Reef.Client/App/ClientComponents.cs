@@ -97,6 +97,8 @@ public static class ClientComponents
             .Register<InGameManager>()
             .Register<TableAnimation>()
             .Register<FishChatUI>()
-            .Register<ItemLockFish>();
+            .Register<ItemLockFish>()
+            .Register<LobbyNormalView>()
+            .Register<NotifyUI>();
     }
 }

@@ -22,6 +22,9 @@ public static class TemplateRecipes
                 list.AddRange(FishTemplates.All());
                 list.AddRange(EffectTemplates.All());
                 break;
+            case BundleNames.Lobby:
+                list.AddRange(LobbyTemplates.All());
+                break;
         }
         list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));

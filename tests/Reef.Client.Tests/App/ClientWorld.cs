@@ -98,5 +98,6 @@ internal sealed class ClientWorld
         UserSession.Instance.taiXiuCountdown = -1f;
         UserSession.Instance.balance = 0;
         BalanceDisplayManager.ResetInstance();
+        Reef.Client.Lobby.NotifyUI.ClearShared();
     }
 }
