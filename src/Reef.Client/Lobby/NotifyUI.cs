@@ -58,6 +58,13 @@ public sealed class NotifyUI : Component
         NextTurn();
     }
 
+    /// <summary>Keeps a rotating notice that came while no lobby was built, for the next strip to show when it is.</summary>
+    public static void KeepForNextLobby(string text, float speed)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        listNotify = new List<LobbyNotification> { new(text, speed) };
+    }
+
     /// <summary>Queues a one-off notice that many times; each copy waits for a turn.</summary>
     public void AddNotify(string text, float speed, int repeat)
     {
