@@ -16,7 +16,7 @@ public static class LobbyTemplates
 
     private const float HeaderY = 315;
     private const float FooterY = -312;
-    private const float MarqueeWidth = 900;
+    private const float MarqueeWidth = 780;
     private const float CardWidth = 250;
     private const float CardHeight = 300;
 
@@ -47,7 +47,7 @@ public static class LobbyTemplates
         var avatar = Rect("BtnAvata", -525, 0, 80, 80).With(Sprite("avatar_frame", sliced: false)).With(new ComponentData(nameof(Button)));
         avatar.Add(Rect("imgAvata", 0, 0, 64, 64).With(Sprite("1", sliced: false)));
         header.Add(avatar);
-        header.Add(Rect("iconVip", -495, -28, 36, 36).With(Sprite("badge_gold", sliced: false)));
+        header.Add(Rect("iconVip", -495, -28, 36, 36).With(Sprite("vip_badge_0", sliced: false)));
         header.Add(Rect("textName", -370, 16, 200, 30).With(Text(string.Empty, 22, White, Alignment.MiddleLeft)));
         // The two labels carry each other's names: "textId" shows the VIP level and "textVip" the account id.
         header.Add(Rect("textId", -420, -18, 100, 28).With(Text("VIP 0", 18, GoldLight, Alignment.MiddleLeft)));
@@ -57,15 +57,15 @@ public static class LobbyTemplates
         money.Add(Rect("Coin", -110, 0, 40, 40).With(Sprite("icon_coin", sliced: false)));
         money.Add(Rect("textMoney", 10, 0, 180, 40).With(Text("0", 22, GoldLight)));
         header.Add(money);
-        header.Add(IconButton("btnAdd", "icon_plus", 100, 0, 48));
+        header.Add(IconButton("btnAdd", "icon_plus", 95, 0, 48));
 
-        var mail = IconButton("btnMail", "icon_mail", 170, 0, 60);
+        var mail = IconButton("btnMail", "icon_mail", 160, 0, 60);
         mail.Add(Badge("background", 22, 20));
         header.Add(mail);
-        header.Add(SmallButton("btnQuest", "Nhiệm vụ", "blue", 262, 0));
-        header.Add(SmallButton("btnEvent", "Sự kiện", "purple", 354, 0));
-        header.Add(SmallButton("btnNews", "Tin tức", "blue", 446, 0));
-        header.Add(SmallButton("btnHistory", "Lịch sử", "blue", 538, 0));
+        header.Add(SmallButton("btnQuest", "Nhiệm vụ", "blue", 240, 0, 96));
+        header.Add(SmallButton("btnEvent", "Sự kiện", "purple", 338, 0, 96));
+        header.Add(SmallButton("btnNews", "Tin tức", "blue", 436, 0, 96));
+        header.Add(SmallButton("btnHistory", "Lịch sử", "blue", 534, 0, 96));
         header.Add(IconButton("btnSetting", "icon_settings", 610, 0, 52));
         return header;
     }
@@ -73,7 +73,8 @@ public static class LobbyTemplates
     // The strip the marquee scrolls in: "Start" on the right edge, "End" on the left, and a mask that cuts the text at both.
     private static TemplateNode Marquee()
     {
-        var box = Rect("boxNotifi", 0, 243, MarqueeWidth, 44);
+        // Left of centre: the floating mini-game button rests at the top right.
+        var box = Rect("boxNotifi", -60, 243, MarqueeWidth, 44);
         var bg = Stretch("bg").With(Sprite("panel_inner"));
         var inner = Rect("bg", 0, 0, MarqueeWidth - 24, 40).With(Component(nameof(RectMask)));
         var text = Rect("description", -9999, 4, 100, 40).With(Text(string.Empty, 22, GoldLight).Set("Wrap", false));
