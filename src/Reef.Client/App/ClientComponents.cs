@@ -99,6 +99,9 @@ public static class ClientComponents
             .Register<FishChatUI>()
             .Register<ItemLockFish>()
             .Register<LobbyNormalView>()
-            .Register<NotifyUI>();
+            .Register<NotifyUI>()
+            .Register<LobbyArenaView>()
+            .Register<GroupFishInLobby>()
+            .Register<AutoSizeDelta>();
     }
 }

@@ -99,5 +99,6 @@ internal sealed class ClientWorld
         UserSession.Instance.balance = 0;
         BalanceDisplayManager.ResetInstance();
         Reef.Client.Lobby.NotifyUI.ClearShared();
+        GameConfigServer.Instance.battleBet1 = GameConfigServer.Instance.battleBet2 = GameConfigServer.Instance.battleBet3 = 0;
     }
 }
