@@ -239,7 +239,7 @@ public class LobbyView : Component
             // Nicknames are chosen by players: they show as written, never as markup.
             name.Value = RichText.Escape(Utils.formatUsername(session.GetNickName(), NameLimit));
         }
-        UpdateBalanceView(BalanceDisplayManager.Instance.DisplayedBalance);
+        UpdateBalanceView(session.GetBalance());
         var level = session.GetVipLevel();
         if (Live(textVip) is { } vip)
         {

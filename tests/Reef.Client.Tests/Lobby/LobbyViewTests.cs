@@ -372,6 +372,16 @@ public sealed class LobbyViewTests
     }
 
     [Fact]
+    public void A_reward_that_pays_into_the_session_shows_its_balance_in_the_header()
+    {
+        var lobby = OpenLobby(connected: true);
+
+        ReceiveResponse.Instance.handleOperation(new ParamMap().Set(200, 61).Set(1, 2).Set(2, 4500L));
+
+        Assert.Equal(Utils.formatMoney(4500, false), lobby.TextOf(LobbyView.MoneyPath));
+    }
+
+    [Fact]
     public void A_disabled_lobby_no_longer_follows_the_balance()
     {
         var lobby = OpenLobby(connected: true);
