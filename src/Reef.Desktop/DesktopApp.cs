@@ -62,7 +62,7 @@ public static class DesktopApp
         var bundles = new Uri(settings.BundleUrl);
         var site = new Uri(config.GetLeftPart(UriPartial.Authority) + "/");
         var contentHost = new Uri(bundles.GetLeftPart(UriPartial.Authority) + "/");
-        return ServerAddressSet.For(site, bundles.AbsolutePath, contentHost);
+        return ServerAddressSet.For(site, bundles.AbsolutePath, contentHost, settings.Domain);
     }
 
     private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses)

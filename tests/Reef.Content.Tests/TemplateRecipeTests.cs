@@ -92,6 +92,21 @@ public sealed class TemplateRecipeTests
         Assert.True(count >= 35);
     }
 
+    // Every control the lobby screen binds or shows, and the marquee's parts.
+    private static readonly string[] LobbyChildren =
+    [
+        "Header", "Header/btnBack", "Header/btnSetting", "Header/btnHistory", "Header/btnNews", "Header/btnEvent", "Header/btnAdd",
+        "Header/btnQuest", "Header/btnMail", "Header/BtnAvata", "Header/BtnAvata/imgAvata", "Header/textName",
+        "Header/imgBoxMoney/textMoney", "Header/textId", "Header/textVip", "Header/iconVip", "Header/btnMail/background",
+        "Header/btnMail/background/Text", "Footer/ContentButton/btnShopCashIn/btnShopCashIn", "Footer/CashOut/btnShopCashOut",
+        "Footer/ContentButton/btnRank/btnRank", "Footer/ContentButton/btnGift/btnGift", "Footer/ContentButton/btnGiftCode/btnGiftCode",
+        "Footer/ContentButton/btnSpin/btnSpin", "Footer/ContentButton/btnSpin/btnSpin/Image", "Footer/ContentButton/btnFanpage/btnFanpage",
+        "SupportObject/Nen/BtnSupport", "Content/btnPlayRoom3", "Content/btnPlayBoss", "Content/btnPlayRich", "Content/btnSlot",
+        "Content/btnMiniSlot", "Content/btnTX", "Content/btnPlayRoom3/Text", "Content/btnPlayBoss/Text", "Content/btnSlot/TextRoom1",
+        "Content/btnSlot/TextRoom2", "Content/btnSlot/TextRoom3", "boxNotifi", "boxNotifi/bg", "boxNotifi/bg/bg/description",
+        "boxNotifi/bg/bg/Start", "boxNotifi/bg/bg/End",
+    ];
+
     public static TheoryData<string, string[], string[]> Shapes => new()
     {
         // template, child paths, components on the root
@@ -118,8 +133,8 @@ public sealed class TemplateRecipeTests
             ],
             []
         },
-        { "Lobby/LobbyPanel.prefab", [], ["GetGameData"] },
-        { "Lobby/LobbyNormalPanel.prefab", [], ["GetGameData"] },
+        { "Lobby/LobbyPanel.prefab", LobbyChildren, ["GetGameData"] },
+        { "Lobby/LobbyNormalPanel.prefab", LobbyChildren, ["GetGameData"] },
         { "InGame/InGamePanel.prefab", ["ChatBox", "ButtonSpin"], [] },
         { "Common/WaitingPanel.prefab", [], [] },
         { "TaiXiu/ButtonMiniGame.prefab", ["BG/ButtonMiniSlot", "BG/ButtonTx", "BG/Image", "BG/Image/Text"], ["Button", "DragHandler"] },

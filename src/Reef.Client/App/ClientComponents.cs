@@ -97,6 +97,11 @@ public static class ClientComponents
             .Register<InGameManager>()
             .Register<TableAnimation>()
             .Register<FishChatUI>()
-            .Register<ItemLockFish>();
+            .Register<ItemLockFish>()
+            .Register<LobbyNormalView>()
+            .Register<NotifyUI>()
+            .Register<LobbyArenaView>()
+            .Register<GroupFishInLobby>()
+            .Register<AutoSizeDelta>();
     }
 }

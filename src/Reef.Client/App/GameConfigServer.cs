@@ -26,6 +26,11 @@ public sealed class GameConfigServer
     /// <summary>Reward lists still waiting for their notice, oldest first.</summary>
     public List<RewardConfigModel[]> listReward = new();
 
+    /// <summary>The arena lobby's room stakes; nothing fills them yet.</summary>
+    public long battleBet1;
+    public long battleBet2;
+    public long battleBet3;
+
     public int indexDailyReward;
     public int indexOnlineReward;
 

@@ -22,10 +22,11 @@ public sealed record ServerAddressSet
     public string BundleUrl { get; }
 
     /// <summary>
-    /// The set of a site: the configuration path on it and a bundle folder on it, or on a separate content host.
+    /// The set of a site: the configuration path on it and a bundle folder on it, or on a separate content host; the cookie
+    /// is named after the domain given, else after the site's host.
     /// </summary>
     /// <remarks>Passwords and the session cookie travel to these hosts, so plain http is refused except on loopback.</remarks>
-    public static ServerAddressSet For(Uri site, string bundleFolder, Uri? contentHost = null)
+    public static ServerAddressSet For(Uri site, string bundleFolder, Uri? contentHost = null, string? domainName = null)
     {
         ArgumentNullException.ThrowIfNull(site);
         ArgumentException.ThrowIfNullOrWhiteSpace(bundleFolder);
@@ -35,7 +36,8 @@ public sealed record ServerAddressSet
         var folder = "/" + bundleFolder.Trim('/') + "/";
         var configUrl = new Uri(site, ConfigPath).AbsoluteUri;
         var bundleUrl = new Uri(content, folder).AbsoluteUri;
-        return new ServerAddressSet(site.Host, configUrl, bundleUrl);
+        // The cookie is named after the servers' own domain, which a site on a bare address (loopback) does not carry.
+        return new ServerAddressSet(string.IsNullOrWhiteSpace(domainName) ? site.Host : domainName, configUrl, bundleUrl);
     }
 
     /// <summary>Whether a text is an absolute https address, or a plain http one on loopback.</summary>

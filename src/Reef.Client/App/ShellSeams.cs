@@ -25,6 +25,9 @@ public sealed class ShellSeams
     public Action HandleDisconnect { get; set; } = static () => ServerGateway.HandleDisconnect();
 
 
+    /// <summary>Opens a checked https address in the device's browser; the desktop client has no browser service yet.</summary>
+    public Action<Uri> OpenUrl { get; set; } = static _ => { };
+
     /// <summary>Calls a function of the hosting web page by name; nothing hosts the desktop client.</summary>
     public Action<string> CallPageFunction { get; set; } = static _ => { };
 

@@ -80,7 +80,15 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
             case ServerMessageCode.MST_SERVER_NOTIFICATION_LOBBY_INFO:
                 if (reply.TryGet<string>(1, out var notice) && reply.TryGet<float>(2, out var speed))
                 {
-                    AnyLobby()?.UpdateNotify(notice, speed);
+                    if (AnyLobby() is { } noticed)
+                    {
+                        noticed.UpdateNotify(notice, speed);
+                    }
+                    else if (GameConfig.Instance.gameData?.FeatureConfig?.NotifyLobbyFeautre == FeatureState.Open)
+                    {
+                        // No lobby is built at a table or in the slot; the next one shows the notice.
+                        NotifyUI.KeepForNextLobby(notice, speed);
+                    }
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TELCO_HISTORY:

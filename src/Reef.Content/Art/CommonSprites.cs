@@ -70,6 +70,13 @@ public static class CommonSprites
             list.Add(new SpriteRecipe((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96, 96, c => Avatar(c, 96, disc, f.Width, f.Height, f.Paint)));
         }
 
+        // The lobby header's VIP badge, "vip_badge_" followed by the level.
+        for (int level = 0; level <= BadgePainter.MaxVipLevel; level++)
+        {
+            var tier = level;
+            list.Add(new SpriteRecipe("vip_badge_" + tier.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, 40, c => BadgePainter.VipBadge(c, 40, tier)));
+        }
+
         return list;
     }
 

@@ -23,6 +23,9 @@ public static class TemplateRecipes
                 list.AddRange(EffectTemplates.All());
                 list.AddRange(BulletTemplates.All());
                 break;
+            case BundleNames.Lobby:
+                list.AddRange(LobbyTemplates.All());
+                break;
         }
         list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));

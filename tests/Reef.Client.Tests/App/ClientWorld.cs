@@ -98,5 +98,7 @@ internal sealed class ClientWorld
         UserSession.Instance.taiXiuCountdown = -1f;
         UserSession.Instance.balance = 0;
         BalanceDisplayManager.ResetInstance();
+        Reef.Client.Lobby.NotifyUI.ClearShared();
+        GameConfigServer.Instance.battleBet1 = GameConfigServer.Instance.battleBet2 = GameConfigServer.Instance.battleBet3 = 0;
     }
 }

@@ -20,6 +20,14 @@ public sealed class ServerAddressSetTests
         Assert.EndsWith("/", set.BundleUrl, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_set_on_a_bare_address_names_the_cookie_after_the_servers_domain_when_given()
+    {
+        var set = ServerAddressSet.For(new Uri("http://127.0.0.1:5080"), "bundle/1.0.3", domainName: "reef.local");
+
+        Assert.Equal(("reef.local", ".reef.local"), (set.DomainName, set.CookieName));
+    }
+
     [Theory]
     [InlineData("http://play.reef.test", null)]
     [InlineData("https://play.reef.test", "http://cdn.reef.test")]

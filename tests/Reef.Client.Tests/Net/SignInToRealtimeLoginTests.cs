@@ -56,7 +56,9 @@ public sealed class SignInToRealtimeLoginTests : IClassFixture<StartupFixture>, 
         Assert.True(Pump(() => UserSession.Instance.balance > 0), "no login reply");
         Assert.True(link.IsConnecting());
         Assert.Equal(account.AccountId, UserSession.Instance.accountId);
-        Assert.Equal(before, UserSession.Instance.balance);
+        // The attendance (61) may land in the same frame as the login reply and overwrite the session's balance; the
+        // balance on screen is the one the login reply set, and the attendance leaves it alone.
+        Assert.Equal(before, BalanceDisplayManager.Instance.DisplayedBalance);
         Assert.False(UIManager.Instance.PopupView!.LoadingPopup!.SceneObject.ActiveSelf);
         Assert.NotNull(GameConfig.Instance.gameData?.ListRoomConfig);
     }

@@ -1,0 +1,121 @@
+using Reef.Client.App;
+using Reef.Client.Lobby;
+using Reef.Client.Net;
+using Reef.Client.Tests.App;
+using Reef.Content.Bundles;
+using Reef.Content.Recipes;
+using Reef.Engine.Assets;
+using Reef.Engine.Hosting;
+using Reef.Engine.Scene;
+using Reef.LocalServer;
+using Reef.LocalServer.Http;
+
+namespace Reef.Client.Tests.Lobby;
+
+/// <summary>The lobby signed in against the real stand-in on loopback: the header, the tickers, the start replies and the pushed notices.</summary>
+public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposable
+{
+    private readonly StandInServer server;
+    private readonly HeadlessHost host = new();
+    private readonly MyConnector connector;
+    private readonly RealtimeServer link;
+
+    public LobbyStandInTests(StartupFixture fixture)
+    {
+        server = fixture.Server;
+        ClientWorld.ResetRunState();
+        ClientScenes.Install(host.World, null);
+        // The boot object loads the out-of-game scene as the game's does; here that scene holds the test's bundles and the shell.
+        host.World.Scenes.Register(ConfigScene.OutGameScene, _ => BuildOutGame());
+        var boot = new SceneObject("Boot");
+        connector = boot.AddComponent<MyConnector>();
+        link = boot.AddComponent<RealtimeServer>();
+        boot.AddComponent<ConfigScene>().buildType = BuildType.TEST;
+        link.APP_NAME = server.Options.RealtimeAppName;
+        connector.DomainName = server.Options.Domain;
+        connector.CookieName = server.CookieName;
+        host.Step(2);
+    }
+
+    private void BuildOutGame()
+    {
+        var holder = new SceneObject("ResourceManager");
+        var resources = holder.AddComponent<ResourceManager>();
+        holder.AddComponent<DownloadAssetBundle>();
+        foreach (var name in BundleNames.All)
+        {
+            var content = new BundleContent(name);
+            foreach (var asset in TemplateRecipes.For(name))
+            {
+                content.Add(asset);
+            }
+            var bundle = Bundle.Open(BundlePacker.Pack(content));
+            resources.bundles[name] = bundle;
+            ResourceManager.EnsureResolver(host.World).Add(bundle);
+        }
+        ClientScenes.BuildShell();
+    }
+
+    public void Dispose()
+    {
+        link.HandleDisconnect();
+        host.Step();
+        ClientWorld.ResetRunState();
+    }
+
+    [Fact]
+    public void A_signed_in_lobby_fills_its_header_rolls_the_stand_in_jackpots_and_scrolls_its_notices()
+    {
+        var account = SignIn();
+        AppConstants.GameConfigUrl = new Uri(server.HttpBase, ConfigEndpoints.GameDataPath).ToString();
+
+        ScreenManager.Instance.ShowScreen(ScreenId.LOBBY);
+        var lobby = UIManager.Instance.LobbyView!;
+        Assert.True(Pump(() => UserSession.Instance.balance > 0 && lobby.Marquee!.ShownText.Length > 0), "no login reply or notice");
+
+        Assert.True(lobby.IsAlive);
+        Assert.True(lobby.SceneObject.Find(LobbyView.HeaderPath)!.ActiveInHierarchy);
+        Assert.Equal("ID " + account.AccountId, Text(lobby, LobbyView.IdTextPath));
+        Assert.Contains(LobbyNoticesRotation(), n => n == lobby.Marquee!.ShownText);
+        // The stand-in's funds are never zero, so every ticker rolls to a value and the store keeps all five.
+        Assert.True(Pump(() => JackpotStore.Instance.GetJackpot5() > 0), "no jackpot reply");
+        var first = JackpotStore.Instance.GetJackpot1();
+        Assert.True(Pump(() => JackpotStore.Instance.GetJackpot1() > first, seconds: 20), "the jackpots did not grow with the polls");
+        Assert.All(LobbyView.TickerPaths, path => Assert.NotEqual("0", Text(lobby, path)));
+
+        Assert.True(server.Notices.PushCashOut() >= 1);
+        Assert.True(Pump(() => lobby.Marquee!.QueuedCount == 1), "no cash-out notice");
+    }
+
+
+    private static IReadOnlyList<string> LobbyNoticesRotation() => Reef.LocalServer.Lobby.LobbyNotices.Rotation;
+
+    private static string? Text(LobbyView lobby, string path) => lobby.SceneObject.Find<Reef.Engine.UI.Text>(path)?.Value;
+
+    private AccountModel SignIn()
+    {
+        ResponseData? reply = null;
+        connector.FastLogin(new Uri(server.HttpBase, ConfigEndpoints.FastLoginPath).ToString(), "device-" + Guid.NewGuid().ToString("N"), "", r => reply = r);
+        Assert.True(Pump(() => reply is not null));
+        Assert.Equal(0, reply!.errorCode);
+        var model = ClientJson.Read<ResponseModel<AccountModel>>(reply.data!)!;
+        UserSession.Instance.SetAccount(model.DataResponse!);
+        return model.DataResponse!;
+    }
+
+    // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
+    private bool Pump(Func<bool> until, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (until())
+            {
+                return true;
+            }
+            Thread.Sleep(2);
+            host.Step();
+        }
+        return until();
+    }
+}
