@@ -45,7 +45,7 @@ internal interface ISpecialGunStage
 
     void SetBombEnd(BulletEntity bullet, bool end);
 
-    void TrailOff();
+    void TrailOff(BulletEntity bullet);
 
     void SlowDown(BulletEntity bullet);
 

@@ -353,7 +353,7 @@ public sealed class SpecialGunManager : Component
             yield break;
         }
         Stage.SetBombEnd(bullet, true);
-        Stage.TrailOff();
+        Stage.TrailOff(bullet);
         Stage.SlowDown(bullet);
         yield return Wait.Seconds(3f);
         if (info.ended || !Stage.IsBulletAlive(bullet))

@@ -16,9 +16,6 @@ namespace Reef.Client.FishTable.Guns;
 /// <summary>The special-gun manager's view of the live table: the touch input, the seats, the spawner and the sender.</summary>
 internal sealed class TableSpecialGunStage : ISpecialGunStage
 {
-    /// <summary>The name of the bomb's trail object, which goes dark when the bomb slows down before its blast.</summary>
-    public const string BombTrailName = "BombTrail";
-
     public bool IsLocal(int accountId) => accountId == UserSession.Instance.accountId;
 
     public void SetInputActive(bool active) => TouchManager.Instance?.SetActive(active);
@@ -89,7 +86,8 @@ internal sealed class TableSpecialGunStage : ISpecialGunStage
         }
     }
 
-    public void TrailOff() => World.Current.FindObject(BombTrailName)?.SetActive(false);
+    // The trail is the bomb's own child, so two bombs in flight never switch off each other's.
+    public void TrailOff(BulletEntity bullet) => (bullet.view is { IsAlive: true } view ? view.SceneObject.Find(BulletMove.TrailName) : null)?.SetActive(false);
 
     public void SlowDown(BulletEntity bullet) => bullet.properties?.ChangeVelocity();
 

@@ -95,7 +95,7 @@ internal sealed class RecordingGunStage : ISpecialGunStage
     {
     }
 
-    public void TrailOff()
+    public void TrailOff(BulletEntity bullet)
     {
     }
 
