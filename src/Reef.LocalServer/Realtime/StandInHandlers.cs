@@ -49,6 +49,7 @@ public static class StandInHandlers
             new KillElectricFishHandler(tables),
             new PlayFreeTurnHandler(tables),
             new GunShotKillsHandler(tables),
+            new TableChatHandler(tables),
         ];
     }
 

@@ -4,6 +4,7 @@ namespace Reef.LocalServer.Games.FishTable;
 public static class TableClientCodes
 {
     public const int MST_CLIENT_JOIN_ROOM = 3;
+    public const int MST_CLIENT_INGAME_CHAT = 6;
     public const int MST_CLIENT_LEAVE_ROOM = 9;
     public const int MST_CLIENT_UPDATE_ROOM_INFO = 16;
     public const int MST_CLIENT_SHOOTING = 201;

@@ -42,6 +42,12 @@ public sealed class TableSeat
     /// <summary>The free-turn energy, one point per catch up to <see cref="FishTable.MaxEnergy"/>.</summary>
     public int Energy { get; set; }
 
+    /// <summary>Chat messages the seat may still send before it must wait (see <see cref="FishTable.ChatBurst"/>).</summary>
+    public int ChatAllowance { get; set; } = FishTable.ChatBurst;
+
+    /// <summary>When the chat allowance last grew.</summary>
+    public DateTimeOffset ChatFilledAt { get; set; }
+
     /// <summary>The gun currently shown on the seat.</summary>
     public int ShownGun => SpecialGun != 0 ? SpecialGun : Gun;
 

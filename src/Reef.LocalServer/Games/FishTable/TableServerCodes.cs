@@ -5,6 +5,7 @@ public static class TableServerCodes
 {
     public const int MST_SERVER_PLAYER_JOIN_ROOM = 6;
     public const int MST_SERVER_ANOTHER_PLAYER_JOIN_ROOM = 7;
+    public const int MST_SERVER_INGAME_CHAT = 10;
     public const int MST_SERVER_PLAYER_LEAVE_ROOM = 15;
     public const int MST_SERVER_PLAYER_ANOTHER_LEAVEROOM = 16;
     public const int MST_SERVER_SEND_NOTIFICATION = 25;
