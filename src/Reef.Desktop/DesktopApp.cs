@@ -32,7 +32,7 @@ public static class DesktopApp
             }
             else
             {
-                embedded = EmbeddedServer.Start(line => world.Log.Debug(line));
+                embedded = EmbeddedServer.Start(line => world.Log.Debug(line), options.RareEvents);
                 settings = EmbeddedServer.SettingsOf(embedded);
             }
         }

@@ -4,4 +4,5 @@ namespace Reef.Desktop;
 /// <param name="Frames">Frames to run before exiting; null runs until the window is closed.</param>
 /// <param name="ScreenshotPath">Where to write a PNG of the last frame, or null for none.</param>
 /// <param name="ServerUrl">The base address of a stand-in started elsewhere, or null to start one inside the game.</param>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? ServerUrl = null);
+/// <param name="RareEvents">Whether the stand-in started inside the game makes the table's rare events common.</param>
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? ServerUrl = null, bool RareEvents = false);

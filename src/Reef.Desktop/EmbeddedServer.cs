@@ -6,11 +6,12 @@ namespace Reef.Desktop;
 /// <summary>Starts the stand-in servers inside the game's process on free loopback ports, with their data in the user's folder.</summary>
 public static class EmbeddedServer
 {
-    public static StandInServer Start(Action<string> log)
+    public static StandInServer Start(Action<string> log, bool rareEvents = false)
     {
         var options = new LocalServerOptions
         {
             DataPath = Path.Combine(DataFolders.Default, "standin.db"),
+            RareEvents = rareEvents,
             Log = log,
         };
         // Start-up, before the window exists: nothing else runs on this thread yet.

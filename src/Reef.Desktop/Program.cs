@@ -20,11 +20,24 @@ var server = new Option<string?>("--server")
 {
     Description = "Base address of a stand-in server started elsewhere (default: start one inside the game).",
 };
+var rareEvents = new Option<bool>("--rare-events")
+{
+    Description = "Make the fish table's rare fish, items and free turns common in the stand-in started inside the game, for testing by hand.",
+};
 var root = new RootCommand("Reef: opens the game window; without options it runs until the window is closed.")
 {
     frames,
     screenshot,
     server,
+    rareEvents,
 };
-root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server))));
+root.Validators.Add(result =>
+{
+    // The odds belong to whichever stand-in deals the fish: one started elsewhere takes the option itself.
+    if (result.GetValue(rareEvents) && result.GetValue(server) is not null)
+    {
+        result.AddError("--rare-events applies to the stand-in started inside the game; give it to the one at --server instead.");
+    }
+});
+root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents))));
 return root.Parse(args).Invoke();

@@ -24,6 +24,12 @@ public sealed record LocalServerOptions
     /// <summary>Turns on the hooks that tests use to push messages, drop links and stall calls. Never on by default.</summary>
     public bool EnableTestHooks { get; init; }
 
+    /// <summary>
+    /// Makes the fish table's rare events common for testing by hand (<see cref="Games.FishTable.FishTableOdds.RareEvents"/>):
+    /// only how often they come changes, never what anything costs or pays. Off by default.
+    /// </summary>
+    public bool RareEvents { get; init; }
+
     /// <summary>The newest client version the configuration reply announces.</summary>
     public string LatestClientVersion { get; init; } = "1.0.3";
 

@@ -10,8 +10,9 @@ var captchaAccounts = new Option<string[]>("--captcha-account") { Description = 
 var status = new Option<int>("--server-status") { Description = "Server status announced: 0 none, 1 ready, 2 busy, 3 maintenance", DefaultValueFactory = _ => 1 };
 var latest = new Option<string?>("--latest-version") { Description = "Newest client version announced" };
 var forceUpdate = new Option<bool>("--force-update") { Description = "Make the update to the latest version mandatory" };
+var rareEvents = new Option<bool>("--rare-events") { Description = "Make the fish table's rare fish, items and free turns common, for testing by hand (prices and payouts stay the same)" };
 
-var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks, captchaAccounts, status, latest, forceUpdate };
+var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks, captchaAccounts, status, latest, forceUpdate, rareEvents };
 root.SetAction(async (parse, cancellation) =>
 {
     var options = new LocalServerOptions
@@ -25,6 +26,7 @@ root.SetAction(async (parse, cancellation) =>
         ServerStatus = parse.GetValue(status),
         LatestClientVersion = parse.GetValue(latest) ?? new LocalServerOptions().LatestClientVersion,
         ForceUpdate = parse.GetValue(forceUpdate),
+        RareEvents = parse.GetValue(rareEvents),
         Log = line => Console.Error.WriteLine(line),
     };
     await using var server = await StandInServer.StartAsync(options, cancellation).ConfigureAwait(false);

@@ -8,6 +8,9 @@ namespace Reef.LocalServer.Tests.Support;
 /// <summary>A stand-in on loopback ports with test hooks on and a manual clock, and clients that send the client headers.</summary>
 public sealed class StandInFixture : IAsyncLifetime
 {
+    /// <summary>Whether the table's rare events are made common (set before the fixture starts).</summary>
+    public bool RareEvents { get; init; }
+
     public StandInServer Server { get; private set; } = null!;
 
     public ManualTime Time { get; } = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
@@ -20,6 +23,7 @@ public sealed class StandInFixture : IAsyncLifetime
             EnableTestHooks = true,
             PasswordIterations = 10,
             Seed = 1,
+            RareEvents = RareEvents,
             Time = Time,
             Log = line =>
             {

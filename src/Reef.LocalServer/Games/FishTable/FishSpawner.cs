@@ -28,12 +28,14 @@ public sealed class FishSpawner
     private readonly Random source;
     private readonly FishTableConfig config;
     private readonly FishPathTable paths;
+    private readonly FishTableOdds odds;
     private readonly int[] plainRoads;
     private readonly int[] headStartRoads;
     private int nextFishId = 1;
 
-    public FishSpawner(Random source, FishTableConfig config, FishPathTable paths)
+    public FishSpawner(Random source, FishTableConfig config, FishPathTable paths, FishTableOdds? odds = null)
     {
+        this.odds = odds ?? FishTableOdds.Standard;
         this.source = source;
         this.config = config;
         this.paths = paths;
@@ -70,8 +72,8 @@ public sealed class FishSpawner
 
     private int PickType(IReadOnlyCollection<TableFish> live, List<TableFish> batch)
     {
-        // One special in eight; a special kind already swimming gives an ordinary fish instead.
-        if (source.Next(8) == 0)
+        // One special in eight (in normal play); a special kind already swimming gives an ordinary fish instead.
+        if (source.Next(odds.SpecialOneIn) == 0)
         {
             var total = 0;
             foreach (var (_, weight) in Specials)

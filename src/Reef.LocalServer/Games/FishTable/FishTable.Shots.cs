@@ -86,7 +86,7 @@ public sealed partial class FishTable
                 client.Send(TableServerCodes.MST_SERVER_NOT_FIND_FISH, new ParamMap().Set(1, hit.FishId));
                 return;
             }
-            if (!FishKillRule.Kills(chance, live.Multiplier))
+            if (!hall.Odds.Kills(chance, live))
             {
                 return;
             }
@@ -143,6 +143,10 @@ public sealed partial class FishTable
                         Announce(seat, 1, value);
                         GrantItem(seat);
                     }
+                    else if (hall.Odds.GrantsItem(chance))
+                    {
+                        GrantItem(seat);
+                    }
                     break;
             }
             if (seats.Contains(seat))
@@ -162,10 +166,10 @@ public sealed partial class FishTable
             Reward = reward,
         })));
 
-    /// <summary>One point of free-turn energy per catch (218 to the catcher); a full bar gives a jackpot free turn (215).</summary>
+    /// <summary>Free-turn energy for a catch (218 to the catcher); a full bar gives a jackpot free turn (215).</summary>
     private void AddEnergy(TableSeat seat)
     {
-        seat.Energy++;
+        seat.Energy += hall.Odds.EnergyPerCatch;
         if (seat.Energy >= MaxEnergy)
         {
             seat.Energy = 0;

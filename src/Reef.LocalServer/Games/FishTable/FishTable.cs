@@ -47,7 +47,7 @@ public sealed partial class FishTable : IDisposable
         RoomId = roomType * 1000L + index;
         // Each table draws from sources of its own, so one table's draws never depend on another's traffic.
         var seed = hall.Server.Seed;
-        spawner = new FishSpawner(new Random(unchecked(seed * 31 + (int)RoomId)), hall.Config, FishPathTable.Standard);
+        spawner = new FishSpawner(new Random(unchecked(seed * 31 + (int)RoomId)), hall.Config, FishPathTable.Standard, hall.Odds);
         chance = new Random(unchecked(seed * 131 + (int)RoomId * 7 + 1));
     }
 

@@ -49,6 +49,9 @@ public sealed class FishTableHall
 
     public FishTableConfig Config { get; } = new();
 
+    /// <summary>How often the rare events of every table come.</summary>
+    public FishTableOdds Odds => FishTableOdds.For(Server.Options);
+
     /// <summary>Tells this run's ledger references apart from an earlier run's on the same database.</summary>
     public string RunId { get; } = Guid.NewGuid().ToString("N");
 

@@ -39,7 +39,7 @@ public sealed class TableSeat
     /// <summary>The electric fish this seat killed and whose chain it is asked to name, with its key and when the chain lapses.</summary>
     public (TableFish Fish, string Key, long Price, long Serial, DateTimeOffset Until)? Electric { get; set; }
 
-    /// <summary>The free-turn energy, one point per catch up to <see cref="FishTable.MaxEnergy"/>.</summary>
+    /// <summary>The free-turn energy, <see cref="FishTableOdds.EnergyPerCatch"/> per catch up to <see cref="FishTable.MaxEnergy"/>.</summary>
     public int Energy { get; set; }
 
     /// <summary>Chat messages the seat may still send before it must wait (see <see cref="FishTable.ChatBurst"/>).</summary>
