@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Engine.Core;
+using Reef.Engine.Platform;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Storage;
 using Reef.LocalServer;
@@ -43,12 +44,14 @@ public static class DesktopApp
             return HostExitCode.Failed;
         }
         world.Log.Info($"servers: configuration {settings.ConfigUrl}, bundles {settings.BundleUrl}");
+        var secrets = InstallPlatform(world, embedded?.Options.SocialToken);
         try
         {
             return RunWindow(world, host, options, AddressesOf(settings));
         }
         finally
         {
+            secrets?.Dispose();
             host.Dispose();
             embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
@@ -64,6 +67,23 @@ public static class DesktopApp
         var contentHost = new Uri(bundles.GetLeftPart(UriPartial.Authority) + "/");
         return ServerAddressSet.For(site, bundles.AbsolutePath, contentHost, settings.Domain);
     }
+
+    /// <summary>
+    /// Gives the world the desktop's platform services: the user's keyring when the session has one (else passwords
+    /// are not remembered), the browser, and a social sign-in that hands out the local servers' own token.
+    /// </summary>
+    public static SecretServiceCredentialStore? InstallPlatform(World world, string? socialToken)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var secrets = SecretServiceCredentialStore.Probe(CredentialApplication);
+        world.SetService<ICredentialStore>(secrets is null ? NoCredentialStore.Instance : secrets);
+        world.SetService<IUrlOpener>(new SystemUrlOpener());
+        world.SetService<ISocialLogin>(new ConfiguredSocialLogin(world, socialToken));
+        return secrets;
+    }
+
+    /// <summary>The application name the keyring files this game's secrets under.</summary>
+    public const string CredentialApplication = "reef";
 
     private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses)
     {

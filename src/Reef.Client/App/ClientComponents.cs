@@ -102,6 +102,7 @@ public static class ClientComponents
             .Register<NotifyUI>()
             .Register<LobbyArenaView>()
             .Register<GroupFishInLobby>()
-            .Register<AutoSizeDelta>();
+            .Register<AutoSizeDelta>()
+            .Register<FocusInputField>();
     }
 }

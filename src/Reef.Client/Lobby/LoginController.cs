@@ -204,7 +204,13 @@ public sealed class LoginController
             reply(new ResponseData(-1, ResponseData.CONNECTION_LOST));
             return;
         }
-        var connector = MyConnector.instance ?? throw new InvalidOperationException("The connector has not started.");
+        if (MyConnector.instance is not { IsAlive: true } connector)
+        {
+            // A world without the boot's connector (a test of another part) sends nothing; the screen's loading
+            // indicator gives up on its own, as for a reply that never comes.
+            Log.Warning("the connector has not started; the sign-in call is not sent");
+            return;
+        }
         call(connector, url!);
     }
 

@@ -13,7 +13,7 @@ public static class PopupTemplates
     public static readonly IReadOnlyList<(string File, string Title)> Panels =
     [
         ("QuestPopup", "Nhiệm vụ"), ("SetPhonePopup", "Số điện thoại"), ("CheckAuthenPopup", "Câu hỏi bảo mật"),
-        ("GiftCodePopup", "Mã quà tặng"), ("SetNamePopup", "Đặt tên"), ("MailPopup", "Hộp thư"), ("RankPopup", "Xếp hạng"),
+        ("GiftCodePopup", "Mã quà tặng"), ("MailPopup", "Hộp thư"), ("RankPopup", "Xếp hạng"),
         ("RewardPopup", "Phần thưởng"), ("LuckySpin", "Vòng quay"), ("WeeklyRewardPopup", "Quà hằng tuần"),
         ("TreasurePopup", "Kho báu"), ("ProfilePopup", "Thông tin"), ("HistoryPopup", "Lịch sử"),
         ("ShopPopup", "Cửa hàng"), ("ProfileLobby", "Hồ sơ"), ("VipInfoPopup", "VIP"), ("ShowRewardPopup", "Nhận thưởng"),

@@ -17,6 +17,7 @@ public static class TemplateRecipes
                 list.AddRange(PopupTemplates.All());
                 list.AddRange(SettingTemplates.All());
                 list.AddRange(HelpTemplates.All());
+                list.AddRange(LoginTemplates.Common());
                 break;
             case BundleNames.InGame:
                 list.AddRange(FishTemplates.All());

@@ -37,6 +37,16 @@ public sealed class Texture : IAsset
     /// <inheritdoc />
     public string? SubAssetName { get; init; }
 
+    /// <summary>A texture over PNG bytes received at run time, or null when they are no PNG or larger than a side limit.</summary>
+    public static Texture? FromPng(string key, ReadOnlyMemory<byte> png, int maxSide)
+    {
+        if (Assets.AssetContent.ImageProblem(png.Span, maxSide, out var width, out var height) is not null)
+        {
+            return null;
+        }
+        return new Texture(key, width, height) { EncodedPixels = png };
+    }
+
     /// <inheritdoc />
     public override string ToString() => $"{Key} ({Width}x{Height})";
 }

@@ -35,7 +35,8 @@ public static partial class NameRules
         return name.Contains("fb_", StringComparison.OrdinalIgnoreCase) ? "NAME_KY_TU_DAC_BIET" : null;
     }
 
-    /// <summary>The key of the first rule a new password breaks, or null: 6 to 20 characters without white space.</summary>
+    /// <summary>The key of the first rule a new password breaks, or null: 2 to 20 characters without white space.</summary>
+    /// <remarks>The same rule the client's forms check, so a password the form takes is never refused here.</remarks>
     public static string? PasswordFailure(string password)
     {
         ArgumentNullException.ThrowIfNull(password);
@@ -43,11 +44,14 @@ public static partial class NameRules
         {
             return "PASSWORD_KHOANG_TRANG";
         }
-        return password.Length is < 6 or > 20 ? "PASSWORD_DO_DAI" : null;
+        return PasswordLength().IsMatch(password) ? null : "PASSWORD_DO_DAI";
     }
 
     [GeneratedRegex(@"^[\S]+\z")]
     private static partial Regex NoBlank();
+
+    [GeneratedRegex(@"^(\S{2,20})\z")]
+    private static partial Regex PasswordLength();
 
     [GeneratedRegex(@"^[\w]+\z")]
     private static partial Regex WordOnly();

@@ -13,6 +13,8 @@ public sealed class MainApplicationTests
         var app = new SceneObject("MainApplication").AddComponent<MainApplication>();
         client.Host.Step();
         client.Screens.currentScreen = screen;
+        // The first screen is the login screen, whose configuration fetch fails here (no servers): not under test.
+        client.Commands.Clear();
         return (client, app);
     }
 

@@ -87,8 +87,9 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
         Assert.Equal(first, ScreenManager.Current);
         Assert.False(AppConstants.IsReconnect);
         Assert.Null(ProgressUI.Find());
-        // Coming back to the lobby without the link fetches the game data again, under the loading popup.
-        var fetching = !connected && first == ScreenId.LOBBY;
+        // Coming back to the lobby without the link fetches the game data again, under the loading popup; the login
+        // screen fetches the configuration under it.
+        var fetching = first == ScreenId.LOGIN || !connected;
         Assert.Equal(fetching, UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf ?? false);
         // The reload's application object goes; the first one stays for the run.
         host.Step();

@@ -106,7 +106,8 @@ public sealed class SignInTests : IClassFixture<StandInFixture>
     [InlineData("9abc", "secret12", "NAME_BAT_DAU_CHU_SO")]
     [InlineData("abc-d", "secret12", "NAME_KY_TU_DAC_BIET")]
     [InlineData("fb_abc", "secret12", "NAME_KY_TU_DAC_BIET")]
-    [InlineData("okname", "short", "PASSWORD_DO_DAI")]
+    [InlineData("okname", "x", "PASSWORD_DO_DAI")]
+    [InlineData("okname", "abcdefghij0123456789x", "PASSWORD_DO_DAI")]
     [InlineData("okname", "has space", "PASSWORD_KHOANG_TRANG")]
     public async Task Registration_refuses_names_and_passwords_that_break_the_rules(string name, string password, string key)
     {
