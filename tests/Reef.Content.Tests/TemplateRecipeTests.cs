@@ -25,6 +25,7 @@ public sealed class TemplateRecipeTests
         "ListButton", "TextJackpot",
         "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
         "BulletUI", "BulletMove", "BulletSaiya", "BulletCollison",
+        "FocusInputField",
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -117,7 +118,20 @@ public sealed class TemplateRecipeTests
         { "Common/Popup/ShopPopup.prefab", ["btnClose"], [] },
         { "Login/BundleLoad.prefab", ["ProgressLoading", "Text", "TextLoading", "Name"], [] },
         { "Login/LocalizationObject.prefab", [], ["Localization"] },
-        { "Login/LoginPanel.prefab", ["FireWork"], [] },
+        {
+            "Login/LoginPanel.prefab",
+            [
+                "FireWork", "NickNameInputField", "PassInputField", "version", "BtnLogin", "BtnRegister", "BtnPlayNow", "BtnSocialLogin",
+                "LoginTab/NickNameInputField", "LoginTab/PassInputField", "LoginTab/BtnClose", "LoginTab/Content/ContentButton/BtnLogin",
+                "LoginTab/Content/ContentButton/BtnRegister", "LoginTab/Content/Captcha/Image", "LoginTab/Content/Captcha/CaptchaInputField",
+                "LoginTab/Content/Captcha/Button", "RegisterTab/NickNameInputField", "RegisterTab/PassInputField",
+                "RegisterTab/PassAgainInputField", "RegisterTab/BtnClose", "RegisterTab/Content/ContentButton/BtnLogin",
+                "RegisterTab/Content/ContentButton/BtnRegister", "RegisterTab/Content/Captcha/Image",
+                "RegisterTab/Content/Captcha/CaptchaInputField", "RegisterTab/Content/Captcha/Button",
+            ],
+            []
+        },
+        { "Common/Popup/SetNamePopup.prefab", ["InputField", "btnBack"], [] },
         {
             "Common/Popup/SettingPopup.prefab",
             ["Music/Scrollbar", "Sound/Scrollbar", "Music/value", "Sound/value", "btnClose", "Music/Scrollbar/Image", "Sound/Scrollbar/Image", "Music/Button", "Sound/Button"],
@@ -199,6 +213,20 @@ public sealed class TemplateRecipeTests
         {
             Assert.Contains(root.Components, c => c.Type == component);
         }
+    }
+
+    [Theory]
+    [InlineData("PassInputField", true)]
+    [InlineData("LoginTab/PassInputField", true)]
+    [InlineData("RegisterTab/PassInputField", true)]
+    [InlineData("RegisterTab/PassAgainInputField", true)]
+    [InlineData("NickNameInputField", false)]
+    [InlineData("LoginTab/Content/Captcha/CaptchaInputField", false)]
+    public void The_login_screen_masks_its_password_fields_only(string path, bool masked)
+    {
+        var field = Find(Read(ContentPaths.Root + "Login/LoginPanel.prefab"), path)!.Components.Find(c => c.Type == nameof(InputField))!;
+        var type = (InputContentType)field.Fields["ContentType"]!.GetValue<int>();
+        Assert.Equal(masked, type == InputContentType.Password);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public static class LoginTemplates
     {
         // The login screen lies over the lobby view built beside it, so it covers it.
         var root = Stretch("LoginPanel").With(Fill(Deep));
-        root.Add(Rect("Logo", 0, 250, 520, 120).With(Text("Reef", 96, GoldLight)));
+        root.Add(Rect("Logo", 0, 268, 520, 110).With(Text("Reef", 84, GoldLight)));
         var panel = PopupFrame("PanelLogin", 600, 420, "Đăng nhập");
         panel.AnchoredPosition = new System.Numerics.Vector2(0, -30);
         root.Add(panel);
@@ -83,7 +83,7 @@ public static class LoginTemplates
         var tab = Stretch(name).With(Fill(Dim));
         tab.Active = false;
         tab.Add(PopupFrame("Frame", 620, height, title));
-        tab.Add(CloseButton(290, height / 2f - 20));
+        tab.Add(Rect("BtnClose", 290, height / 2f - 20, 56, 56).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Button))));
         return tab;
     }
 
