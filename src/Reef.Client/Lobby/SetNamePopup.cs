@@ -16,12 +16,13 @@ public sealed class SetNamePopup : BasePopup
     public void Show(string? accountId, Action<string>? onName)
     {
         onConfirm = onName;
+        // Shown first: a popup made hidden finds its controls when it first wakes.
+        BaseShow(true);
+        Transform.SetAsLastSibling();
         if (inputField is { IsAlive: true })
         {
             inputField.Text = ProposeName(accountId ?? string.Empty, World.Time.UtcNow);
         }
-        BaseShow(true);
-        Transform.SetAsLastSibling();
     }
 
     public void Hide() => BaseHide();
