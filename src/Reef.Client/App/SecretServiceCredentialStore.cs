@@ -52,12 +52,13 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
         try
         {
             connection = new DBusConnection(address);
-            if (!Finish(connection.ConnectAsync().AsTask()))
+            var bus = connection;
+            if (!Finish(Task.Run(() => bus.ConnectAsync().AsTask())))
             {
                 connection.Dispose();
                 return null;
             }
-            var open = OpenSession(connection);
+            var open = Task.Run(() => OpenSession(bus));
             if (!Finish(open) || open.GetAwaiter().GetResult() is not { } session)
             {
                 connection.Dispose();
@@ -87,7 +88,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
             {
                 return null;
             }
-            var secret = Call(item, ItemInterface, "GetSecret", "o", w => w.WriteObjectPath(session), static (m, _) =>
+            var secret = Call(item, ItemInterface, "GetSecret", "o", (ref MessageWriter w) => w.WriteObjectPath(session), static (m, _) =>
             {
                 var reader = m.GetBodyReader();
                 reader.AlignStruct();
@@ -111,7 +112,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
         ArgumentNullException.ThrowIfNull(secret);
         try
         {
-            var prompt = Call(DefaultCollection, CollectionInterface, "CreateItem", "a{sv}(oayays)b", w =>
+            var prompt = Call(DefaultCollection, CollectionInterface, "CreateItem", "a{sv}(oayays)b", (ref MessageWriter w) =>
             {
                 var properties = w.WriteDictionaryStart();
                 w.WriteDictionaryEntryStart();
@@ -120,7 +121,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
                 w.WriteDictionaryEntryStart();
                 w.WriteString("org.freedesktop.Secret.Item.Attributes");
                 w.WriteSignature("a{ss}");
-                WriteAttributes(w, key);
+                WriteAttributes(ref w, key);
                 w.WriteDictionaryEnd(properties);
                 w.WriteStructureStart();
                 w.WriteObjectPath(session);
@@ -152,7 +153,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
         {
             while (FirstUnlocked(key) is { } item)
             {
-                var prompt = Call(item, ItemInterface, "Delete", "", static _ => { }, static (m, _) => m.GetBodyReader().ReadObjectPathAsString());
+                var prompt = Call(item, ItemInterface, "Delete", "", static (ref MessageWriter _) => { }, static (m, _) => m.GetBodyReader().ReadObjectPathAsString());
                 if (prompt != NoPrompt)
                 {
                     return;
@@ -167,14 +168,17 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
 
     public void Dispose() => connection.Dispose();
 
+    // The writer is a ref struct: a copy would write the body into the buffer without the message knowing of it.
+    private delegate void BodyWriter(ref MessageWriter writer);
+
     private string? FirstUnlocked(string key)
-        => Call(ServicePath, ServiceInterface, "SearchItems", "a{ss}", w => WriteAttributes(w, key), static (m, _) =>
+        => Call(ServicePath, ServiceInterface, "SearchItems", "a{ss}", (ref MessageWriter w) => WriteAttributes(ref w, key), static (m, _) =>
         {
             var unlocked = m.GetBodyReader().ReadArrayOfObjectPath();
             return unlocked.Length > 0 ? unlocked[0].ToString() : null;
         });
 
-    private void WriteAttributes(MessageWriter writer, string key)
+    private void WriteAttributes(ref MessageWriter writer, string key)
     {
         var attributes = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
@@ -186,16 +190,24 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
         writer.WriteDictionaryEnd(attributes);
     }
 
-    private T? Call<T>(string path, string @interface, string member, string signature, Action<MessageWriter> body, MessageValueReader<T> read)
+    private T? Call<T>(string path, string @interface, string member, string signature, BodyWriter body, MessageValueReader<T> read)
     {
-        MessageBuffer message;
-        using (var writer = connection.GetMessageWriter())
+        // Off the caller's synchronization context: the reply must not wait for the thread this call blocks. The
+        // writer lives until the call has taken its message.
+        var call = Task.Run(() =>
         {
-            writer.WriteMethodCallHeader(Service, path, @interface, member, signature.Length == 0 ? null : signature);
-            body(writer);
-            message = writer.CreateMessage();
-        }
-        var call = connection.CallMethodAsync(message, read, null);
+            var writer = connection.GetMessageWriter();
+            try
+            {
+                writer.WriteMethodCallHeader(Service, path, @interface, member, signature.Length == 0 ? null : signature);
+                body(ref writer);
+                return connection.CallMethodAsync(writer.CreateMessage(), read, null);
+            }
+            finally
+            {
+                writer.Dispose();
+            }
+        });
         if (!Finish(call))
         {
             throw new TimeoutException($"the secret service did not answer {member} in time");
@@ -205,16 +217,12 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
 
     private static Task<string?> OpenSession(DBusConnection connection)
     {
-        MessageBuffer message;
-        using (var writer = connection.GetMessageWriter())
-        {
-            writer.WriteMethodCallHeader(Service, ServicePath, ServiceInterface, "OpenSession", "sv");
-            // "plain": the session bus is the user's own local channel, which the service trusts for secrets.
-            writer.WriteString("plain");
-            writer.WriteVariantString("");
-            message = writer.CreateMessage();
-        }
-        return connection.CallMethodAsync<string?>(message, static (m, _) =>
+        using var writer = connection.GetMessageWriter();
+        writer.WriteMethodCallHeader(Service, ServicePath, ServiceInterface, "OpenSession", "sv");
+        // "plain": the session bus is the user's own local channel, which the service trusts for secrets.
+        writer.WriteString("plain");
+        writer.WriteVariantString("");
+        return connection.CallMethodAsync<string?>(writer.CreateMessage(), static (m, _) =>
         {
             var reader = m.GetBodyReader();
             reader.ReadVariantValue();
