@@ -1,0 +1,207 @@
+using Reef.Client.App;
+using Reef.Client.Lobby;
+using Reef.Client.Tests.App;
+using Reef.Engine.Assets;
+using Reef.Engine.Hosting;
+using Reef.Engine.Platform;
+using Reef.Engine.UI;
+using Reef.LocalServer;
+
+namespace Reef.Client.Tests.Lobby;
+
+/// <summary>From start-up to the lobby screen by each way of signing in, against the real stand-in on loopback.</summary>
+public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDisposable
+{
+    private readonly StandInServer server;
+    private readonly string cacheDir = Path.Combine(Path.GetTempPath(), "reef-client-tests", "login-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
+    private readonly HttpClient http = new();
+    private readonly BundleCache cache;
+    private readonly MemoryCredentialStore store = new();
+    private readonly RecordingUrlOpener opener = new();
+    private readonly List<string> shown = new();
+
+    public LoginScreenStandInTests(StartupFixture fixture)
+    {
+        server = fixture.Server;
+        ClientWorld.ResetRunState();
+        host.World.SetService<ICredentialStore>(store);
+        host.World.SetService<IUrlOpener>(opener);
+        host.World.SetService<ISocialLogin>(new ConfiguredSocialLogin(host.World, server.Options.SocialToken));
+        host.World.SetService(http);
+        cache = new BundleCache(host.World, cacheDir, http);
+        host.World.SetService(cache);
+        var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
+        ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath, domainName: server.Options.Domain));
+        host.Step();
+        MiniGameManager.Instance.CommandShown += (text, _) => shown.Add(text);
+        // The screen is usable once the configuration is in: the indicator goes.
+        Pump(() => ScreenManager.Current == ScreenId.LOGIN && View is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading);
+    }
+
+    public void Dispose()
+    {
+        ShellSeams.Of(host.World).HandleDisconnect();
+        host.Step();
+        host.World.Shutdown();
+        cache.Dispose();
+        http.Dispose();
+        LocalizeText.LanguageCode = "vni";
+        UserSession.Instance.SetAccount(new AccountModel());
+        ClientWorld.ResetRunState();
+        if (Directory.Exists(cacheDir))
+        {
+            Directory.Delete(cacheDir, recursive: true);
+        }
+    }
+
+    private static LoginView? View => UIManager.Instance.ExistingLoginView;
+
+    private static bool Loading => UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf == true;
+
+    [Fact]
+    public async Task A_player_signs_in_with_name_and_password_and_the_sign_in_is_remembered()
+    {
+        var (name, password, id) = await AccountAsync();
+        Type("NickNameInputField", name);
+        Type("PassInputField", password);
+        Click("BtnLogin");
+
+        AwaitLobby(id);
+        Assert.Equal(name, CheckedPrefs.GetString(LoginView.UserNameKey));
+        Assert.Equal(password, store.Read(LoginView.PasswordKey));
+        Assert.False(host.World.Prefs.HasKey(LoginView.PasswordKey));
+    }
+
+    [Fact]
+    public void A_new_player_registers_solving_the_captcha_signs_in_at_once_and_chooses_the_proposed_nickname()
+    {
+        var name = "reg" + Guid.NewGuid().ToString("N")[..10];
+        Click("BtnRegister");
+        var verify = AwaitCaptcha(previous: "");
+        Type("RegisterTab/NickNameInputField", name);
+        Type("RegisterTab/PassInputField", "pw");
+        Type("RegisterTab/PassAgainInputField", "pw");
+        Type("RegisterTab/Content/Captcha/CaptchaInputField", server.Hooks!.CaptchaAnswerOf(verify)!);
+        Click("RegisterTab/Content/ContentButton/BtnRegister");
+
+        // The new account has no nickname: the popup proposes one the name rules take.
+        var popup = AwaitNamePopup();
+        var proposal = popup.SceneObject.Find<InputField>("InputField")!.Text;
+        Assert.Equal(name, Field("NickNameInputField").Text);
+        popup.SceneObject.Find<Button>("btnBack")!.OnClick.Invoke();
+
+        AwaitLobby();
+        Assert.Equal(proposal, UserSession.Instance.GetNickName());
+        Assert.Equal(name, CheckedPrefs.GetString(LoginView.UserNameKey));
+        Assert.Equal("pw", store.Read(LoginView.PasswordKey));
+    }
+
+    [Fact]
+    public void Play_now_signs_in_this_install_by_its_device_id_through_the_nickname_popup()
+    {
+        Click("BtnPlayNow");
+        var popup = AwaitNamePopup();
+        popup.SceneObject.Find<InputField>("InputField")!.Text = "Fast" + Guid.NewGuid().ToString("N")[..8];
+        popup.SceneObject.Find<Button>("btnBack")!.OnClick.Invoke();
+        AwaitLobby();
+        // No password went with it, so none is kept.
+        Assert.Null(store.Read(LoginView.PasswordKey));
+    }
+
+    [Fact]
+    public void The_social_sign_in_takes_the_desktop_token_to_the_lobby()
+    {
+        Click(LoginView.SocialLoginButtonName);
+        Pump(() => ScreenManager.Current == ScreenId.LOBBY || NamePopupShown);
+        if (NamePopupShown)
+        {
+            var popup = UIManager.Instance.ExistingPopupView!.SetNamePopup!;
+            popup.SceneObject.Find<Button>("btnBack")!.OnClick.Invoke();
+        }
+        AwaitLobby();
+        Assert.Empty(opener.Opened);
+    }
+
+    [Fact]
+    public async Task A_captcha_forced_by_the_server_is_asked_for_then_refused_when_wrong_and_taken_when_right()
+    {
+        var (name, password, id) = await AccountAsync();
+        server.LoginGuard.Flag(name);
+        var commands = new List<string>();
+        MiniGameManager.Instance.CommandShown += (text, _) => commands.Add(text);
+        Type("NickNameInputField", name);
+        Type("PassInputField", password);
+        Click("BtnLogin");
+
+        Pump(() => commands.Count > 0);
+        Assert.Equal(LocalizeText.Get("NEED_CAPTCHA"), commands[0]);
+        Assert.True(View!.loginCaptcha!.ActiveInHierarchy);
+        var first = AwaitCaptcha(previous: "");
+        Type("LoginTab/Content/Captcha/CaptchaInputField", "WRONG");
+        Click("LoginTab/Content/ContentButton/BtnRegister");
+
+        Pump(() => commands.Count > 1);
+        Assert.Equal(LocalizeText.Get("CAPTCHA_INVALID"), commands[1]);
+        var second = AwaitCaptcha(previous: first);
+        Type("LoginTab/Content/Captcha/CaptchaInputField", server.Hooks!.CaptchaAnswerOf(second)!);
+        Click("LoginTab/Content/ContentButton/BtnRegister");
+
+        AwaitLobby(id);
+        Assert.Equal(2, commands.Count);
+    }
+
+    private async Task<(string Name, string Password, long Id)> AccountAsync()
+    {
+        var name = "pw" + Guid.NewGuid().ToString("N")[..10];
+        const string password = "tide42";
+        var account = await server.Accounts.RegisterAsync(name, password);
+        Assert.NotNull(account);
+        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[2..]));
+        return (name, password, account.Id);
+    }
+
+    private static bool NamePopupShown => UIManager.Instance.ExistingPopupView?.SetNamePopup?.SceneObject.ActiveSelf == true;
+
+    private SetNamePopup AwaitNamePopup()
+    {
+        Pump(() => NamePopupShown);
+        return UIManager.Instance.ExistingPopupView!.SetNamePopup!;
+    }
+
+    private string AwaitCaptcha(string previous)
+    {
+        Pump(() => View is { } v && v.captchaVerify.Length > 0 && v.captchaVerify != previous);
+        return View!.captchaVerify;
+    }
+
+    private void AwaitLobby(long? accountId = null)
+    {
+        Pump(() => ScreenManager.Current == ScreenId.LOBBY);
+        Assert.NotNull(UIManager.Instance.ExistingLobbyView);
+        Assert.Null(UIManager.Instance.ExistingLoginView);
+        if (accountId is { } id)
+        {
+            Assert.Equal(id, UserSession.Instance.GetAccountId());
+        }
+    }
+
+    private static InputField Field(string path) => View!.SceneObject.Find<InputField>(path)!;
+
+    private static void Type(string path, string text) => Field(path).Text = text;
+
+    private static void Click(string path) => View!.SceneObject.Find<Button>(path)!.OnClick.Invoke();
+
+    // HTTP runs in real time; each frame gives it a moment.
+    private void Pump(Func<bool> until)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!until())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the sign-in did not get there in time; messages: " + string.Join(", ", shown)
+                + "; screen " + ScreenManager.Current + ", loading " + Loading + ", name popup " + NamePopupShown);
+            host.Step();
+            Thread.Sleep(2);
+        }
+    }
+}
