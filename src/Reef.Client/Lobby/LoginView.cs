@@ -329,7 +329,7 @@ public partial class LoginView : Component
             return;
         }
         Popups?.HideLoading();
-        Hub.ShowCommandPopup(LocalizeText.Get(message ?? string.Empty), RetryFetchConfig);
+        Hub.ShowCommandPopup(ServerText(message), RetryFetchConfig);
     }
 
     public void OnLoggedIn(AccountModel account)
@@ -357,7 +357,7 @@ public partial class LoginView : Component
             // The captcha that went with the refused sign-in is used up.
             OnNeedCaptcha();
         }
-        Hub.ShowCommandPopup(LocalizeText.Get(string.IsNullOrEmpty(message) ? "FP_GET_DATA_FAIL" : message), null);
+        Hub.ShowCommandPopup(string.IsNullOrEmpty(message) ? LocalizeText.Get("FP_GET_DATA_FAIL") : ServerText(message), null);
     }
 
     public void OnNeedCaptcha()
@@ -418,7 +418,7 @@ public partial class LoginView : Component
         }
         ReloadRegisterCaptcha();
         Popups?.HideLoading();
-        Hub.ShowCommandPopup(LocalizeText.Get(message ?? string.Empty), null);
+        Hub.ShowCommandPopup(ServerText(message), null);
     }
 
     /// <summary>Shows a fetched captcha in its tab and keeps its two values for the next submit.</summary>
@@ -644,6 +644,13 @@ public partial class LoginView : Component
         }
         var key = "captcha:" + Interlocked.Increment(ref captchaSerial).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return Texture.FromPng(key, png, MaxCaptchaSide) is { } texture ? (Sprite.Whole("captcha", texture), parts[1], parts[2]) : null;
+    }
+
+    /// <summary>A server's message as shown: its translation when it is a key, else the text itself with any markup shown as written.</summary>
+    public static string ServerText(string? message)
+    {
+        var text = LocalizeText.Get(message ?? string.Empty);
+        return string.Equals(text, message, StringComparison.Ordinal) ? RichText.Escape(message) : text;
     }
 
     private static bool Passes(string? problem)

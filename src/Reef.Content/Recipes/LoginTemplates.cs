@@ -66,13 +66,13 @@ public static class LoginTemplates
 
     private static TemplateNode RegisterTab()
     {
-        var tab = Tab("RegisterTab", "Đăng ký", 600);
-        tab.Add(Field("NickNameInputField", "Tên tài khoản", password: false, 0, 175));
-        tab.Add(Field("PassInputField", "Mật khẩu", password: true, 0, 100));
-        tab.Add(Field("PassAgainInputField", "Nhập lại mật khẩu", password: true, 0, 25));
+        var tab = Tab("RegisterTab", "Đăng ký", 560);
+        tab.Add(Field("NickNameInputField", "Tên tài khoản", password: false, 0, 160));
+        tab.Add(Field("PassInputField", "Mật khẩu", password: true, 0, 88));
+        tab.Add(Field("PassAgainInputField", "Nhập lại mật khẩu", password: true, 0, 16));
         var content = Stretch("Content");
         content.Add(Captcha(-70));
-        content.Add(Buttons("Quay lại", "Đăng ký", -220));
+        content.Add(Buttons("Quay lại", "Đăng ký", -180));
         tab.Add(content);
         return tab;
     }

@@ -180,6 +180,15 @@ public sealed class LoginViewTests : IDisposable
     }
 
     [Fact]
+    public void A_server_message_that_is_no_key_shows_its_markup_as_written()
+    {
+        var view = Open();
+        view.controller!.OnLoginReply(Body("""{"Code":9,"Messenger":"<color=#ff0000>ADMIN</color> says hi"}"""));
+        Assert.Equal([RichText.Escape("<color=#ff0000>ADMIN</color> says hi")], client.Commands);
+        Assert.DoesNotContain("<color", client.Commands[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_refused_registration_says_why_and_fetches_a_new_captcha()
     {
         var view = Open();
