@@ -19,7 +19,7 @@ public sealed class FocusInputField : Component, ISelectHandler, IDeselectHandle
     /// <summary>How long after losing focus the kept text is written back once more (game time).</summary>
     public const float RewriteDelay = 0.2f;
 
-    private InputField? input;
+    private InputField? inputField;
     private IScreenKeyboardSession? keyboard;
     private TaskHandle? rewrite;
     private bool listening;
@@ -28,7 +28,7 @@ public sealed class FocusInputField : Component, ISelectHandler, IDeselectHandle
     public string KeptText { get; private set; } = string.Empty;
 
     /// <summary>The field this component keeps the text of.</summary>
-    public InputField? Field => input is { IsAlive: true } ? input : input = GetComponent<InputField>();
+    public InputField? Field => inputField is { IsAlive: true } ? inputField : inputField = GetComponent<InputField>();
 
     /// <summary>Whether an on-screen keyboard opened by this field is open.</summary>
     public bool HasKeyboard => keyboard is not null;
