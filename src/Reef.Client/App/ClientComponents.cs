@@ -102,6 +102,8 @@ public static class ClientComponents
             .Register<NotifyUI>()
             .Register<LobbyArenaView>()
             .Register<GroupFishInLobby>()
-            .Register<AutoSizeDelta>();
+            .Register<AutoSizeDelta>()
+            .Register<ChatInGame>()
+            .Register<ButtonSpin>();
     }
 }
