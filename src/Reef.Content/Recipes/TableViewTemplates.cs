@@ -77,8 +77,9 @@ public static class TableViewTemplates
         questBox.Active = false;
         root.Add(questBox);
 
-        var special = Rect("NotifySpecial", 0, 60, 560, 70).With(Sprite("panel_header")).With(Component("Animator"));
-        special.Add(Rect("description", 0, 0, 520, 56).With(Text(string.Empty, 24, TitleBrown)));
+        // No backing of its own: the banner stays on the panel, and with an empty text nothing of it shows.
+        var special = Rect("NotifySpecial", 0, 60, 560, 70).With(Component("Animator"));
+        special.Add(Rect("description", 0, 0, 520, 56).With(Text(string.Empty, 28, GoldLight)));
         root.Add(special);
 
         root.Add(Rect("btnAuto", -590, 60, 88, 44).With(Sprite("iconOff", sliced: false)).With(new ComponentData(nameof(Toggle)).Set("IsOn", false))
