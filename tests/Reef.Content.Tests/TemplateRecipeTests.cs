@@ -26,6 +26,7 @@ public sealed class TemplateRecipeTests
         "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
         "BulletUI", "BulletMove", "BulletSaiya", "BulletCollison",
         "FocusInputField",
+        .. TableViewTemplates.ClientComponents,
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()
@@ -149,8 +150,26 @@ public sealed class TemplateRecipeTests
         },
         { "Lobby/LobbyPanel.prefab", LobbyChildren, ["GetGameData"] },
         { "Lobby/LobbyNormalPanel.prefab", LobbyChildren, ["GetGameData"] },
-        { "InGame/InGamePanel.prefab", ["ChatBox", "ButtonSpin"], [] },
-        { "Common/WaitingPanel.prefab", [], [] },
+        {
+            "InGame/InGamePanel.prefab",
+            [
+                "ChatBox", "ChatBox/ToggleChat", "ChatBox/BoxChat/Text", "imgJackpot", "imgJackpot/jackpotValue", "imgJackpot/currentjackpotValue",
+                "Change", "Change/Bg", "Change/Wave", "roomInfo/textRoom", "roomInfo/textRoomMulti", "imgBoxListBtn", "imgBoxListBtn/btnShowList",
+                "imgBoxListBtn/boxButton/Group/btnBack", "imgBoxListBtn/boxButton/Group/btnSetting", "imgBoxListBtn/boxButton/Group/btnShop",
+                "imgBoxListBtn/boxButton/Group/btnHelp", "Mark", "NotifyGame/bg", "NotifyGame/bg/Content/description", "NotifyBox/bg",
+                "NotifyBox/bg/Content/description", "FreeBox", "FreeBox/ButtonFree", "FreeBox/ButtonFree/bobNumber/Text",
+                "FreeBox/GroupEnvelope/Envelope2/Envelope", "FreeBox/GroupEnvelope/Envelope4/Envelope",
+                "ButtonSpin", "ButtonSpin/Text", "btnQuest", "boxQuest", "boxQuest/iconFish", "boxQuest/Text",
+                "boxQuest/TextReward", "NotifySpecial", "NotifySpecial/description", "btnAuto", "Reward", "Lighting",
+            ],
+            []
+        },
+        {
+            "Common/WaitingPanel.prefab",
+            ["btnClose", "loading", "TextCD", "background/Title", "ListPlayer/Player", "ListPlayer/Player2", "ListPlayer/Player/nameText",
+                "ListPlayer/Player/mark/avata", "ListPlayer/Player/moneyText", "ListPlayer/Player2/nameText", "ListPlayer/Player2/mark/avata"],
+            []
+        },
         { "TaiXiu/ButtonMiniGame.prefab", ["BG/ButtonMiniSlot", "BG/ButtonTx", "BG/Image", "BG/Image/Text"], ["Button", "DragHandler"] },
         { "TaiXiu/TaiXiu.prefab", [], ["TaiXiuManager", "DragObject"] },
         { "MiniSlot/MiniSlot.prefab", [], ["MiniSlotView", "DragObject"] },

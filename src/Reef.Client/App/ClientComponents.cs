@@ -103,6 +103,8 @@ public static class ClientComponents
             .Register<LobbyArenaView>()
             .Register<GroupFishInLobby>()
             .Register<AutoSizeDelta>()
-            .Register<FocusInputField>();
+            .Register<FocusInputField>()
+            .Register<ChatInGame>()
+            .Register<ButtonSpin>();
     }
 }

@@ -1,4 +1,5 @@
 using Reef.Client.App;
+using Reef.Client.FishTable.Room;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;
@@ -8,6 +9,9 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 {
     /// <summary>The code of the last reply this handler took, for tests of the routing.</summary>
     internal int LastCode { get; private set; } = -1;
+
+    /// <summary>The logic of the table the player is in (the last one after leaving), which the table's parts reach through here.</summary>
+    public GameLogic? gameLogic;
 
     public void HandleRoomResponse(ParamMap parameters)
     {

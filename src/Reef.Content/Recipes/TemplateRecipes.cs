@@ -28,10 +28,10 @@ public static class TemplateRecipes
                 list.AddRange(LobbyTemplates.All());
                 break;
         }
-        list.AddRange(ScreenTemplates.For(bundle));
         list.AddRange(MiniGameTemplates.For(bundle));
         list.AddRange(SeatTemplates.For(bundle));
         list.AddRange(GunTemplates.For(bundle));
+        list.AddRange(TableViewTemplates.For(bundle));
         return list;
     }
 }

@@ -495,18 +495,19 @@ public sealed class FishTableLinkTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(3, false, FishTableHall.RoomClosed)]
-    [InlineData(1, true, FishTableHall.BattleClosed)]
-    public async Task A_room_without_a_table_is_refused_with_a_message(int roomType, bool arena, string message)
+    [InlineData(3, null, FishTableHall.RoomClosed)]
+    [InlineData(1, 9, FishTableHall.BattleClosed)]
+    [InlineData(1, 0, FishTableHall.BattleClosed)]
+    public async Task A_room_without_a_table_is_refused_with_a_message(int roomType, int? battleType, string message)
     {
         using var signedIn = await fixture.SignInAsync();
         using var link = TestLink.OpenAndLogIn(signedIn);
         link.WaitFor(36);
         var skip = link.Replies.Count;
         var join = new ParamMap().Set(1, 1).Set(2, roomType);
-        if (arena)
+        if (battleType is { } battle)
         {
-            join.Set(3, 1);
+            join.Set(3, battle);
         }
         link.Send(3, join);
 

@@ -44,6 +44,24 @@ public sealed class TablePlayer : IDisposable
         return player;
     }
 
+    /// <summary>Signs in, logs in on the link and asks for an arena battle of a type; the waiting room's replies follow.</summary>
+    public static async Task<TablePlayer> WaitInArenaAsync(StandInFixture fixture, int battleType = 1)
+    {
+        var signedIn = await fixture.SignInAsync();
+        var link = TestLink.OpenAndLogIn(signedIn);
+        link.WaitFor(36);
+        var player = new TablePlayer(fixture, signedIn, link);
+        link.Send(3, new ParamMap().Set(1, 1).Set(2, 1).Set(3, battleType));
+        return player;
+    }
+
+    /// <summary>Takes the seat a join reply (6) gives, as a battle's start does.</summary>
+    public void Sit(ParamMap joined)
+    {
+        Joined = joined;
+        SittingId = JsonDocument.Parse(joined.TryGet<string>(4, out var local) ? local : "{}").RootElement.GetProperty(nameof(SittingId)).GetInt32();
+    }
+
     public async Task<long> BalanceAsync() => await fixture.Server.Ledger.GetBalanceAsync(AccountId) ?? 0;
 
     /// <summary>A new bullet id, as the client writes them: the seat number and a seconds text.</summary>

@@ -64,7 +64,7 @@ public sealed partial class FishTable
             }
             seat = found;
             serial = seat.SpecialSerial;
-            price = hall.Config.Price(RoomType, seat.Gun) ?? 0;
+            price = PriceOf(seat.Gun) ?? 0;
             taken = Take(ids, except: null, KillReach.OfGun(seat.SpecialGun));
             seat.SpecialGun = 0;
             seat.SpecialKey = null;

@@ -13,7 +13,7 @@ public sealed partial class FishTable
     {
         lock (gate)
         {
-            if (SeatOf(client) is not { } seat || seat.SpecialGun != 0 || hall.Config.Price(RoomType, gunId) is null)
+            if (SeatOf(client) is not { } seat || seat.SpecialGun != 0 || PriceOf(gunId) is null)
             {
                 Log($"gun change to {gunId} refused");
                 return;
@@ -118,6 +118,12 @@ public sealed partial class FishTable
                 return;
             }
             seat = found;
+            if (Battle is not null)
+            {
+                // Free turns pay money; a battle only keeps score.
+                Log("free turn refused: in a battle");
+                return;
+            }
             var purse = hall.PurseOf(seat.AccountId);
             lock (purse)
             {

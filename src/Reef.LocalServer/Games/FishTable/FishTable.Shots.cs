@@ -35,7 +35,7 @@ public sealed partial class FishTable
                 FireSpecial(seat, text, shot, special);
                 return;
             }
-            if (seat.SpecialGun != 0 || shot.Gun != seat.Gun || hall.Config.Price(RoomType, seat.Gun) is not { } price
+            if (seat.SpecialGun != 0 || shot.Gun != seat.Gun || PriceOf(seat.Gun) is not { } price
                 || bullets.ContainsKey((seat.AccountId, shot.BulletId)) || CountBullets(seat.AccountId) >= MaxBulletsPerSeat)
             {
                 Log($"shot refused: gun {shot.Gun} or bullet {shot.BulletId} of seat {seat.SittingId}");
@@ -113,7 +113,8 @@ public sealed partial class FishTable
         var value = checked(bullet.Price * target.Multiplier);
         var jackpotWon = 0L;
         var jackpotLeft = hall.Jackpot(RoomType);
-        if (target.FishType == FishKinds.Jackpot)
+        // A battle's jackpot fish scores like any other: the rooms' jackpots are not the battle's to give.
+        if (target.FishType == FishKinds.Jackpot && Battle is null)
         {
             var percents = GunJackpotPercentHandler.Percents;
             (jackpotWon, jackpotLeft) = hall.TakeJackpot(RoomType, percents[Math.Clamp(bullet.Gun, 1, percents.Length) - 1]);
@@ -149,7 +150,8 @@ public sealed partial class FishTable
                     }
                     break;
             }
-            if (seats.Contains(seat))
+            Battle?.Score(seat.AccountId, target.Multiplier);
+            if (seats.Contains(seat) && Battle is null)
             {
                 AddEnergy(seat);
             }

@@ -25,15 +25,18 @@ public sealed class FishTableHall
     private readonly List<FishTable> tables = new();
     private readonly ConcurrentDictionary<RealtimeClient, FishTable> seated = new();
     private readonly ConcurrentDictionary<long, TablePurse> purses = new();
-    private readonly long[] jackpots = [0, 2_000_000, 20_000_000];
+    // Rooms 3 and 4 (the battle tables) have no jackpot; their slots stay 0.
+    private readonly long[] jackpots = [0, 2_000_000, 20_000_000, 0, 0];
     private long serial;
     private int nextTable = 1;
 
     public FishTableHall(StandInServer server)
     {
         Server = server;
+        Arena = new ArenaHall(this);
         server.Realtime.Disconnected += client =>
         {
+            Arena.Drop(client);
             if (seated.ContainsKey(client))
             {
                 Leave(client, tellLeaver: false);
@@ -46,6 +49,9 @@ public sealed class FishTableHall
     public static FishTableHall? Of(StandInServer server) => Halls.TryGetValue(server, out var hall) ? hall : null;
 
     public StandInServer Server { get; }
+
+    /// <summary>The arena's waiting rooms and battles.</summary>
+    public ArenaHall Arena { get; }
 
     public FishTableConfig Config { get; } = new();
 
@@ -109,12 +115,17 @@ public sealed class FishTableHall
         }
     }
 
-    /// <summary>Seats a link at a table of the room; refuses a closed room, the arena and a balance below the room's minimum.</summary>
-    public async Task JoinAsync(RealtimeClient client, int roomType, bool arena)
+    /// <summary>Seats a link at a table of the room, or in the arena's waiting room of a battle type; refuses a closed room and a balance below the room's minimum.</summary>
+    public async Task JoinAsync(RealtimeClient client, int roomType, int? battleType)
     {
-        if (arena || !FishTableConfig.IsOpen(roomType))
+        if (battleType is { } battle)
         {
-            ConfirmMessage.Send(client, arena ? BattleClosed : RoomClosed);
+            await Arena.JoinAsync(client, battle).ConfigureAwait(false);
+            return;
+        }
+        if (!FishTableConfig.IsOpen(roomType))
+        {
+            ConfirmMessage.Send(client, RoomClosed);
             return;
         }
         if (await Server.Accounts.GetAsync(client.AccountId).ConfigureAwait(false) is not { } account)
@@ -129,6 +140,7 @@ public sealed class FishTableHall
             return;
         }
         // One seat per link, and one per account: a second link of the account takes the seat over.
+        Arena.Drop(client);
         Leave(client, tellLeaver: false);
         foreach (var other in seated.Keys)
         {
@@ -161,6 +173,34 @@ public sealed class FishTableHall
         }
     }
 
+    /// <summary>Opens a battle's table and seats its players there, each told the others (6 and 7).</summary>
+    internal FishTable OpenBattle(ArenaBattle battle, IReadOnlyList<(RealtimeClient Client, int AccountId, string Name, long Balance)> players)
+    {
+        lock (gate)
+        {
+            var table = FishTable.ForBattle(this, nextTable++, battle);
+            tables.Add(table);
+            foreach (var (client, accountId, name, balance) in players)
+            {
+                // The battle may start after a player moved on to a normal table: the battle seat replaces it.
+                Leave(client, tellLeaver: false);
+                table.Sit(new TableSeat
+                {
+                    Client = client,
+                    AccountId = accountId,
+                    SittingId = 0,
+                    UserName = name,
+                    NickName = name,
+                    VipLevel = 0,
+                    Balance = balance,
+                    Gun = Config.FirstGun(1),
+                });
+                seated[client] = table;
+            }
+            return table;
+        }
+    }
+
     /// <summary>Takes a link off its table: 15 with its balance to it (when asked) and 16 to the others; the last one out closes the table.</summary>
     public void Leave(RealtimeClient client, bool tellLeaver)
     {
@@ -181,6 +221,10 @@ public sealed class FishTableHall
     /// <summary>Answers a leave from a link that sits nowhere with its balance, so a client waiting to go back gets there.</summary>
     public async Task LeaveAsync(RealtimeClient client)
     {
+        if (await Arena.LeaveAsync(client).ConfigureAwait(false))
+        {
+            return;
+        }
         if (TableOf(client) is not null)
         {
             Leave(client, tellLeaver: true);

@@ -22,6 +22,6 @@ public sealed class JoinRoomHandler : IRealtimeHandler
             hall.Server.Log("fish table: a join without an int room type was dropped");
             return Task.CompletedTask;
         }
-        return hall.JoinAsync(client, roomType, arena: parameters.ContainsKey(3));
+        return hall.JoinAsync(client, roomType, parameters.TryGet<int>(3, out var battleType) ? battleType : null);
     }
 }
