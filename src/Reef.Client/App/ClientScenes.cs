@@ -52,7 +52,15 @@ public static class ClientScenes
         new SceneObject("MainApplication").AddComponent<MainApplication>();
     }
 
-    private static void BuildInGame() => BuildShell();
+    private static void BuildInGame()
+    {
+        BuildShell();
+        // The driver and the input wake before the manager, whose wake asks to be seated.
+        var table = new SceneObject("InGame");
+        table.AddComponent<Reef.Client.FishTable.Room.NautrixCountTimeInGame>();
+        table.AddComponent<Reef.Client.FishTable.Seats.TouchManager>();
+        new SceneObject("InGameManager").AddComponent<Reef.Client.FishTable.Room.InGameManager>();
+    }
 
     /// <summary>The screen flow, the UI root and the message hub of a scene.</summary>
     internal static void BuildShell()

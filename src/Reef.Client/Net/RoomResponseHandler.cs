@@ -1,29 +1,514 @@
+using System.Globalization;
 using Reef.Client.App;
+using Reef.Client.FishTable;
+using Reef.Client.FishTable.Effects;
+using Reef.Client.FishTable.Fish;
+using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Room;
+using Reef.Client.FishTable.Seats;
+using Reef.Client.Lobby;
+using Reef.Client.StarSlot;
+using Reef.Engine.Core;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;
 
-/// <summary>Handles the room replies of the server, dispatching again on the message code.</summary>
+/// <summary>Turns the room replies of the server into calls on the table, the arena waiting room and the slot views.</summary>
+/// <remarks>
+/// Each message is read whole before anything changes, so a missing key or a value of another kind drops the message
+/// without a partial effect. A fault while a message is applied is logged and ends that message only: the replies
+/// that follow in the same frame still arrive.
+/// </remarks>
 public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 {
+    /// <summary>The logic of the table the player is in; none until the first join, kept after the player leaves.</summary>
+    public GameLogic? gameLogic;
+
     /// <summary>The code of the last reply this handler took, for tests of the routing.</summary>
     internal int LastCode { get; private set; } = -1;
 
-    /// <summary>The logic of the table the player is in (the last one after leaving), which the table's parts reach through here.</summary>
-    public GameLogic? gameLogic;
+    /// <summary>Makes the logic of a newly joined table; tests put a recording one in its place.</summary>
+    internal Func<GameLogic> NewGameLogic { get; set; } = static () => new GameLogic();
 
     public void HandleRoomResponse(ParamMap parameters)
     {
         ArgumentNullException.ThrowIfNull(parameters);
         var code = parameters.TryGet<int>((byte)ServerMessageCode.CTP_TAG, out var c) ? c : 0;
         LastCode = code;
-        Dispatch(new ReplyParams(code, parameters));
+        try
+        {
+            Dispatch(new ReplyParams(code, parameters));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"server message {code} failed and was dropped: {e}");
+        }
     }
 
-    private static void Dispatch(ReplyParams reply)
+    private static ScreenId Screen => ScreenManager.Current;
+
+    private static PopupView? Popups => UIManager.Instance.PopupView;
+
+    private static InGameView? TableView => UIManager.Instance.InGameView;
+
+    private void Dispatch(ReplyParams reply)
     {
-        // Nothing is read yet: the screens these messages drive do not exist yet.
-        _ = reply;
+        switch ((ServerMessageCode)reply.Code)
+        {
+            case ServerMessageCode.MST_SERVER_LOGIN:
+                if (Screen == ScreenId.INGAME_KILL_BOSS)
+                {
+                    BalanceDisplayManager.Instance.Reset();
+                    ScreenManager.Instance.LoadScreenLobby();
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_CONFIRM_MESSAGE:
+                if (reply.TryGet<string>(1, out var message) && reply.TryGet<int>(2, out var action))
+                {
+                    MiniGameManager.Instance.ShowTogetherConfirmMessenge(message, (ConfirmAction)action);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_PLAYER_JOIN_ROOM:
+                OnJoinRoom(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_ANOTHER_PLAYER_JOIN_ROOM:
+                if (reply.TryGetJson<ActorProperties>(1, out var joined))
+                {
+                    gameLogic?.CreateOtherJoinRoom(joined);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_PING:
+                SyncTimeControl.Instance.HandlePing(reply);
+                gameLogic?.CheckIce();
+                TableView?.CheckEvent();
+                break;
+            case ServerMessageCode.MST_SERVER_INGAME_CHAT:
+                OnChat(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_PLAYER_LEAVE_ROOM:
+                OnLeaveRoom(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_PLAYER_ANOTHER_LEAVEROOM:
+                if (reply.TryGetJson<ActorProperties>(1, out var left))
+                {
+                    gameLogic?.OtherExitRoom(left);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_SEND_NOTIFICATION:
+                if (reply.TryGetJson<NotifyData>(1, out var notice))
+                {
+                    gameLogic?.NotifyInGame(notice);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_UPDATE_ROOM_INFO:
+                if (reply.TryGetJsonArray<ActorProperties>(1, out var actors) && reply.TryGetJsonArray<FishProperties>(2, out var roomFish))
+                {
+                    gameLogic?.UpdateRoomInfo(actors, roomFish);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_PLAYER_INFO:
+                OnPlayerInfo(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_UPDATE_PLAYER_BALANCE:
+                OnBalance(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_CASHOUT_NOTIFICATION:
+                if (reply.TryGet<string>(1, out var cashText) && reply.TryGet<long>(2, out var cashAmount) && reply.TryGet<int>(3, out var telco))
+                {
+                    TableView?.ShowNotifyCash(cashText, cashAmount, (Reef.Client.Shop.TelcoKind)telco);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_JOIN_WAIITNG_ROOM:
+                if (Screen is ScreenId.LOAD_WAIT_ARENA or ScreenId.WAIT_INGAME_ARENA
+                    && reply.TryGet<int>(1, out var seconds) && reply.TryGet<string[]>(2, out var names) && reply.TryGet<long>(3, out var stake))
+                {
+                    Popups?.HideLoading();
+                    ScreenManager.Instance.ShowScreen(ScreenId.WAIT_INGAME_ARENA);
+                    UIManager.Instance.WaittingView?.Setup(stake, seconds, names ?? []);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_ENDGAME_BATTLE_GAME:
+                if (reply.TryGet<long>(1, out var battleReward) && reply.TryGet<int>(2, out var result) && reply.TryGet<long>(3, out var battleMoney))
+                {
+                    gameLogic?.EndGameBattle(battleReward, (BattleResult)result, battleMoney);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_OTHER_LEAVE_WAITING_ROOM:
+                OnOtherLeaveWaitingRoom(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_UPDATE_QUEST_INFO:
+                if (Screen == ScreenId.INGAME_KILL_BOSS
+                    && reply.TryGetJson<AccountQuestInfo>(1, out var questInfo) && reply.TryGetJsonArray<QuestItem>(2, out var quests))
+                {
+                    TableView?.SetInfoQuest(quests, questInfo);
+                }
+                break;
+            default:
+                DispatchTable(reply);
+                break;
+        }
+    }
+
+    private void DispatchTable(ReplyParams reply)
+    {
+        switch ((ServerMessageCode)reply.Code)
+        {
+            case ServerMessageCode.MST_SERVER_TAKE_JACKPOT:
+                if (reply.TryGet<int>(1, out var winner) && reply.TryGet<long>(2, out var winnerMoney) && reply.TryGet<int>(3, out var jackpotFish)
+                    && reply.TryGet<long>(4, out var won) && reply.TryGet<long>(5, out var total))
+                {
+                    gameLogic?.TakeJackpot(winner, winnerMoney, jackpotFish, won, total);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_REMOVE_JACKPOT:
+            case ServerMessageCode.MST_SERVER_SEND_CLEAR_SPECIAL_FISH:
+                if (reply.TryGet<int>(1, out var specialType))
+                {
+                    gameLogic?.ClearSpecialFish(specialType);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_CREATE_FISH:
+                if (reply.TryGetJsonArray<FishProperties>(1, out var fish))
+                {
+                    gameLogic?.CreateFish(fish);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_SHOOTING:
+                OnShooting(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_NOT_FIND_FISH:
+                if (reply.TryGet<int>(1, out var lostFish))
+                {
+                    gameLogic?.NotFindFish(lostFish);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_FISH_DEATH:
+                OnFishDeath(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_CHANGE_GUN:
+                if (reply.TryGet<int>(1, out var gun) && reply.TryGet<int>(2, out var gunOwner))
+                {
+                    gameLogic?.ChangeGun(gun, gunOwner);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TAKE_ITEM:
+                if (reply.TryGetJson<ItemModel>(1, out var taken) && reply.TryGet<int>(2, out var takenType))
+                {
+                    gameLogic?.TakeItemInfo(taken, takenType);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_USING_ITEM:
+                if (reply.TryGet<int>(1, out var user) && reply.TryGet<int>(2, out var usedType))
+                {
+                    gameLogic?.UsingItem(user, usedType);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_ITEM_INFO:
+                if (reply.TryGetJson<ItemModel>(1, out var items))
+                {
+                    gameLogic?.GetItemInfo(items);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_CLEAR_ALL_NORMAL_FISH:
+                gameLogic?.ClearAllNormalFish();
+                break;
+            case ServerMessageCode.MST_SERVER_TAKE_JACKPOT_FREETURN:
+                if (reply.TryGet<int>(1, out var granted))
+                {
+                    gameLogic?.GetFreeTurn(granted);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_GET_CURRENT_JACKPOT_FREETURN:
+                if (reply.TryGet<int>(1, out var current))
+                {
+                    gameLogic?.UpdateNumberFreeTurn(current);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_PLAY_JACKPOT_FREETURN:
+                if (reply.TryGet<long>(1, out var freeReward) && reply.TryGet<long>(2, out var freeBalance) && reply.TryGet<int>(3, out var freeLeft))
+                {
+                    gameLogic?.PlayFreeTurn(freeReward, freeBalance, freeLeft);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TAKE_NORMAL_FREETURN:
+                OnEnergy(reply, 3);
+                break;
+            case ServerMessageCode.MST_SERVER_GET_CURRENT_NORMAL_FREETURN:
+                OnEnergy(reply, 4);
+                break;
+            case ServerMessageCode.MST_SERVER_PLAY_NORMAL_FREETURN:
+                if (reply.TryGet<long>(1, out var spinReward) && reply.TryGet<long>(2, out var spinBalance) && reply.TryGet<int>(3, out var spinsLeft))
+                {
+                    gameLogic?.UpdateSpinResult(spinReward, spinBalance, spinsLeft);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_ICE_ITEM:
+                if (reply.TryGet<string>(1, out var freezeEnd) && freezeEnd is not null)
+                {
+                    gameLogic?.UseItemIce(freezeEnd);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_KILL_ELECTRIC_FISH_AFFECT:
+                if (reply.TryGet<int>(1, out var electricFish) && reply.TryGet<string>(2, out var electricKey) && electricKey is not null)
+                {
+                    gameLogic?.GetAffectElectricFish(electricFish, electricKey);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_KILL_ELECTRIC_FISH:
+                OnKillElectricFish(reply);
+                break;
+            case ServerMessageCode.MST_SERVER_TAKE_REWARD_BOX_FISH:
+                if (reply.TryGet<int>(1, out var rewarded) && reply.TryGet<long>(2, out var rewardedMoney) && reply.TryGet<int>(3, out var boxFish)
+                    && reply.TryGetJson<RewardConfigModel>(4, out var reward))
+                {
+                    gameLogic?.KillFishReward(boxFish, rewarded, rewardedMoney, reward);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_USING_SPECIAL_BULLET:
+                if (reply.TryGet<string>(1, out var specialKey) && specialKey is not null)
+                {
+                    gameLogic?.SetKey(specialKey);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET:
+                if (reply.TryGet<int>(1, out var gunner) && reply.TryGet<long>(2, out var gunTotal) && reply.TryGet<int[]>(3, out var gunDead)
+                    && reply.TryGet<long[]>(4, out var gunRewards) && reply.TryGet<long>(5, out var gunBalance) && gunDead is not null && gunRewards is not null)
+                {
+                    gameLogic?.SpeicalGunKillFish(gunner, gunTotal, gunDead, gunRewards, gunBalance);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_STAR_SLOT_ACCOUNT_INFO:
+                Popups?.HideLoading();
+                break;
+            case ServerMessageCode.MST_SERVER_STAR_SLOT_GET_DETAIL_HISTORY:
+                OnSlotHistory(reply);
+                break;
+        }
+    }
+
+    private void OnJoinRoom(ReplyParams reply)
+    {
+        if (!reply.TryGetJsonArray<ActorProperties>(1, out var all) || !reply.TryGetJson<RoomProperties>(2, out var room)
+            || !reply.TryGet<long>(3, out var jackpot) || !reply.TryGetJson<ActorProperties>(4, out var local))
+        {
+            return;
+        }
+        BackgroundManager.Instance.Init(BackgroundId.INGAME_NORMAL);
+        Popups?.HideLoading();
+        ScreenManager.Instance.ShowScreen(ScreenId.INGAME_KILL_BOSS);
+        SyncTimeControl.Instance.SendPing();
+        // The old table only lets go of its lists; its scene objects went with the scene or go with the next one.
+        gameLogic?.HandleClearInGame();
+        gameLogic = null;
+        gameLogic = NewGameLogic();
+        gameLogic.CreateIngameNormal(local, all, jackpot, room);
+    }
+
+    private void OnChat(ReplyParams reply)
+    {
+        if (!reply.TryGet<string>(1, out var nickName) || !reply.TryGet<int>(2, out var kind))
+        {
+            return;
+        }
+        if ((ChatContentKind)kind == ChatContentKind.CONTENT)
+        {
+            if (reply.TryGet<string>(3, out var text))
+            {
+                TableView?.HandleChat(nickName ?? "", text ?? "", nickName == UserSession.Instance.GetNickName());
+            }
+        }
+        else if (reply.TryGet<int>(3, out var emoticon))
+        {
+            gameLogic?.ChatEmoticon(nickName ?? "", emoticon);
+        }
+    }
+
+    private void OnLeaveRoom(ReplyParams reply)
+    {
+        var screen = Screen;
+        if (screen is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA or ScreenId.WAIT_INGAME_ARENA)
+            || !reply.TryGet<long>(1, out var balance))
+        {
+            return;
+        }
+        if (screen == ScreenId.WAIT_INGAME_ARENA)
+        {
+            UserSession.Instance.SetBalance(balance);
+            EffectSpawner.Instance.ClearAllPool(0);
+            ScreenManager.Instance.LoadScreenLobby();
+            return;
+        }
+        gameLogic?.LeaveRoom(balance);
+    }
+
+    private static void OnPlayerInfo(ReplyParams reply)
+    {
+        if (!reply.TryGetJson<ActorProperties>(1, out _) || !reply.TryGet<string>(2, out var fishText))
+        {
+            return;
+        }
+        if (!TryParseProfileFish(fishText, out var kills))
+        {
+            Log.Warning($"server message {reply.Code}: key 2 holds an unreadable fish list; the message is dropped");
+            return;
+        }
+        SyncTimeControl.Instance.SendPing();
+        Popups?.ShowProfilePopup(kills);
+    }
+
+    /// <summary>
+    /// Reads a profile's fish list, "type|value;" per entry: the part after the last semicolon is not an entry, an
+    /// empty part leaves its entry empty, and the empty text gives no list. False for a part whose type is no number.
+    /// </summary>
+    public static bool TryParseProfileFish(string? text, out ProfileFishModel[]? kills)
+    {
+        kills = null;
+        if (string.IsNullOrEmpty(text))
+        {
+            return true;
+        }
+        var parts = text.Split(';');
+        var result = new ProfileFishModel[parts.Length - 1];
+        for (var i = 0; i < result.Length; i++)
+        {
+            if (parts[i].Length == 0)
+            {
+                result[i] = new ProfileFishModel();
+                continue;
+            }
+            var bar = parts[i].IndexOf('|', StringComparison.Ordinal);
+            var type = bar < 0 ? parts[i] : parts[i][..bar];
+            if (!int.TryParse(type, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            {
+                return false;
+            }
+            result[i] = new ProfileFishModel(parts[i]);
+        }
+        kills = result;
+        return true;
+    }
+
+    private void OnBalance(ReplyParams reply)
+    {
+        var screen = Screen;
+        if (screen is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_SLOT)
+            || !reply.TryGet<int>(1, out var player) || !reply.TryGet<long>(2, out var money))
+        {
+            return;
+        }
+        if (screen == ScreenId.INGAME_KILL_BOSS)
+        {
+            gameLogic?.UpdateBalane(player, money);
+        }
+        else
+        {
+            BalanceDisplayManager.Instance.UpdateWallet(money);
+        }
+    }
+
+    private static void OnOtherLeaveWaitingRoom(ReplyParams reply)
+    {
+        if (Screen is not (ScreenId.LOAD_WAIT_ARENA or ScreenId.WAIT_INGAME_ARENA))
+        {
+            return;
+        }
+        string[]? names = null;
+        if (reply.Has(1) && !reply.TryGetOptional(1, out names))
+        {
+            return;
+        }
+        UIManager.Instance.WaittingView?.PlayerQuitRoomWait(names);
+    }
+
+    private void OnShooting(ReplyParams reply)
+    {
+        long jackpot = 0;
+        if (!reply.TryGet<string>(1, out var shot) || shot is null || !reply.TryGet<long>(2, out var balance)
+            || (Screen == ScreenId.INGAME_KILL_BOSS && !reply.TryGet(3, out jackpot)))
+        {
+            return;
+        }
+        if (gameLogic is null)
+        {
+            return;
+        }
+        // Only the echo of our own shot proves our shots still get through.
+        if (TryReadLeadingInt(shot, out var sittingId) && gameLogic.mainActor is not null && sittingId == gameLogic.GetMainActorSittingId())
+        {
+            NautrixCountTimeInGame.Instance?.OnConnect();
+        }
+        gameLogic.Shooting(shot, balance, jackpot);
+    }
+
+    private void OnFishDeath(ReplyParams reply)
+    {
+        long value = 0;
+        if (!reply.TryGet<string>(1, out var hit) || !reply.TryGet<int>(2, out var killer) || !reply.TryGet<long>(3, out var killerMoney)
+            || !reply.TryGet<long>(4, out var fishValue)
+            || (Screen is ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA && !reply.TryGet(5, out value)))
+        {
+            return;
+        }
+        if (!TryReadLeadingInt(hit, out var fishId))
+        {
+            Log.Warning($"server message {reply.Code}: key 1 holds no hit record ('{hit}'); the message is dropped");
+            return;
+        }
+        gameLogic?.KillFish(fishId, killer, killerMoney, fishValue, value);
+    }
+
+    private void OnEnergy(ReplyParams reply, byte maximumKey)
+    {
+        if (Screen != ScreenId.INGAME_KILL_BOSS
+            || !reply.TryGet<int>(1, out var energy) || !reply.TryGet<long[]>(2, out _) || !reply.TryGet<int>(maximumKey, out var maximum))
+        {
+            return;
+        }
+        AppConstants.MaxEnergy = maximum;
+        gameLogic?.UpdateEnergy((int)UserSession.Instance.GetAccountId(), energy);
+    }
+
+    private void OnKillElectricFish(ReplyParams reply)
+    {
+        if (reply.TryGet<int>(1, out var account) && reply.TryGet<long>(2, out var total) && reply.TryGet<int[]>(3, out var dead)
+            && reply.TryGet<long[]>(4, out var rewards) && reply.TryGet<long>(5, out var balance) && reply.TryGet<float>(6, out var ratio)
+            && reply.TryGet<int>(7, out var electricFish) && dead is not null && rewards is not null)
+        {
+            gameLogic?.KillElectricFish(account, total, dead, rewards, balance, ratio, electricFish);
+        }
+    }
+
+    private static void OnSlotHistory(ReplyParams reply)
+    {
+        if (!reply.TryGet<int>(5, out var kind))
+        {
+            return;
+        }
+        switch ((GameKind)kind)
+        {
+            case GameKind.MINI_SLOT:
+                if (reply.TryGetJsonList<LogGameSlotDetail>(1, out var rows))
+                {
+                    Popups?.HideMiniLoading();
+                    MiniGameManager.Instance.HistoryMiniSlotPopup?.Show(rows);
+                }
+                break;
+            case GameKind.STAR_SLOT:
+                Popups?.HideLoading();
+                break;
+        }
+    }
+
+    /// <summary>The first comma-separated field of a record text as an int: the seat of a shot, the fish of a hit.</summary>
+    public static bool TryReadLeadingInt(string? text, out int value)
+    {
+        value = 0;
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+        var comma = text.IndexOf(',', StringComparison.Ordinal);
+        var field = comma < 0 ? text.AsSpan() : text.AsSpan(0, comma);
+        return int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 }

@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.FishTable.Fish;
+using Reef.Engine.Tasks;
 
 namespace Reef.Client.FishTable.Room;
 
@@ -13,13 +14,83 @@ public sealed class FishTimer : Singleton<FishTimer>
 
     public bool IsFrozen { get; private set; }
 
-    public void SetFishCollection(FishEntityList fishCollection) => throw new NotImplementedException();
+    public void SetFishCollection(FishEntityList fishCollection)
+    {
+        ArgumentNullException.ThrowIfNull(fishCollection);
+        FishCollection = fishCollection;
+        // A second list replaces the first: one check routine at a time.
+        StopAllTasks();
+        StartTask(CheckRoutine());
+    }
 
-    public void HandleCheckListFish(bool force) => throw new NotImplementedException();
+    public void HandleCheckListFish(bool force)
+    {
+        var list = FishCollection;
+        if (list is null)
+        {
+            return;
+        }
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            // Creating or removing a fish may shorten the list under the walk.
+            if (i >= list.Count)
+            {
+                continue;
+            }
+            var fish = list[i];
+            var properties = fish.properties;
+            if (properties is null)
+            {
+                continue;
+            }
+            switch (properties.currentFishStatus)
+            {
+                case FishStatus.PRE_CREATE when !IsFrozen || force:
+                    fish.TryCreate();
+                    break;
+                case FishStatus.PLAY_ANIMTION_DIE when fish.IsDeathOver():
+                    list.RemoveById(properties.FishId);
+                    break;
+                case FishStatus.REDUDANCY when fish.view is null && fish.move is null:
+                    // Cleared before it was ever shown: it has no path to swim off on, so nothing else would remove it.
+                    list.RemoveById(properties.FishId);
+                    break;
+            }
+        }
+    }
 
-    public void IsFreeZee() => throw new NotImplementedException();
+    public void IsFreeZee() => IsFrozen = true;
 
-    public void EndIce(double freezeStart, double now) => throw new NotImplementedException();
+    public void EndIce(double freezeStart, double now)
+    {
+        IsFrozen = false;
+        var list = FishCollection;
+        if (list is null)
+        {
+            return;
+        }
+        var frozenSpan = now - freezeStart;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].properties is { } properties)
+            {
+                properties.startTimeCreated += frozenSpan;
+            }
+        }
+    }
 
-    public void ClearFishTimer() => throw new NotImplementedException();
+    public void ClearFishTimer()
+    {
+        FishCollection = null;
+        StopAllTasks();
+    }
+
+    private IEnumerator<Wait> CheckRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(CheckInterval);
+            HandleCheckListFish(false);
+        }
+    }
 }

@@ -1,5 +1,10 @@
+using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.FishTable.Effects;
+using Reef.Client.Net;
+using Reef.Engine.Physics;
 using Reef.Engine.Scene;
+using Reef.Realtime.Wire;
 
 namespace Reef.Client.FishTable.Room;
 
@@ -14,21 +19,106 @@ public sealed class InGameManager : Singleton<InGameManager>
     public const string GunContainerName = "GunContainerContainer";
     public const string OtherContainerName = "OtherContainerContainer";
 
-    public SceneObject FishContainObject => throw new NotImplementedException();
+    /// <summary>The fire area's collider is the design screen, its centre raised by this much.</summary>
+    public static readonly Vector2 FireAreaOffset = new(0f, 60f);
 
-    public SceneObject BulletContainerObject => throw new NotImplementedException();
+    private SceneObject? fishContainer;
+    private SceneObject? bulletContainer;
+    private SceneObject? shockContainer;
+    private SceneObject? fireControl;
+    private SceneObject? actorInfoContainer;
+    private SceneObject? gunContainer;
+    private SceneObject? otherContainer;
 
-    public SceneObject ShockContainerObject => throw new NotImplementedException();
+    public SceneObject FishContainObject => Container(ref fishContainer, FishContainerName);
 
-    public SceneObject FireControlObject => throw new NotImplementedException();
+    public SceneObject BulletContainerObject => Container(ref bulletContainer, BulletContainerName);
 
-    public SceneObject ActorInfoContainObject => throw new NotImplementedException();
+    public SceneObject ShockContainerObject => Container(ref shockContainer, ShockContainerName);
 
-    public SceneObject GunContainObject => throw new NotImplementedException();
+    public SceneObject FireControlObject
+    {
+        get
+        {
+            if (fireControl is { IsAlive: true } live)
+            {
+                return live;
+            }
+            fireControl = new SceneObject(FireControlName, Transform, rect: true);
+            fireControl.Transform.LocalPosition = Vector3.Zero;
+            fireControl.Transform.LocalScale = Vector3.One;
+            var area = fireControl.AddComponent<BoxCollider>();
+            area.Size = new Vector2(AppConstants.DesignWidth, AppConstants.DesignHeight);
+            area.Offset = FireAreaOffset;
+            return fireControl;
+        }
+    }
 
-    public SceneObject OtherContainObject => throw new NotImplementedException();
+    public SceneObject ActorInfoContainObject => Container(ref actorInfoContainer, ActorInfoContainerName);
 
-    public void CreateContainObject() => throw new NotImplementedException();
+    public SceneObject GunContainObject => Container(ref gunContainer, GunContainerName);
 
-    public void AbortToLobby() => throw new NotImplementedException();
+    public SceneObject OtherContainObject => Container(ref otherContainer, OtherContainerName);
+
+    /// <summary>Makes every container, in the order they lie under the manager.</summary>
+    public void CreateContainObject()
+    {
+        _ = FishContainObject;
+        _ = BulletContainerObject;
+        _ = ShockContainerObject;
+        _ = FireControlObject;
+        _ = ActorInfoContainObject;
+        _ = GunContainObject;
+        _ = OtherContainObject;
+    }
+
+    /// <summary>The loading popup's time-out: no seat came, so drop the link and go back to the lobby.</summary>
+    public void AbortToLobby()
+    {
+        ShellSeams.Of(World).HandleDisconnect();
+        ScreenManager.Instance.LoadScreenLobby();
+    }
+
+    protected override void Awake()
+    {
+        EffectSpawner.Instance.ResetPools();
+        var screens = ScreenManager.Instance;
+        switch (screens.currentScreen)
+        {
+            case ScreenId.INGAME_KILL_BOSS:
+            case ScreenId.LOAD_INGAME_KILL_BOSS:
+                PrepareTable();
+                RequestSender.SendJoinRoom(JoinRoomParameters(screens.roomType));
+                break;
+            case ScreenId.LOAD_WAIT_ARENA:
+                PrepareTable();
+                RequestSender.SendJoinRoom(JoinRoomParameters(screens.roomType).Set(3, (int)screens.battleRoomType));
+                break;
+            case ScreenId.INGAME_SLOT:
+                UIManager.Instance.PopupView?.ShowLoading(AbortToLobby);
+                RequestSender.SendSlotSelectGameType(new ParamMap());
+                break;
+        }
+    }
+
+    /// <summary>The keys of a join: always 1 under key 1, the chosen room type under key 2.</summary>
+    public static ParamMap JoinRoomParameters(RoomType roomType) => new ParamMap().Set(1, 1).Set(2, (int)roomType);
+
+    private void PrepareTable()
+    {
+        CreateContainObject();
+        World.FindFirst<ConfigScene>()?.StopLoadModel();
+        UIManager.Instance.PopupView?.ShowLoading(AbortToLobby);
+    }
+
+    private SceneObject Container(ref SceneObject? container, string name)
+    {
+        if (container is { IsAlive: true } live)
+        {
+            return live;
+        }
+        container = Utils.CreateGameObjectNonPrefab(SceneObject, Vector3.One, Vector3.Zero);
+        container.Name = name;
+        return container;
+    }
 }
