@@ -433,7 +433,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
             return;
         }
         // Only the echo of our own shot proves our shots still get through.
-        if (TryReadLeadingInt(shot, out var sittingId) && gameLogic.mainActor is not null && sittingId == gameLogic.GetMainActorSittingId())
+        if (TryReadLeadingInt(shot, out var sittingId) && sittingId == gameLogic.GetMainActorSittingId())
         {
             NautrixCountTimeInGame.Instance?.OnConnect();
         }

@@ -55,7 +55,7 @@ public class GameLogic
         actorCollection = new ActorEntityList(this);
         fishCollection = new FishEntityList(this);
         bulletCollection = new BulletEntityList(this);
-        if (NautrixCountTimeInGame.Instance is { IsAlive: true } driver)
+        if (NautrixCountTimeInGame.Instance is { } driver)
         {
             nautrixCountTimeInGame = driver.Setup(this);
         }

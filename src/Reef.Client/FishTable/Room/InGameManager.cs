@@ -82,7 +82,12 @@ public sealed class InGameManager : Singleton<InGameManager>
     protected override void Awake()
     {
         EffectSpawner.Instance.ResetPools();
-        var screens = ScreenManager.Instance;
+        AskForSeat(ScreenManager.Instance);
+    }
+
+    /// <summary>Builds the table and asks the server for a seat, as the screen flow chose: a fish room, the arena or the slot.</summary>
+    internal void AskForSeat(ScreenManager screens)
+    {
         switch (screens.currentScreen)
         {
             case ScreenId.INGAME_KILL_BOSS:

@@ -20,8 +20,11 @@ public sealed class NautrixCountTimeInGame : Component
     private double freezeEnd;
     private double freezeStart;
 
-    /// <summary>The table's driver, set when it wakes.</summary>
-    public static NautrixCountTimeInGame? Instance { get; private set; }
+    private static NautrixCountTimeInGame? instance;
+
+    /// <summary>The table's driver, set when it wakes; none once it is destroyed or its world is not the current one.</summary>
+    public static NautrixCountTimeInGame? Instance
+        => instance is { IsAlive: true } live && ReferenceEquals(live.World, Reef.Engine.Core.World.CurrentOrNull) ? live : null;
 
     public GameLogic? gameLogic;
 
@@ -51,7 +54,7 @@ public sealed class NautrixCountTimeInGame : Component
     /// <summary>Server seconds at which the running freeze began.</summary>
     public double FreezeStart => freezeStart;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public NautrixCountTimeInGame Setup(GameLogic gameLogic)
     {
