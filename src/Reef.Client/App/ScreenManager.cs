@@ -58,10 +58,20 @@ public sealed class ScreenManager : Component
 
     protected override void Awake()
     {
-        if (Existing is null)
+        if (Existing is not null)
         {
-            kept = this;
+            return;
         }
+        // Each scene builds its own screen flow; the screen asked for and the rooms chosen carry over to it, so the
+        // table scene knows which room to join.
+        if (kept is { } previous && ReferenceEquals(previous.World, World))
+        {
+            currentScreen = previous.currentScreen;
+            roomType = previous.roomType;
+            battleRoomType = previous.battleRoomType;
+            roomTypeSlot = previous.roomTypeSlot;
+        }
+        kept = this;
     }
 
     public void ShowScreen(ScreenId screen)

@@ -115,4 +115,20 @@ public sealed class EnteringTableTests
         Assert.Equal(1, client.Disconnects);
         Assert.Equal([ConfigScene.OutGameScene], loaded);
     }
+
+    [Theory]
+    [InlineData(RoomType.ROOM_TYPE_1)]
+    [InlineData(RoomType.ROOM_TYPE_2)]
+    public void The_table_scene_joins_the_room_chosen_in_the_lobby(RoomType room)
+    {
+        var lobbyFlow = client.Screens;
+
+        lobbyFlow.LoadInGameNormal(room);
+        client.Host.Step(2);
+
+        Assert.NotSame(lobbyFlow, client.Screens);
+        Assert.Equal(ScreenId.LOAD_INGAME_KILL_BOSS, client.Screens.currentScreen);
+        var join = Assert.Single(Requests);
+        Assert.Equal($"1=1 2={(int)room}", Keys(join.Parameters));
+    }
 }

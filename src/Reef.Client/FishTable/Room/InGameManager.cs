@@ -81,8 +81,9 @@ public sealed class InGameManager : Singleton<InGameManager>
 
     protected override void Awake()
     {
-        EffectSpawner.Instance.ResetPools();
+        // The seat request goes first: its answer takes a round trip, and the pools are ready long before it.
         AskForSeat(ScreenManager.Instance);
+        EffectSpawner.Instance.ResetPools();
     }
 
     /// <summary>Builds the table and asks the server for a seat, as the screen flow chose: a fish room, the arena or the slot.</summary>
