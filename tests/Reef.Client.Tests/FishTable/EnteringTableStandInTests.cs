@@ -79,7 +79,7 @@ public sealed class EnteringTableStandInTests : IClassFixture<StartupFixture>, I
         Assert.True(Pump(() => SyncTimeControl.ClockOf(host.World).ServerSecondsAtReceipt > 0), "no ping reply");
     }
 
-    [Fact(Skip = "Waits for the seats: the join builds every seat and the leave disposes them.")]
+    [Fact]
     public void The_player_sits_with_a_seat_of_their_own_and_leaves_back_to_the_lobby()
     {
         SignInAndLogIn();

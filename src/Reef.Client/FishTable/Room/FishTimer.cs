@@ -51,10 +51,6 @@ public sealed class FishTimer : Singleton<FishTimer>
                 case FishStatus.PLAY_ANIMTION_DIE when fish.IsDeathOver():
                     list.RemoveById(properties.FishId);
                     break;
-                case FishStatus.REDUDANCY when fish.view is null && fish.move is null:
-                    // Cleared before it was ever shown: it has no path to swim off on, so nothing else would remove it.
-                    list.RemoveById(properties.FishId);
-                    break;
             }
         }
     }
