@@ -180,6 +180,11 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
             seat(balance);
             return;
         }
+        if (RoomResponseHandler.Instance.gameLogic is { mainActor: not null } room)
+        {
+            room.UpdateMainBalance(balance);
+            return;
+        }
         // No room is open to show it: keep the server's figure so the table starts from it.
         UserSession.Instance.SetBalance(balance);
     }

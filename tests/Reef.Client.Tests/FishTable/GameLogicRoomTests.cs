@@ -98,6 +98,17 @@ public sealed class GameLogicRoomTests
     }
 
     [Fact]
+    public void A_mini_game_stake_played_at_the_table_moves_the_users_seat_at_once()
+    {
+        RoomResponseHandler.Instance.gameLogic = room;
+
+        ReceiveResponse.Instance.handleOperation(new Reef.Realtime.Wire.ParamMap().Set(200, 351).Set(1, 100L).Set(2, 900L).Set(3, "{}").Set(4, 1));
+
+        Assert.Equal(900, BalanceDisplayManager.Instance.DisplayedBalance);
+        Assert.Equal(900, Seat(User).AccountBalance);
+    }
+
+    [Fact]
     public void A_gun_change_reaches_the_named_seat_only()
     {
         room.ChangeGun(4, Other);
