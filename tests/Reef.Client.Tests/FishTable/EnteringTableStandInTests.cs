@@ -57,8 +57,11 @@ public sealed class EnteringTableStandInTests : IClassFixture<StartupFixture>, I
     {
         link.HandleDisconnect();
         host.Step();
-        RoomResponseHandler.Instance.gameLogic = null;
+        host.World.Shutdown();
+        UserSession.Instance.SetAccount(new AccountModel());
         ClientWorld.ResetRunState();
+        // The boot's start-up sets the language from the stored choice; the next tests expect the default.
+        LocalizeText.LanguageCode = "vni";
     }
 
     [Fact]
