@@ -148,6 +148,9 @@ public sealed class BuilderTests : IClassFixture<BuiltContent>
                     case AssetKind.Font:
                         Assert.Equal(asset.Bytes, bundle.LoadAsset<FontData>(asset.Path)!.Bytes.ToArray());
                         break;
+                    case AssetKind.Controller:
+                        Assert.Equal(asset.Path, bundle.LoadAsset<Reef.Engine.Animation.AnimatorController>(asset.Path)!.AssetPath);
+                        break;
                     case AssetKind.Texture:
                         var texture = bundle.LoadAsset<TextureData>(asset.Path)!;
                         Assert.Equal((1280, 720), (texture.Width, texture.Height));

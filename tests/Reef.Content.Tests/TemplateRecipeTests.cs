@@ -270,12 +270,19 @@ public sealed class TemplateRecipeTests
             [GamePaths.FishAtlas] = Names(TableSprites.Fish()),
             [GamePaths.EffectAtlas] = Names([.. TableSprites.Effect(), .. EffectSprites.Effect()]),
         };
+        var controllers = TableControllers.Controllers().Select(c => c.Path).ToHashSet(StringComparer.Ordinal);
         foreach (var (_, asset) in All())
         {
             var json = JsonNode.Parse(asset.Bytes)!;
             foreach (var marker in Markers(json))
             {
                 var atlas = marker["$asset"]!.GetValue<string>();
+                if (marker["$sub"] is null)
+                {
+                    // A whole asset rather than a sprite: the animators' controllers, which must be built.
+                    Assert.Contains(atlas, controllers);
+                    continue;
+                }
                 Assert.True(atlases.TryGetValue(atlas, out var names), $"{asset.Path} names the atlas {atlas}");
                 Assert.Contains(marker["$sub"]!.GetValue<string>(), names);
                 // Drawn while the common bundle is still on its way.

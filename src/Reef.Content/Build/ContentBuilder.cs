@@ -38,6 +38,11 @@ public static class ContentBuilder
                 bundle.Add(template);
             }
 
+            foreach (var controller in TableControllers.For(name))
+            {
+                bundle.Add(controller);
+            }
+
             bundles.Add(bundle);
         }
 

@@ -36,6 +36,9 @@ public static class BundlePacker
                 case AssetKind.Template:
                     writer.AddTemplateJson(asset.Path, StrictUtf8.GetString(asset.Bytes));
                     break;
+                case AssetKind.Controller:
+                    writer.AddControllerJson(asset.Path, StrictUtf8.GetString(asset.Bytes));
+                    break;
                 default:
                     throw new ArgumentException($"{asset.Path}: assets of kind {asset.Kind} are not built", nameof(bundle));
             }

@@ -28,8 +28,8 @@ public static class BulletTemplates
     /// <summary>The laser beam's width.</summary>
     public const float BeamWidth = 36f;
 
-    // The size the beam sprite is painted at; the child scales it to the beam.
-    private const float BeamSpriteWidth = 32f;
+    /// <summary>The width the beam sprite is painted at; the child scales it to the beam.</summary>
+    public const float BeamSpriteWidth = 32f;
     private const float BeamSpriteHeight = 256f;
 
     /// <summary>The guns that have a bullet: the seven normal guns, the three special guns and the bonus gun.</summary>
@@ -51,15 +51,15 @@ public static class BulletTemplates
         switch (gun)
         {
             case 101:
-                return Shot(root.With(Renderer("bullet101")), new Vector2(32, 32), Vector2.Zero);
+                return Shot(root.With(Renderer("bullet101")).With(TableControllers.Animator(TableControllers.LightningBulletPath)), new Vector2(32, 32), Vector2.Zero);
             case 102:
                 root.Add(new TemplateNode("Beam") { LocalScale = new Vector3(BeamWidth / BeamSpriteWidth, BeamLength / BeamSpriteHeight, 1f) }
                     .With(Renderer("bullet102")));
-                return Shot(root, new Vector2(BeamWidth, BeamLength), new Vector2(0, BeamLength / 2f), "BulletSaiya");
+                return Shot(root.With(TableControllers.Animator(TableControllers.LaserBulletPath)), new Vector2(BeamWidth, BeamLength), new Vector2(0, BeamLength / 2f), "BulletSaiya");
             case 103:
                 root.Add(new TemplateNode("Trail") { Active = false, LocalPosition = new Vector3(0f, -18f, 0f) }
                     .With(Renderer("bullet_trail", SortingOrder - 1)));
-                return Shot(root.With(Renderer("bullet103")), new Vector2(36, 36), Vector2.Zero);
+                return Shot(root.With(Renderer("bullet103")).With(TableControllers.Animator(TableControllers.BombBulletPath)), new Vector2(36, 36), Vector2.Zero);
             case 200:
                 return Shot(root.With(Renderer("bullet200")), new Vector2(22, 36), Vector2.Zero);
             default:

@@ -59,7 +59,7 @@ public static class EffectTemplates
     /// <summary>The panel's "Change": the new background fades in behind a wave that sweeps from the right.</summary>
     public static TemplateNode Change()
     {
-        var root = Stretch("Change").With(Component("WaveEffect"));
+        var root = Stretch("Change").With(Component("WaveEffect")).With(TableControllers.Animator(TableControllers.WavePath));
         root.Add(Stretch("Bg").With(new ComponentData(nameof(Image)).Set("Color", ColorNode(Color.White.WithAlpha(0f))).Set("RaycastTarget", false)));
         root.Add(Rect("Wave", 810, 0, 320, DesignHeight).With(EffectSprite("wave_band", raycast: false)));
         return root;

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Reef.Content.Build;
 using Reef.Content.Bundles;
 using Reef.Engine.Templates;
 using static Reef.Content.Recipes.UiNodes;
@@ -24,17 +26,33 @@ public static class GunTemplates
     /// <summary>The free-turn box of the table view: the free button with its count and three envelopes to pick from.</summary>
     public static TemplateNode FreeBox()
     {
-        var root = Rect("FreeBox", 560, -120, 140, 140).With(Component("Animator")).With(Component("FreeTurnController"));
-        var free = Button("ButtonFree", "Free", "purple", 0, 0, 120, 64).With(Component("Animator"));
+        var root = Rect("FreeBox", 560, -120, 140, 140).With(TableControllers.Animator(TableControllers.FreeBoxPath)).With(Component("FreeTurnController"));
+        var free = Button("ButtonFree", "Free", "purple", 0, 0, 120, 64).With(TableControllers.Animator(TableControllers.FreeButtonPath));
         free.Add(Rect("bobNumber", 50, 26, 36, 28).With(Sprite("badge_red", sliced: false))
             .Add(Stretch("Text").With(Text("0", 18, White))));
         root.Add(free);
         var group = Rect("GroupEnvelope", -560, 120, 720, 260);
         for (var i = 0; i < 3; i++)
         {
-            var envelope = Rect("Envelope" + (i + 2), -240 + i * 240, 0, 200, 240).With(Component("CardEnvelopeView"));
+            float x = -240 + i * 240;
+            // A reset puts the envelope back at its start place, so that must be where it sits.
+            var envelope = Rect("Envelope" + (i + 2), x, 0, 200, 240)
+                .With(Component("CardEnvelopeView").Set("startPos", new JsonObject { ["X"] = x, ["Y"] = 0f, ["Z"] = 0f }))
+                .With(TableControllers.Animator(TableControllers.EnvelopePath));
             envelope.Add(Stretch("Envelope").With(Sprite("panel_card")).With(new ComponentData(nameof(Button))));
-            envelope.Add(Rect("Value", 0, -80, 180, 40).With(Text("", 26, GoldLight)));
+            var glow = Rect("Effect", 0, 0, 260, 260).With(new ComponentData("Image")
+                .Set("Sprite", SpriteRef(GamePaths.EffectAtlas, "boom_flash")).Set("RaycastTarget", false));
+            glow.Active = false;
+            glow.Add(Stretch("Particle").With(new ComponentData("ParticleEmitter")
+                .Set("RatePerSecond", 24f).Set("MaxParticles", 24).Set("Lifetime", 0.8f).Set("StartSpeed", 90f).Set("StartSpeedVariation", 40f)
+                .Set("Spread", 360f).Set("StartSize", 8f).Set("EndSize", 2f)
+                .Set("StartColor", ColorNode(GoldLight)).Set("EndColor", ColorNode(GoldLight.WithAlpha(0f)))
+                .Set("WorldSpace", false).Set("PlayOnEnable", false)));
+            envelope.Add(glow);
+            // Off until the envelope opens: the view turns it on with the amount it holds.
+            var text = Rect("Text", 0, -80, 180, 40).With(Text("", 26, GoldLight));
+            text.Active = false;
+            envelope.Add(text);
             group.Add(envelope);
         }
         root.Add(group);

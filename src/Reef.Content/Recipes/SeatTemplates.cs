@@ -77,7 +77,7 @@ public static class SeatTemplates
         root.Add(Rect("boxValueGun", cx, 2, 110, 30).With(Sprite("badge_blue"))
             .Add(Stretch("Text").With(Text("0", 18, White))));
 
-        var icon = Rect("icon", 150, 96, 72, 72).With(Image());
+        var icon = Rect("icon", 150, 96, 72, 72).With(Image()).With(TableControllers.Animator(TableControllers.EmoticonPath));
         icon.Active = false;
         root.Add(icon);
 
@@ -105,7 +105,13 @@ public static class SeatTemplates
         var layer = Rect("imgGun2", 0, 0, 64, 112).With(InGame("gun-1"));
         layer.Pivot = body.Pivot;
         root.Add(layer);
-        root.Add(Rect("EffectChangeGun", 0, 0, 160, 160).With(Component("Animator")));
+        // Clear until its clip runs, so a cannon whose controller is missing shows no stray ring.
+        root.Add(Rect("EffectChangeGun", 0, 0, 160, 160)
+            .With(new ComponentData(nameof(Engine.UI.Image))
+                .Set("Sprite", SpriteRef(GamePaths.EffectAtlas, "glow_ring"))
+                .Set("Color", ColorNode(Engine.Core.Color.White.WithAlpha(0f)))
+                .Set("RaycastTarget", false))
+            .With(TableControllers.Animator(TableControllers.ChangeGunPath)));
         root.Add(Rect("PosBullet", 0, MuzzleHeight, 4, 4));
         return root;
     }
@@ -124,7 +130,7 @@ public static class SeatTemplates
 
     private static TemplateNode ItemPanel()
     {
-        var panel = Rect("ItemControl", 150, 74, 210, 64);
+        var panel = Rect("ItemControl", 150, 74, 210, 64).With(TableControllers.Animator(TableControllers.ItemPanelPath));
         var items = new[] { ("btnAuto", "MaskIce", "TextAuto"), ("btnSpeed", "MaskSpeed", "TextSpeed"), ("btnTarget", "MaskTarget", "TextTarget") };
         for (int i = 0; i < items.Length; i++)
         {

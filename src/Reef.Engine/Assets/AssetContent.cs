@@ -144,6 +144,7 @@ internal static class AssetContent
         AssetKind.Sound => "sound",
         AssetKind.Text => "text",
         AssetKind.Font => "font",
+        AssetKind.Controller => "controller",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -156,6 +157,7 @@ internal static class AssetContent
         "sound" => AssetKind.Sound,
         "text" => AssetKind.Text,
         "font" => AssetKind.Font,
+        "controller" => AssetKind.Controller,
         _ => null,
     };
 

@@ -23,4 +23,7 @@ public enum AssetKind
 
     /// <summary>TrueType font bytes.</summary>
     Font,
+
+    /// <summary>An animator controller with its clips, in the controller JSON form.</summary>
+    Controller,
 }

@@ -104,7 +104,8 @@ public sealed class Bundle : IAssetResolver
     /// An atlas gives its <see cref="AtlasData"/>, its <see cref="TextureData"/> or its first <see cref="SpriteData"/>;
     /// a sprite gives its <see cref="SpriteData"/> or <see cref="TextureData"/>; a template gives a
     /// <see cref="TemplateAsset"/> or its <see cref="Template"/> and throws <see cref="TemplateException"/> when
-    /// it names a component type that is not allowed.
+    /// it names a component type that is not allowed; a controller gives its <see cref="Animation.AnimatorController"/>
+    /// (one instance, shared) and throws <see cref="BundleException"/> when it was refused on opening.
     /// </remarks>
     public T? LoadAsset<T>(string path)
         where T : class => (T?)LoadAsset(path, typeof(T));
@@ -132,6 +133,10 @@ public sealed class Bundle : IAssetResolver
             }
             return null;
         }
+        if (record.ControllerProblem is not null)
+        {
+            throw new BundleException($"Controller '{record.Path}' of bundle '{Name}' was refused: {record.ControllerProblem}.");
+        }
         if (record.Kind == AssetKind.Template)
         {
             if (type.IsAssignableFrom(typeof(TemplateAsset)))
@@ -155,7 +160,20 @@ public sealed class Bundle : IAssetResolver
         => path is not null && records.TryGetValue(path, out var record) ? record.Sprites : NoSprites;
 
     /// <inheritdoc />
-    public object? Resolve(string path, string? subAssetName, Type type) => LoadAsset(path, type, subAssetName);
+    /// <remarks>Templates resolve their references while they are built, often in a frame: a refused controller then
+    /// leaves its member empty (the component's own fallback takes over) with an error in the log.</remarks>
+    public object? Resolve(string path, string? subAssetName, Type type)
+    {
+        try
+        {
+            return LoadAsset(path, type, subAssetName);
+        }
+        catch (BundleException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
+    }
 
     /// <inheritdoc />
     public override string ToString() => $"Bundle {Name} ({records.Count} assets)";
@@ -242,6 +260,19 @@ public sealed class Bundle : IAssetResolver
             case AssetKind.Text:
                 record.Candidates = [new TextAsset(DecodeText(bytes, path), path)];
                 break;
+            case AssetKind.Controller:
+                // Only this asset is refused: its templates still open, their animators without it.
+                try
+                {
+                    var controller = ControllerJson.Read(DecodeText(bytes, path));
+                    controller.AssetPath = path;
+                    record.Candidates = [controller];
+                }
+                catch (BundleException e)
+                {
+                    record.ControllerProblem = e.Message;
+                }
+                break;
             case AssetKind.Font:
                 if (!AssetContent.IsTrueType(bytes))
                 {
@@ -304,5 +335,8 @@ public sealed class Bundle : IAssetResolver
         public string? TemplateJson { get; set; }
 
         public TemplateAsset? Template { get; set; }
+
+        /// <summary>Why the controller at this path was refused, or null.</summary>
+        public string? ControllerProblem { get; set; }
     }
 }

@@ -36,5 +36,5 @@ public sealed class BundleResolver : IAssetResolver
     }
 
     /// <inheritdoc />
-    public object? Resolve(string path, string? subAssetName, Type type) => BundleOf(path)?.LoadAsset(path, type, subAssetName);
+    public object? Resolve(string path, string? subAssetName, Type type) => BundleOf(path)?.Resolve(path, subAssetName, type);
 }

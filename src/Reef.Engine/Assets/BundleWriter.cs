@@ -135,6 +135,28 @@ public sealed class BundleWriter
         return Add(new BundleManifest.Entry(path, AssetKind.Font), ttf.ToArray(), compress: true);
     }
 
+    /// <summary>Adds an animator controller with its clips, in the controller JSON form.</summary>
+    public BundleWriter AddController(string path, Animation.AnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        return AddControllerJson(path, ControllerJson.Write(controller));
+    }
+
+    /// <summary>Adds an animator controller given as JSON text in the controller form.</summary>
+    public BundleWriter AddControllerJson(string path, string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            ControllerJson.Read(json);
+        }
+        catch (BundleException e)
+        {
+            throw new ArgumentException($"Controller '{path}' is refused: {e.Message}.", nameof(json), e);
+        }
+        return Add(new BundleManifest.Entry(path, AssetKind.Controller), Encoding.UTF8.GetBytes(json), compress: true);
+    }
+
     /// <summary>The finished archive.</summary>
     public byte[] ToArray()
     {

@@ -10,7 +10,7 @@ using Reef.Engine.Scene;
 namespace Reef.Client.Tests.App;
 
 /// <summary>
-/// A headless client world with the content's templates loaded (no art: sprites resolve to nothing), the screen flow,
+/// A headless client world with the content's templates and animator controllers loaded (no art: sprites resolve to nothing), the screen flow,
 /// the UI root and the message hub, and the realtime link faked through the seams.
 /// </summary>
 internal sealed class ClientWorld
@@ -29,6 +29,10 @@ internal sealed class ClientWorld
             {
                 var content = new BundleContent(name);
                 foreach (var asset in TemplateRecipes.For(name))
+                {
+                    content.Add(asset);
+                }
+                foreach (var asset in TableControllers.For(name))
                 {
                     content.Add(asset);
                 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Client.App;
 using Reef.Client.FishTable.Seats;
+using Reef.Engine.Animation;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
@@ -57,6 +58,28 @@ public sealed class CannonViewTests
         Assert.Equal("gun-101", Sprite(own, "imgGun2"));
         // The special guns flash like the strongest normal gun.
         Assert.Equal("f7", Sprite(own, "imgGun/fire"));
+    }
+
+    [Theory]
+    [InlineData(101, true)]
+    [InlineData(103, true)]
+    [InlineData(200, true)]
+    [InlineData(4, false)]
+    public void A_special_gun_coming_in_bursts_the_change_ring_and_a_normal_one_does_not(int gun, bool rings)
+    {
+        var cannon = table.Cannon(2, 2);
+        table.Client.Host.Step();
+        var ring = SeatTable.Child(cannon, "EffectChangeGun");
+        Assert.Equal(0f, ring.GetComponent<Image>()!.Alpha);
+
+        cannon.ChangeGunUi(gun, false);
+        table.Seconds(0.15);
+        Assert.Equal(rings, ring.GetComponent<Animator>()!.IsInState("change"));
+        Assert.Equal(rings, ring.GetComponent<Image>()!.Alpha > 0.5f);
+
+        table.Seconds(0.5);
+        Assert.True(ring.GetComponent<Animator>()!.IsInState("idle"));
+        Assert.Equal(0f, ring.GetComponent<Image>()!.Alpha);
     }
 
     [Fact]

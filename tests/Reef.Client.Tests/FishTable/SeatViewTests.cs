@@ -1,8 +1,11 @@
 using System.Numerics;
 using Reef.Client.App;
 using Reef.Client.FishTable;
+using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Net;
+using Reef.Content.Recipes;
+using Reef.Engine.Animation;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
@@ -283,10 +286,60 @@ public sealed class SeatViewTests
     {
         var view = table.SeatView(3, 2);
         var icon = SeatTable.Child(view, "icon");
+        // As a seat whose content has no controller for it.
+        icon.GetComponent<Animator>()!.Controller = null;
 
         view.ShowIcon(4);
         Assert.True(icon.ActiveSelf);
         table.Seconds(ActorUI.IconFallbackSeconds + 0.1);
+        Assert.False(icon.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 1, "btnAuto")]
+    [InlineData(3, 2, "btnSpeed")]
+    [InlineData(3, 3, "btnTarget")]
+    [InlineData(5, 2, null)]
+    public void A_taken_item_pops_its_button_on_the_own_seat_only(int seat, int item, string? button)
+    {
+        var view = table.SeatView(seat, 3);
+        var panel = SeatTable.Child(view, "btnChangeGun/ItemControl");
+        var animator = panel.GetComponent<Animator>()!;
+        // What the seat's set-up does once it has its entity, which this view has none of.
+        view.SetupItemControl();
+        view.ItemControl!.FindWidgets();
+
+        view.PlayEffectTakeItem(item);
+        table.Seconds(0.14);
+        Assert.Equal(button is not null, animator.IsInState("AnimationItem" + item));
+        if (button is not null)
+        {
+            Assert.True(SeatTable.Child(view, "btnChangeGun/ItemControl/" + button).Transform.LocalScale.X > 1.1f);
+        }
+
+        table.Seconds(0.4);
+        Assert.True(animator.IsInState("idle"));
+        Assert.All(ItemControl.ButtonNames, b => Assert.Equal(Vector3.One, SeatTable.Child(view, "btnChangeGun/ItemControl/" + b).Transform.LocalScale));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(5, 3)]
+    public void The_shipped_emoticon_clip_pops_it_in_upright_and_its_end_takes_it_off_the_seat(int seat, int local)
+    {
+        var view = table.SeatView(seat, local);
+        var icon = SeatTable.Child(view, "icon");
+        var animator = icon.GetComponent<Animator>()!;
+
+        view.ShowIcon(4);
+        table.Seconds(0.1);
+        Assert.True(animator.IsInState(ActorUI.IconAnimationState));
+        Assert.InRange(icon.Transform.LocalScale.X, 0.1f, 1.2f);
+        table.Seconds(TableControllers.EmoticonSeconds / 2);
+        Assert.True(icon.ActiveSelf);
+        Assert.True(icon.Transform.LossyScale.Y > 0, $"the emoticon on seat {seat} seen from {local} is upside down");
+
+        table.Seconds(TableControllers.EmoticonSeconds / 2);
         Assert.False(icon.ActiveSelf);
     }
 

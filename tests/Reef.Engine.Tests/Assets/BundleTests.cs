@@ -18,10 +18,12 @@ public sealed class BundleTests
             {
                 SampleBundle.FontPath, SampleBundle.WavPath, SampleBundle.OggPath, SampleBundle.TemplatePath,
                 SampleBundle.TexturePath, SampleBundle.SpritePath, SampleBundle.AtlasPath, SampleBundle.TextPath,
+                SampleBundle.ControllerPath,
             }.Order(StringComparer.Ordinal),
             Sample.AllAssetPaths);
         Assert.Equal(AssetKind.Atlas, Sample.KindOf(SampleBundle.AtlasPath));
         Assert.Equal(AssetKind.Sound, Sample.KindOf(SampleBundle.OggPath));
+        Assert.Equal(AssetKind.Controller, Sample.KindOf(SampleBundle.ControllerPath));
         Assert.Null(Sample.KindOf(SampleBundle.Root + "missing.png"));
         Assert.True(Sample.Contains(SampleBundle.TextPath.ToUpperInvariant()));
         Assert.False(Sample.Contains(SampleBundle.Root + "Texts"));

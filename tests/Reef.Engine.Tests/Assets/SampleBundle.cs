@@ -32,6 +32,7 @@ internal static class SampleBundle
     public const string OggPath = Root + "Music/LobbyMusic1.mp3";
     public const string TextPath = Root + "Texts/Vietnamese.txt";
     public const string FontPath = Root + "Fonts/Body.ttf";
+    public const string ControllerPath = Root + "Animations/Popup.controller";
 
     public const string Text = "DISCONNECT=Mất kết nối\nQUIT_GAME=Thoát trò chơi?";
 
@@ -66,6 +67,9 @@ internal static class SampleBundle
             w => w.AddSound(OggPath, TestContent.Ogg(), SoundEncoding.Ogg),
             w => w.AddText(TextPath, Text),
             w => w.AddFont(FontPath, TestContent.Ttf()),
+            w => w.AddController(ControllerPath, new Reef.Engine.Animation.AnimatorController()
+                .Trigger("show").State("idle").State("show", new Reef.Engine.Animation.AnimationClip("show").Event(0.2f, "Shown"))
+                .OnTrigger(null, "show", "show")),
         };
         if (reversed)
         {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Reef.Client.App;
 using Reef.Client.FishTable.Effects;
+using Reef.Content.Recipes;
+using Reef.Engine.Animation;
+using Reef.Engine.Templates;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
@@ -109,6 +112,32 @@ public sealed class EffectComponentTests : IDisposable
 
         table.Run(WaveEffect.SweepTime / 2 + 0.04);
         Assert.Equal(wave.NextIndex, BackgroundManager.Instance.GetCurrentIndex());
+        Assert.Equal(new Vector3(810, 0, 0), strip.Transform.LocalPosition);
+        Assert.Equal(0f, bg.Alpha);
+    }
+
+    [Fact]
+    public void The_shipped_wave_clip_sweeps_and_its_end_event_hands_the_new_background_to_the_table()
+    {
+        var root = new Template(EffectTemplates.Change()).Instantiate();
+        var wave = root.GetComponent<WaveEffect>()!;
+        var animator = root.GetComponent<Animator>()!;
+        var strip = root.Find("Wave")!;
+        var bg = root.Find<Image>("Bg")!;
+        BackgroundManager.Instance.currentIndex = 1;
+        table.Run(0.02);
+
+        wave.ShowWave();
+        table.Run(TableControllers.WaveSeconds / 2);
+        Assert.True(animator.IsInState(WaveEffect.ChangeTrigger));
+        Assert.InRange(strip.Transform.LocalPosition.X, -100, 100);
+        Assert.InRange(bg.Alpha, 0.3f, 0.7f);
+        Assert.Equal(1, BackgroundManager.Instance.GetCurrentIndex());
+
+        table.Run(TableControllers.WaveSeconds / 2 + 0.04);
+        Assert.Equal(wave.NextIndex, BackgroundManager.Instance.GetCurrentIndex());
+        // The clip has handed over: nothing puts the wave or the panel's copy of the background back on.
+        table.Run(0.2);
         Assert.Equal(new Vector3(810, 0, 0), strip.Transform.LocalPosition);
         Assert.Equal(0f, bg.Alpha);
     }

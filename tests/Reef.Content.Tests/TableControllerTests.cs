@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Reef.Content.Bundles;
+using Reef.Content.Recipes;
+using Reef.Engine.Animation;
+using Reef.Engine.Assets;
+
+namespace Reef.Content.Tests;
+
+public sealed class TableControllerTests : IClassFixture<BuiltContent>
+{
+    private readonly BuiltContent content;
+    private readonly Bundle inGame;
+
+    public TableControllerTests(BuiltContent content)
+    {
+        this.content = content;
+        inGame = Bundle.Open(BundlePacker.Pack(content.Bundles.Single(b => b.Name == BundleNames.InGame)));
+    }
+
+    /// <summary>
+    /// Template, the object with the animator, then the states, triggers, bools and events its component uses, and
+    /// the states whose clip must come to an end because the component waits for that end.
+    /// </summary>
+    public static TheoryData<string, string, string[], string[], string[], string[], string[]> Animated => new()
+    {
+        { "Objects/FreeBox.prefab", "", ["show", "hide"], ["get", "show", "hide"], [], ["ShowComplete"], ["show"] },
+        { "Objects/FreeBox.prefab", "ButtonFree", [], ["hasItem", "noItem"], [], [], [] },
+        { "Objects/FreeBox.prefab", "GroupEnvelope/Envelope2", [], ["select", "no"], [], [], [] },
+        { "Objects/FreeBox.prefab", "GroupEnvelope/Envelope3", [], ["select", "no"], [], [], [] },
+        { "Objects/FreeBox.prefab", "GroupEnvelope/Envelope4", [], ["select", "no"], [], [], [] },
+        { "Objects/Actor.prefab", "btnChangeGun/ItemControl", ["AnimationItem1", "AnimationItem2", "AnimationItem3"], [], [], [], [] },
+        { "Objects/Actor.prefab", "icon", ["IconAnimation"], [], [], [], ["IconAnimation"] },
+        { "Objects/Gun.prefab", "EffectChangeGun", [], ["change"], [], [], [] },
+        { "InGamePanel.prefab", "Change", [], ["change"], [], ["EndWave"], [] },
+        { "Objects/Bullet101.prefab", "", [], ["start"], [], [], [] },
+        { "Objects/Bullet102.prefab", "", [], ["start"], [], [], [] },
+        { "Objects/Bullet103.prefab", "", [], ["start"], ["end"], [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Animated))]
+    public void A_table_animator_plays_a_built_controller_with_what_its_component_asks_for(
+        string template, string path, string[] states, string[] triggers, string[] bools, string[] events, string[] ending)
+    {
+        var root = JsonNode.Parse(content.Asset(ContentPaths.Of(BundleNames.InGame, template)).Bytes)!.AsObject();
+        var node = Child(root, path);
+        var animator = ((JsonArray)node["components"]!).Single(c => c!["type"]!.GetValue<string>() == "Animator")!;
+        var controllerPath = animator["fields"]!["Controller"]!["$asset"]!.GetValue<string>();
+        var controller = inGame.LoadAsset<AnimatorController>(controllerPath);
+        Assert.NotNull(controller);
+
+        foreach (var state in states)
+        {
+            Assert.True(controller.FindState(state) is not null, $"{template} {path}: no state {state}");
+        }
+        foreach (var trigger in triggers)
+        {
+            Assert.Contains(new AnimatorParameter(trigger, AnimatorParameterKind.Trigger), controller.Parameters);
+            // A trigger nothing listens to would stay set and do nothing.
+            Assert.Contains(controller.Transitions, t => t.Conditions.Any(c => c.Parameter == trigger));
+        }
+        foreach (var name in bools)
+        {
+            Assert.Contains(controller.Parameters, p => p.Name == name && p.Kind == AnimatorParameterKind.Bool);
+        }
+        var fired = controller.States.Where(s => s.Clip is not null).SelectMany(s => s.Clip!.Events).Select(e => e.Name).ToHashSet();
+        Assert.Subset(events.ToHashSet(), fired);
+        foreach (var state in ending)
+        {
+            var clip = controller.FindState(state)!.Clip;
+            Assert.True(clip is { Loop: false, Length: > 0f }, $"{template} {path}: the clip of {state} never ends");
+        }
+        // A clip that names a child the template lacks would animate nothing, silently.
+        foreach (var clip in controller.States.Select(s => s.Clip).OfType<AnimationClip>())
+        {
+            foreach (var track in clip.Tracks)
+            {
+                Assert.True(track.Path.Length == 0 || TryChild(node, track.Path) is not null, $"{controllerPath}: {clip.Name} animates a missing '{track.Path}'");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_free_box_envelopes_show_their_amount_and_reset_to_where_they_sit()
+    {
+        var group = Child(JsonNode.Parse(content.Asset(ContentPaths.Of(BundleNames.InGame, "Objects/FreeBox.prefab")).Bytes)!.AsObject(), "GroupEnvelope");
+        foreach (var envelope in ((JsonArray)group["children"]!).Select(e => e!.AsObject()))
+        {
+            Assert.NotNull(TryChild(envelope, "Text"));
+            Assert.NotNull(TryChild(envelope, "Effect/Particle"));
+            var view = ((JsonArray)envelope["components"]!).Single(c => c!["type"]!.GetValue<string>() == "CardEnvelopeView")!;
+            Assert.Equal(envelope["anchoredPosition"]![0]!.GetValue<float>(), view["fields"]!["startPos"]!["X"]!.GetValue<float>());
+        }
+    }
+
+    private static JsonObject Child(JsonObject root, string path)
+        => path.Length == 0 ? root : TryChild(root, path) ?? throw new KeyNotFoundException(path);
+
+    private static JsonObject? TryChild(JsonObject node, string path)
+    {
+        foreach (var part in path.Split('/'))
+        {
+            var next = ((JsonArray)node["children"]!).FirstOrDefault(c => c!["name"]!.GetValue<string>() == part);
+            if (next is null)
+            {
+                return null;
+            }
+            node = next.AsObject();
+        }
+        return node;
+    }
+}
