@@ -219,6 +219,29 @@ public sealed class TemplateRecipeTests
         },
     };
 
+    [Fact]
+    public void No_object_of_a_template_carries_two_components_of_one_kind()
+    {
+        // A second image on an object is drawn with its defaults: a white sheet over everything under it.
+        var doubled = new List<string>();
+        foreach (var (_, asset) in All())
+        {
+            var root = TemplateJson.Read(Encoding.UTF8.GetString(asset.Bytes), Registry()).Root;
+            CollectDoubled(root, asset.Path, doubled);
+        }
+        Assert.Empty(doubled);
+    }
+
+    [Theory]
+    [InlineData(BundleNames.InGame, TableViewTemplates.InGamePanelFile, "Mark")]
+    public void A_rectangle_its_view_sizes_to_zero_is_centred_so_that_it_then_covers_nothing(string bundle, string file, string child)
+    {
+        var node = Find(Read(ContentPaths.Of(bundle, file)), child);
+
+        Assert.NotNull(node);
+        Assert.Equal(node.AnchorMin, node.AnchorMax);
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void A_template_has_the_children_and_components_its_view_binds(string path, string[] children, string[] components)
@@ -305,6 +328,22 @@ public sealed class TemplateRecipeTests
                     Assert.Equal(ContentPaths.Of(BundleNames.Common, HelpTemplates.File), asset.Path);
                 }
             }
+        }
+    }
+
+    private static void CollectDoubled(TemplateNode node, string path, List<string> doubled)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var component in node.Components)
+        {
+            if (!seen.Add(component.Type))
+            {
+                doubled.Add($"{path}: {component.Type}");
+            }
+        }
+        foreach (var child in node.Children)
+        {
+            CollectDoubled(child, path + "/" + child.Name, doubled);
         }
     }
 

@@ -58,7 +58,9 @@ public static class TableViewTemplates
         root.Add(ChatBox());
         root.Add(EffectTemplates.TableMenu());
 
-        var mark = Stretch("Mark").With(Fill(Rgb(0, 0, 0, 0x80))).With(new ComponentData(nameof(Image)).Set("RaycastTarget", false));
+        // The view shrinks this rectangle to nothing when it sets up, so it must be centred: stretched, a zero size
+        // would mean the whole screen and leave the table under a dark veil.
+        var mark = Rect("Mark", 0, 0, 1280, 720).With(Fill(Rgb(0, 0, 0, 0x80)).Set("RaycastTarget", false));
         root.Add(mark);
 
         root.Add(GunTemplates.FreeBox());
@@ -91,7 +93,7 @@ public static class TableViewTemplates
         reward.Active = false;
         root.Add(reward);
 
-        var lighting = Stretch("Lighting").With(Fill(Rgb(0xE8, 0xF6, 0xFF, 0x50))).With(new ComponentData(nameof(Image)).Set("RaycastTarget", false));
+        var lighting = Stretch("Lighting").With(Fill(Rgb(0xE8, 0xF6, 0xFF, 0x50)).Set("RaycastTarget", false));
         lighting.Active = false;
         root.Add(lighting);
         return root;
