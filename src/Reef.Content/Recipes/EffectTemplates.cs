@@ -70,10 +70,12 @@ public static class EffectTemplates
     {
         var root = Rect("imgBoxListBtn", 525, 150, 120, 320).With(Component("ListButton"));
         // Open, the arrow is mirrored to point the way the menu folds.
-        var arrow = Rect("btnShowList", -20, 0, 40, 64).With(EffectSprite("icon_fold")).With(new ComponentData(nameof(Button)));
+        var arrow = Rect("btnShowList", 0, 0, 40, 64).With(EffectSprite("icon_fold")).With(new ComponentData(nameof(Button)));
         arrow.LocalScale = new Vector3(-1f, 1f, 1f);
         root.Add(arrow);
-        var box = Rect("boxButton", 40, 0, 80, 320).With(Sprite("panel_inner"));
+        // Folded, the root moves 95 to the right: the box starts 20 right of the root's centre, so it leaves the
+        // screen entirely and only the arrow stays at the edge.
+        var box = Rect("boxButton", 60, 0, 80, 320).With(Sprite("panel_inner"));
         var group = Rect("Group", 0, 0, 80, 320);
         group.Add(MenuButton("btnBack", "icon_exit", 114));
         group.Add(MenuButton("btnSetting", "icon_settings", 38, common: true));
@@ -128,7 +130,8 @@ public static class EffectTemplates
         var root = Rect("StartJackpot", 0, 0, 900, 300).With(Component("StartJackpotUI"));
         root.Add(Rect("Bg", 0, 118, 880, 170).With(EffectSprite("banner_ribbon", sliced: true, raycast: false)));
         root.Add(Rect("Icon", 300, 142, 120, 120).With(new ComponentData(nameof(Image)).Set("RaycastTarget", false)));
-        root.Add(Rect("Text", -185, 112, 520, 120)
+        // Narrow enough that, at either x the banner gives it (-176 or -185), the line stays inside the ribbon's frame.
+        root.Add(Rect("Text", -185, 112, 440, 120)
             .With(Text(string.Empty, 88, GoldLight).Set("BestFit", true).Set("BestFitMinSize", 28f).Set("BestFitMaxSize", 88f).Set("RaycastTarget", false)));
         return root;
     }

@@ -33,9 +33,15 @@ public static class TableControllers
     public static readonly string LightningBulletPath = PathOf("Bullet101");
     public static readonly string LaserBulletPath = PathOf("Bullet102");
     public static readonly string BombBulletPath = PathOf("Bullet103");
+    public static readonly string JackpotPanelPath = PathOf("JackpotPanel");
+    public static readonly string SpinButtonPath = PathOf("SpinButton");
+    public static readonly string SpecialNoticePath = PathOf("SpecialNotice");
 
     /// <summary>Seconds the background wave takes to cross the table.</summary>
     public const float WaveSeconds = 1.6f;
+
+    /// <summary>Seconds the special-gun banner's line stays on the table.</summary>
+    public const float SpecialNoticeSeconds = 2.5f;
 
     /// <summary>Seconds an emoticon stays on its seat.</summary>
     public const float EmoticonSeconds = 2f;
@@ -61,6 +67,9 @@ public static class TableControllers
         (LightningBulletPath, LightningBullet()),
         (LaserBulletPath, LaserBullet()),
         (BombBulletPath, BombBullet()),
+        (JackpotPanelPath, JackpotPanel()),
+        (SpinButtonPath, SpinButton()),
+        (SpecialNoticePath, SpecialNotice()),
     ];
 
     /// <summary>The controller assets of a bundle: all of them live beside the table's templates.</summary>
@@ -239,6 +248,66 @@ public static class TableControllers
             .State("end", end)
             .OnBool(null, "end", "end", true)
             .OnBool("end", "fly", "end", false);
+    }
+
+    /// <summary>
+    /// The table's jackpot panel: at rest without an event, a slow gold glow while the jackpot pays double, a quicker
+    /// and brighter one while it pays triple.
+    /// </summary>
+    public static AnimatorController JackpotPanel()
+    {
+        var none = new AnimationClip("noEvent")
+            .Scale("", Interpolation.Step, (0f, Vector2.One))
+            .Color("", Interpolation.Step, (0f, Color.White));
+        var x2 = new AnimationClip("eventX2", loop: true)
+            .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.8f, new Vector2(1.04f, 1.04f)), (1.6f, Vector2.One))
+            .Color("", Interpolation.Linear, (0f, Color.White), (0.8f, GoldTint), (1.6f, Color.White));
+        var x3 = new AnimationClip("eventX3", loop: true)
+            .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.5f, new Vector2(1.08f, 1.08f)), (1f, Vector2.One))
+            .Color("", Interpolation.Linear, (0f, Color.White), (0.5f, GoldTint), (1f, Color.White));
+        return new AnimatorController { DefaultState = "noEvent" }
+            .Trigger("noEvent").Trigger("eventX2").Trigger("eventX3")
+            .State("noEvent", none).State("eventX2", x2).State("eventX3", x3)
+            .OnTrigger(null, "noEvent", "noEvent")
+            .OnTrigger(null, "eventX2", "eventX2")
+            .OnTrigger(null, "eventX3", "eventX3");
+    }
+
+    /// <summary>The table's spin button: it breathes while spins wait, rests without, and bounces when one comes in.</summary>
+    public static AnimatorController SpinButton()
+    {
+        var has = new AnimationClip("HaveItem", loop: true)
+            .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.6f, new Vector2(1.08f, 1.08f)), (1.2f, Vector2.One));
+        var none = new AnimationClip("NotItem")
+            .Scale("", Interpolation.Step, (0f, Vector2.One));
+        var get = new AnimationClip("Get")
+            .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.15f, new Vector2(1.3f, 1.3f)), (0.3f, new Vector2(0.95f, 0.95f)), (0.45f, Vector2.One));
+        return new AnimatorController { DefaultState = "NotItem" }
+            .Trigger("HaveItem").Trigger("NotItem").Trigger("Get")
+            .State("NotItem", none).State("HaveItem", has).State("Get", get)
+            .OnTrigger(null, "HaveItem", "HaveItem")
+            .OnTrigger(null, "NotItem", "NotItem")
+            .OnTrigger(null, "Get", "Get")
+            .OnClipEnd("Get", "HaveItem");
+    }
+
+    /// <summary>
+    /// The special-gun banner: its line is hidden at rest; "show" pops it in, holds it and fades it out, so an old
+    /// line never lingers over the table.
+    /// </summary>
+    public static AnimatorController SpecialNotice()
+    {
+        const string line = "description";
+        var idle = new AnimationClip("idle").Active(line, (0f, false));
+        var show = new AnimationClip("show")
+            .Active(line, (0f, true), (SpecialNoticeSeconds, false))
+            .Scale(line, Interpolation.Smooth, (0f, new Vector2(0.6f, 0.6f)), (0.3f, new Vector2(1.1f, 1.1f)), (0.45f, Vector2.One))
+            .Alpha(line, Interpolation.Linear, (0f, 0f), (0.2f, 1f), (SpecialNoticeSeconds - 0.4f, 1f), (SpecialNoticeSeconds, 0f));
+        return new AnimatorController { DefaultState = "idle" }
+            .Trigger("show")
+            .State("idle", idle).State("show", show)
+            .OnTrigger(null, "show", "show")
+            .OnClipEnd("show", "idle");
     }
 
     // Every special shot plays "start" on its trigger and flies on once it has played.

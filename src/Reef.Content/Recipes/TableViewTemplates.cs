@@ -39,7 +39,7 @@ public static class TableViewTemplates
         // Under everything else on the panel: the new background fades in there.
         root.Add(EffectTemplates.Change());
 
-        var jackpot = Rect("imgJackpot", 0, 316, 380, 76).With(Sprite("panel_header")).With(Component("Animator"));
+        var jackpot = Rect("imgJackpot", 0, 316, 380, 76).With(Sprite("panel_header")).With(TableControllers.Animator(TableControllers.JackpotPanelPath));
         jackpot.Add(Rect("Title", 0, 20, 200, 24).With(Text("JACKPOT", 18, TitleBrown)));
         jackpot.Add(Rect("jackpotValue", 0, -8, 320, 36).With(Text("0", 30, TitleBrown)));
         var current = Rect("currentjackpotValue", 0, -40, 320, 24).With(Text("0", 18, GoldLight));
@@ -52,8 +52,9 @@ public static class TableViewTemplates
         room.Add(Rect("textRoomMulti", -3, -36, 220, 22).With(Text("1", 16, GoldLight)));
         root.Add(room);
 
-        root.Add(EffectTemplates.NoticeBar("NotifyGame", 0, 190, 760));
-        root.Add(EffectTemplates.NoticeBar("NotifyBox", 0, 140, 600));
+        // Below the room multiplier, which sits at y 214.
+        root.Add(EffectTemplates.NoticeBar("NotifyGame", 0, 176, 760));
+        root.Add(EffectTemplates.NoticeBar("NotifyBox", 0, 124, 600));
 
         root.Add(ChatBox());
         root.Add(EffectTemplates.TableMenu());
@@ -64,7 +65,7 @@ public static class TableViewTemplates
         root.Add(mark);
 
         root.Add(GunTemplates.FreeBox());
-        root.Add(Rect("ButtonSpin", 590, -250, 72, 72).With(Sprite("btn_purple")).With(Component(nameof(Button))).With(Component("ButtonSpin")).With(Component("Animator"))
+        root.Add(Rect("ButtonSpin", 590, -250, 72, 72).With(Sprite("btn_purple")).With(Component(nameof(Button))).With(Component("ButtonSpin")).With(TableControllers.Animator(TableControllers.SpinButtonPath))
             .Add(Rect("Icon", 0, 4, 40, 40).With(Sprite("icon_gem", sliced: false)))
             .Add(Rect("Text", 22, -24, 40, 24).With(Text("0", 18, White))));
 
@@ -79,8 +80,8 @@ public static class TableViewTemplates
         questBox.Active = false;
         root.Add(questBox);
 
-        // No backing of its own: the banner stays on the panel, and with an empty text nothing of it shows.
-        var special = Rect("NotifySpecial", 0, 60, 560, 70).With(Component("Animator"));
+        // No backing of its own: the banner stays on the panel and its line shows only while "show" plays.
+        var special = Rect("NotifySpecial", 0, 60, 560, 70).With(TableControllers.Animator(TableControllers.SpecialNoticePath));
         special.Add(Rect("description", 0, 0, 520, 56).With(Text(string.Empty, 28, GoldLight)));
         root.Add(special);
 
