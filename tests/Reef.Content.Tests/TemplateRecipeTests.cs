@@ -232,6 +232,57 @@ public sealed class TemplateRecipeTests
         Assert.Empty(doubled);
     }
 
+    // The table panel's controls and labels that must neither overlap nor leave the 1280 x 720 screen.
+    private static readonly string[] TableHud =
+    [
+        "imgJackpot", "roomInfo/textRoom", "roomInfo/textRoomMulti", "NotifyGame/bg", "NotifyBox/bg", "ChatBox/ToggleChat",
+        "imgBoxListBtn/btnShowList", "imgBoxListBtn/boxButton", "FreeBox/ButtonFree", "ButtonSpin", "btnQuest", "btnAuto",
+    ];
+
+    [Fact]
+    public void The_table_panels_controls_lie_on_screen_clear_of_each_other_and_the_folded_menu_leaves_only_its_arrow()
+    {
+        var root = Read(ContentPaths.Of(BundleNames.InGame, TableViewTemplates.InGamePanelFile));
+        var boxes = TableHud.Select(path => (path, box: Box(root, path))).ToList();
+        var screen = new System.Drawing.RectangleF(-640f, -360f, 1280f, 720f);
+
+        foreach (var (path, box) in boxes)
+        {
+            Assert.True(screen.Contains(box), $"{path} at {box} leaves the screen");
+        }
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(boxes[i].box.IntersectsWith(boxes[j].box), $"{boxes[i].path} overlaps {boxes[j].path}");
+            }
+        }
+        // The menu slides its whole position between x 525 (open, where it sits) and 620 (folded), y 0.
+        var menu = Find(root, "imgBoxListBtn")!;
+        Assert.Equal(new System.Numerics.Vector2(525f, 0f), menu.AnchoredPosition);
+        var folded = Box(root, "imgBoxListBtn/boxButton");
+        folded.Offset(620f - 525f, 0f);
+        Assert.True(folded.Left >= screen.Right, $"the folded menu still shows at {folded}");
+        var arrow = Box(root, "imgBoxListBtn/btnShowList");
+        arrow.Offset(620f - 525f, 0f);
+        Assert.True(screen.Contains(arrow), $"the folded menu's arrow leaves the screen at {arrow}");
+    }
+
+    // A child's box on the design screen, its centre the sum of the centred places down the path.
+    private static System.Drawing.RectangleF Box(TemplateNode root, string path)
+    {
+        var centre = System.Numerics.Vector2.Zero;
+        var node = root;
+        foreach (var part in path.Split('/'))
+        {
+            node = node.Children.Find(c => c.Name == part) ?? throw new KeyNotFoundException(path);
+            Assert.Equal(node.AnchorMin, node.AnchorMax);
+            centre += node.AnchoredPosition;
+        }
+        var size = node.SizeDelta;
+        return new System.Drawing.RectangleF(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+    }
+
     [Theory]
     [InlineData(BundleNames.InGame, TableViewTemplates.InGamePanelFile, "Mark")]
     public void A_rectangle_its_view_sizes_to_zero_is_centred_so_that_it_then_covers_nothing(string bundle, string file, string child)

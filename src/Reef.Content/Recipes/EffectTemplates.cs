@@ -68,19 +68,20 @@ public static class EffectTemplates
     /// <summary>The fold-out menu "imgBoxListBtn": open at x 525, folded at 620, the arrow tab left of its buttons.</summary>
     public static TemplateNode TableMenu()
     {
-        var root = Rect("imgBoxListBtn", 525, 150, 120, 320).With(Component("ListButton"));
+        // At y 0: the slide tweens the whole position, y included, so any other height would jump on the first fold.
+        var root = Rect("imgBoxListBtn", 525, 0, 120, 300).With(Component("ListButton"));
         // Open, the arrow is mirrored to point the way the menu folds.
         var arrow = Rect("btnShowList", 0, 0, 40, 64).With(EffectSprite("icon_fold")).With(new ComponentData(nameof(Button)));
         arrow.LocalScale = new Vector3(-1f, 1f, 1f);
         root.Add(arrow);
         // Folded, the root moves 95 to the right: the box starts 20 right of the root's centre, so it leaves the
         // screen entirely and only the arrow stays at the edge.
-        var box = Rect("boxButton", 60, 0, 80, 320).With(Sprite("panel_inner"));
-        var group = Rect("Group", 0, 0, 80, 320);
-        group.Add(MenuButton("btnBack", "icon_exit", 114));
-        group.Add(MenuButton("btnSetting", "icon_settings", 38, common: true));
-        group.Add(MenuButton("btnShop", "icon_shop", -38));
-        group.Add(MenuButton("btnHelp", "icon_help", -114));
+        var box = Rect("boxButton", 60, 0, 80, 300).With(Sprite("panel_inner"));
+        var group = Rect("Group", 0, 0, 80, 300);
+        group.Add(MenuButton("btnBack", "icon_exit", 108));
+        group.Add(MenuButton("btnSetting", "icon_settings", 36, common: true));
+        group.Add(MenuButton("btnShop", "icon_shop", -36));
+        group.Add(MenuButton("btnHelp", "icon_help", -108));
         box.Add(group);
         root.Add(box);
         return root;

@@ -26,12 +26,14 @@ public static class GunTemplates
     /// <summary>The free-turn box of the table view: the free button with its count and three envelopes to pick from.</summary>
     public static TemplateNode FreeBox()
     {
-        var root = Rect("FreeBox", 560, -120, 140, 140).With(TableControllers.Animator(TableControllers.FreeBoxPath)).With(Component("FreeTurnController"));
+        // Under the table menu, which reaches down to y -150 at the right edge.
+        var root = Rect("FreeBox", 560, -190, 140, 140).With(TableControllers.Animator(TableControllers.FreeBoxPath)).With(Component("FreeTurnController"));
         var free = Button("ButtonFree", "Free", "purple", 0, 0, 120, 64).With(TableControllers.Animator(TableControllers.FreeButtonPath));
         free.Add(Rect("bobNumber", 50, 26, 36, 28).With(Sprite("badge_red", sliced: false))
             .Add(Stretch("Text").With(Text("0", 18, White))));
         root.Add(free);
-        var group = Rect("GroupEnvelope", -560, 120, 720, 260);
+        // The envelopes come up in the middle of the table, whatever corner the box sits in.
+        var group = Rect("GroupEnvelope", -560, 190, 720, 260);
         for (var i = 0; i < 3; i++)
         {
             float x = -240 + i * 240;

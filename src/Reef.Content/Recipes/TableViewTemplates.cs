@@ -65,7 +65,7 @@ public static class TableViewTemplates
         root.Add(mark);
 
         root.Add(GunTemplates.FreeBox());
-        root.Add(Rect("ButtonSpin", 590, -250, 72, 72).With(Sprite("btn_purple")).With(Component(nameof(Button))).With(Component("ButtonSpin")).With(TableControllers.Animator(TableControllers.SpinButtonPath))
+        root.Add(Rect("ButtonSpin", 590, -272, 72, 72).With(Sprite("btn_purple")).With(Component(nameof(Button))).With(Component("ButtonSpin")).With(TableControllers.Animator(TableControllers.SpinButtonPath))
             .Add(Rect("Icon", 0, 4, 40, 40).With(Sprite("icon_gem", sliced: false)))
             .Add(Rect("Text", 22, -24, 40, 24).With(Text("0", 18, White))));
 
