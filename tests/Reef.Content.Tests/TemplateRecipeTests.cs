@@ -283,6 +283,33 @@ public sealed class TemplateRecipeTests
         return new System.Drawing.RectangleF(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
     }
 
+    // Every piece the table spawns by path from the table bundle; a missing one shows up as an empty object.
+    [Theory]
+    [InlineData("Objects/Actor.prefab")]
+    [InlineData("Objects/Gun.prefab")]
+    [InlineData("Objects/ItemLockFish.prefab")]
+    [InlineData("Objects/Coin.prefab")]
+    [InlineData("Objects/Gift.prefab")]
+    [InlineData("Objects/Score.prefab")]
+    [InlineData("Objects/Snare.prefab")]
+    [InlineData("Objects/Gate.prefab")]
+    [InlineData("Objects/BoomEffect.prefab")]
+    [InlineData("Objects/BoomEffect2.prefab")]
+    [InlineData("Objects/EffectBoomNormal2.prefab")]
+    [InlineData("Objects/EffectBoomBig.prefab")]
+    [InlineData("Objects/EffectLocCa.prefab")]
+    [InlineData("Objects/EffectKillJackpot.prefab")]
+    [InlineData("Objects/EffectStartBatGun.prefab")]
+    [InlineData("Objects/StartJackpot.prefab")]
+    [InlineData("Objects/LightingBall2.prefab")]
+    [InlineData("Objects/LightingLine.prefab")]
+    public void The_table_bundle_holds_every_piece_the_table_spawns(string file)
+    {
+        var path = ContentPaths.Of(BundleNames.InGame, file);
+
+        Assert.Contains(All(), a => a.Asset.Path == path);
+    }
+
     [Theory]
     [InlineData(BundleNames.InGame, TableViewTemplates.InGamePanelFile, "Mark")]
     public void A_rectangle_its_view_sizes_to_zero_is_centred_so_that_it_then_covers_nothing(string bundle, string file, string child)

@@ -24,6 +24,7 @@ public static class EffectTemplates
     public const string KillJackpotFile = "Objects/EffectKillJackpot.prefab";
     public const string StartBatGunFile = "Objects/EffectStartBatGun.prefab";
     public const string StartBonusFile = "Objects/EffectLocCa.prefab";
+    public const string GiftFile = "Objects/Gift.prefab";
 
     private static readonly Color Gold = Rgb(0xF5, 0xC5, 0x42);
     private static readonly Color Aqua = Rgb(0x1F, 0xB5, 0xC9);
@@ -33,6 +34,7 @@ public static class EffectTemplates
     {
         const string bundle = BundleNames.InGame;
         yield return Asset(bundle, CoinFile, Coin());
+        yield return Asset(bundle, GiftFile, Gift());
         yield return Asset(bundle, BoomNormalFile, Boom("EffectBoomNormal2", 140, 0.6f, 14, Gold));
         yield return Asset(bundle, BoomBigFile, Boom("EffectBoomBig", 240, 1f, 28, Gold));
         yield return Asset(bundle, BoomFile, Boom("BoomEffect2", 320, 1.2f, 36, Coral));
@@ -91,6 +93,10 @@ public static class EffectTemplates
         => Rect(name, 0, y, 64, 64)
             .With(common ? Sprite(sprite, sliced: false) : EffectSprite(sprite))
             .With(new ComponentData(nameof(Button)));
+
+    // A reward a fish drops: the fish puts the picture of what it holds on the image and sizes it.
+    private static TemplateNode Gift()
+        => Rect("Gift", 0, 0, 72, 72).With(new ComponentData(nameof(Image)).Set("RaycastTarget", false));
 
     private static TemplateNode Coin()
         => Rect("Coin", 0, 0, 48, 48).With(new ComponentData(nameof(Image))
