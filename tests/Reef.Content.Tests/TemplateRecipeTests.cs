@@ -310,6 +310,26 @@ public sealed class TemplateRecipeTests
         Assert.Contains(All(), a => a.Asset.Path == path);
     }
 
+    // Pieces drawn over the fire area: a press on them must still reach the table and fire.
+    [Theory]
+    [InlineData("Objects/Gun.prefab", "imgGun")]
+    [InlineData("Objects/Gun.prefab", "imgGun/fire")]
+    [InlineData("Objects/Gun.prefab", "imgGun2")]
+    [InlineData("Objects/Gun.prefab", "EffectChangeGun")]
+    [InlineData("InGamePanel.prefab", "Mark")]
+    [InlineData("InGamePanel.prefab", "Lighting")]
+    [InlineData("InGamePanel.prefab", "Change/Bg")]
+    [InlineData("InGamePanel.prefab", "NotifySpecial/description")]
+    public void A_piece_over_the_table_lets_presses_through(string file, string child)
+    {
+        var node = Find(Read(ContentPaths.Of(BundleNames.InGame, file)), child);
+
+        Assert.NotNull(node);
+        var graphics = node.Components.Where(c => c.Type is nameof(Image) or nameof(Text)).ToList();
+        Assert.NotEmpty(graphics);
+        Assert.All(graphics, g => Assert.False(g.Fields["RaycastTarget"]!.GetValue<bool>()));
+    }
+
     [Theory]
     [InlineData(BundleNames.InGame, TableViewTemplates.InGamePanelFile, "Mark")]
     public void A_rectangle_its_view_sizes_to_zero_is_centred_so_that_it_then_covers_nothing(string bundle, string file, string child)

@@ -94,15 +94,16 @@ public static class SeatTemplates
     public static TemplateNode Gun()
     {
         var root = Rect("Gun", 0, 0, 120, 160);
-        var body = Rect("imgGun", 0, 0, 64, 112).With(InGame("gun-1"));
+        // The cannon's pieces let presses through: the muzzle flash alone would otherwise stop every shot near it.
+        var body = Rect("imgGun", 0, 0, 64, 112).With(InGame("gun-1").Set("RaycastTarget", false));
         body.Pivot = new Vector2(0.5f, 0.25f);
-        var fire = Rect("fire", 0, 0, 64, 64).With(InGame("f1"));
+        var fire = Rect("fire", 0, 0, 64, 64).With(InGame("f1").Set("RaycastTarget", false));
         fire.AnchorMin = fire.AnchorMax = new Vector2(0.5f, 1f);
         fire.Pivot = new Vector2(0.5f, 0.3f);
         fire.LocalScale = Vector3.Zero;
         body.Add(fire);
         root.Add(body);
-        var layer = Rect("imgGun2", 0, 0, 64, 112).With(InGame("gun-1"));
+        var layer = Rect("imgGun2", 0, 0, 64, 112).With(InGame("gun-1").Set("RaycastTarget", false));
         layer.Pivot = body.Pivot;
         root.Add(layer);
         // Clear until its clip runs, so a cannon whose controller is missing shows no stray ring.

@@ -82,7 +82,7 @@ public static class TableViewTemplates
 
         // No backing of its own: the banner stays on the panel and its line shows only while "show" plays.
         var special = Rect("NotifySpecial", 0, 60, 560, 70).With(TableControllers.Animator(TableControllers.SpecialNoticePath));
-        special.Add(Rect("description", 0, 0, 520, 56).With(Text(string.Empty, 28, GoldLight)));
+        special.Add(Rect("description", 0, 0, 520, 56).With(Text(string.Empty, 28, GoldLight).Set("RaycastTarget", false)));
         root.Add(special);
 
         root.Add(Rect("btnAuto", -590, 60, 88, 44).With(Sprite("iconOff", sliced: false)).With(new ComponentData(nameof(Toggle)).Set("IsOn", false))
