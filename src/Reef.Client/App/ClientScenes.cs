@@ -11,6 +11,9 @@ public static class ClientScenes
     public const string BootScene = "ClientBoot";
     public const int UiRootSortOrder = 0;
 
+    /// <summary>The table's canvas draws above the backdrop and below the screens and popups.</summary>
+    public const int TableSortOrder = -50;
+
     /// <summary>Allows the client's components in templates and registers the three scenes; the boot writes these addresses.</summary>
     public static void Install(World world, ServerAddressSet? realAddresses)
     {
@@ -59,7 +62,14 @@ public static class ClientScenes
         var table = new SceneObject("InGame");
         table.AddComponent<Reef.Client.FishTable.Room.NautrixCountTimeInGame>();
         table.AddComponent<Reef.Client.FishTable.Seats.TouchManager>();
-        new SceneObject("InGameManager").AddComponent<Reef.Client.FishTable.Room.InGameManager>();
+        // Fish, bullets and nets live in the world and the seats are widgets: the camera places the first, the
+        // canvas draws them all between the backdrop and the screens, so the backdrop never covers the table.
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        var canvas = UiFactory.Canvas(Engine.Core.World.Current, "TableCanvas", TableSortOrder);
+        var manager = new SceneObject("InGameManager");
+        manager.Transform.SetParent(canvas.Transform, false);
+        manager.AddComponent<Reef.Client.FishTable.Room.InGameManager>();
     }
 
     /// <summary>The screen flow, the UI root and the message hub of a scene.</summary>
