@@ -7,7 +7,8 @@ namespace Reef.LocalServer.Lobby;
 
 /// <summary>
 /// The notices the lobby's marquee scrolls: now and then a new rotating notice (36) and a cash-out announcement (33),
-/// sent to every logged-in link that is not seated at a table.
+/// sent to every logged-in link that is not seated at a table; a seated link gets the cash-out announcement in the
+/// table's own form (name, amount and network), which its notice bar reads.
 /// </summary>
 /// <remarks>
 /// Each kind has its own timer on the server's clock, at the rates of the options; both stop when the server is
@@ -58,9 +59,16 @@ public sealed class LobbyNotices : IDisposable
     {
         var player = "User" + server.Draw(1000, 10_000).ToString(CultureInfo.InvariantCulture);
         var card = CardValues[server.Draw(CardValues.Count)];
+        var network = 1 + server.Draw(CashOutNetworks);
         var text = string.Format(CultureInfo.InvariantCulture, "{0} just cashed out a {1:N0} card!", player, card);
-        return Broadcast(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION, () => new ParamMap().Set(1, text).Set(2, 1.0f).Set(3, 1));
+        return Broadcast(
+            ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION,
+            () => new ParamMap().Set(1, text).Set(2, 1.0f).Set(3, 1),
+            () => new ParamMap().Set(1, player).Set(2, (long)card).Set(3, network));
     }
+
+    /// <summary>The phone networks a cash-out card can be of, numbered from 1.</summary>
+    public const int CashOutNetworks = 3;
 
     public void Dispose()
     {
@@ -68,13 +76,19 @@ public sealed class LobbyNotices : IDisposable
         cashOut?.Dispose();
     }
 
-    private int Broadcast(int code, Func<ParamMap> message)
+    private int Broadcast(int code, Func<ParamMap> lobbyMessage, Func<ParamMap>? tableMessage = null)
     {
         var hall = FishTableHall.Of(server);
         var sent = 0;
         foreach (var client in server.Realtime.Clients)
         {
-            if (client.LoggedIn && hall?.TableOf(client) is null && client.Send(code, message()))
+            if (!client.LoggedIn)
+            {
+                continue;
+            }
+            var seated = hall?.TableOf(client) is not null;
+            var message = seated ? tableMessage : lobbyMessage;
+            if (message is not null && client.Send(code, message()))
             {
                 sent++;
             }

@@ -37,7 +37,7 @@ public sealed class LobbyNoticeTests : IClassFixture<StandInFixture>
     }
 
     [Fact]
-    public async Task Links_at_a_table_and_links_not_logged_in_get_no_notices()
+    public async Task Links_at_a_table_get_cash_outs_in_the_table_form_and_links_not_logged_in_get_no_notices()
     {
         using var seatedIn = await fixture.SignInAsync();
         using var seated = TestLink.OpenAndLogIn(seatedIn);
@@ -54,10 +54,19 @@ public sealed class LobbyNoticeTests : IClassFixture<StandInFixture>
 
         fixture.Server.Notices.PushCashOut();
         lobby.WaitFor(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION);
-        // The lobby link's notice has come, so the others' would have had time to come too.
+        var atTable = seated.WaitFor(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION);
+        Assert.True(atTable.TryGet<string>(1, out var name) && name.StartsWith("User", StringComparison.Ordinal));
+        Assert.True(atTable.TryGet<long>(2, out var amount) && LobbyNotices.CardValues.Contains((int)amount));
+        Assert.True(atTable.TryGet<int>(3, out var network) && network is >= 1 and <= LobbyNotices.CashOutNetworks);
+
+        var skip = lobby.Replies.Count;
+        fixture.Server.Notices.PushRotating();
+        lobby.WaitFor(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, skip);
+        // The lobby link's notices have come, so the others' would have had time to come too.
         seated.Service(TimeSpan.FromMilliseconds(200));
         idle.Service(TimeSpan.FromMilliseconds(200));
-        Assert.Null(seated.Find(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION));
+        Assert.Equal(1, seated.Replies.Count(r => TestLink.CodeOf(r) == ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO));
         Assert.Null(idle.Find(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION));
+        Assert.Null(idle.Find(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO));
     }
 }
