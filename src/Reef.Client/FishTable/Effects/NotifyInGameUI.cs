@@ -53,7 +53,15 @@ public sealed class NotifyInGameUI : Component
         ShowNext();
     }
 
-    protected override void Awake() => Bind();
+    protected override void Awake()
+    {
+        Bind();
+        if (!running)
+        {
+            // An idle bar shows nothing: no empty strip before the first notice.
+            Hide();
+        }
+    }
 
     private void Bind()
     {
@@ -71,15 +79,20 @@ public sealed class NotifyInGameUI : Component
         }
     }
 
+    private void Hide()
+    {
+        if (background is not null)
+        {
+            background.Enabled = false;
+        }
+        content?.SetActive(false);
+    }
+
     private void ShowNext()
     {
         if (queue.Count == 0)
         {
-            if (background is not null)
-            {
-                background.Enabled = false;
-            }
-            content?.SetActive(false);
+            Hide();
             return;
         }
         var text = queue.Dequeue();

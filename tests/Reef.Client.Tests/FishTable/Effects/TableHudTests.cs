@@ -25,6 +25,7 @@ public sealed class TableHudTests : IDisposable
     {
         var bar = Panel().Find<NotifyInGameUI>("NotifyGame/bg")!;
         var strip = bar.SceneObject.Find("Content")!;
+        Assert.False(BarVisible(bar));
 
         bar.Show("first");
         table.Run(0.3);
