@@ -42,7 +42,8 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
         holder.AddComponent<ScreenShake>();
         var picture = new SceneObject("BgIn1", holder.Transform, rect: true);
         Stretch(picture.RectTransform);
-        picture.AddComponent<Image>();
+        // The backdrop is under everything: taking the pointer would make every press on the table look like a press on a button.
+        picture.AddComponent<Image>().RaycastTarget = false;
         return canvas.SceneObject.AddComponent<BackgroundManager>();
     }
 

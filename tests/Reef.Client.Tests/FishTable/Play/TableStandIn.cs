@@ -1,0 +1,120 @@
+using Reef.Client.App;
+using Reef.Client.FishTable.Room;
+using Reef.Client.Lobby;
+using Reef.Client.Net;
+using Reef.Client.Tests.App;
+using Reef.Content.Bundles;
+using Reef.Content.Recipes;
+using Reef.Engine.Assets;
+using Reef.Engine.Hosting;
+using Reef.Engine.Scene;
+using Reef.LocalServer;
+using Reef.LocalServer.Http;
+
+namespace Reef.Client.Tests.FishTable.Play;
+
+/// <summary>One headless client world, with the shipped bundles, signed in to a real stand-in and ready to pick a room.</summary>
+public sealed class TableStandIn : IDisposable
+{
+    private readonly MyConnector connector;
+    private readonly RealtimeServer link;
+
+    public TableStandIn(StandInServer server)
+    {
+        Server = server;
+        ClientWorld.ResetRunState();
+        ClientScenes.Install(Host.World, null);
+        var resources = new SceneObject("ResourceManager").AddComponent<ResourceManager>();
+        resources.SceneObject.DontDestroyOnLoad();
+        foreach (var name in BundleNames.All)
+        {
+            var content = new BundleContent(name);
+            foreach (var asset in TemplateRecipes.For(name))
+            {
+                content.Add(asset);
+            }
+            // The controllers the content build packs beside the templates: without them nothing on the table animates.
+            foreach (var controller in TableControllers.For(name))
+            {
+                content.Add(controller);
+            }
+            var bundle = Bundle.Open(BundlePacker.Pack(content));
+            resources.bundles[name] = bundle;
+            ResourceManager.EnsureResolver(Host.World).Add(bundle);
+        }
+        var boot = new SceneObject("Boot");
+        connector = boot.AddComponent<MyConnector>();
+        link = boot.AddComponent<RealtimeServer>();
+        link.APP_NAME = server.Options.RealtimeAppName;
+        connector.DomainName = server.Options.Domain;
+        connector.CookieName = server.CookieName;
+        boot.AddComponent<ConfigScene>().buildType = BuildType.REAL;
+        Host.World.Scenes.SceneLoaded += scene => Loaded.Add(scene.Name);
+        Host.Step();
+    }
+
+    public StandInServer Server { get; }
+
+    public HeadlessHost Host { get; } = new();
+
+    public List<string> Loaded { get; } = [];
+
+    public GameLogic Room => RoomResponseHandler.Instance.gameLogic!;
+
+    public long AccountId => UserSession.Instance.GetAccountId();
+
+    public void Dispose()
+    {
+        link.HandleDisconnect();
+        Host.Step();
+        Host.World.Shutdown();
+        UserSession.Instance.SetAccount(new AccountModel());
+        ClientWorld.ResetRunState();
+        // The boot's start-up sets the language from the stored choice; the next tests expect the default.
+        LocalizeText.LanguageCode = "vni";
+    }
+
+    /// <summary>Fast login over HTTP, the game data, and the realtime login, as the lobby does them.</summary>
+    public void SignInAndLogIn()
+    {
+        ResponseData? reply = null;
+        connector.FastLogin(new Uri(Server.HttpBase, ConfigEndpoints.FastLoginPath).ToString(), "device-" + Guid.NewGuid().ToString("N"), "", r => reply = r);
+        Assert.True(Pump(() => reply is not null));
+        var model = ClientJson.Read<ResponseModel<AccountModel>>(reply!.data!)!;
+        UserSession.Instance.SetAccount(model.DataResponse!);
+        AppConstants.GameConfigUrl = new Uri(Server.HttpBase, ConfigEndpoints.GameDataPath).ToString();
+        var fetch = new SceneObject("LobbyPanel").AddComponent<GetGameData>();
+        Host.Step();
+        fetch.Enabled = true;
+        Assert.True(Pump(() => UserSession.Instance.balance > 0 && GameConfig.Instance.gameData is not null), "no realtime login");
+        ScreenManager.Instance.currentScreen = ScreenId.LOBBY;
+    }
+
+    /// <summary>Signs in and sits down in a normal room, waiting for the own seat and the server clock.</summary>
+    public GameLogic EnterRoom(RoomType roomType)
+    {
+        SignInAndLogIn();
+        ScreenManager.Instance.LoadInGameNormal(roomType);
+        Assert.True(Pump(() => RoomResponseHandler.Instance.gameLogic?.mainActor is not null), "no seat at the table");
+        Assert.True(Pump(() => SyncTimeControl.ClockOf(Host.World).ServerSecondsAtReceipt > 0), "no ping reply");
+        return Room;
+    }
+
+    public long LedgerBalance() => Server.Ledger.GetBalanceAsync(AccountId).GetAwaiter().GetResult() ?? -1;
+
+    // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
+    public bool Pump(Func<bool> until, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (until())
+            {
+                return true;
+            }
+            Thread.Sleep(2);
+            Host.Step();
+        }
+        return until();
+    }
+}
