@@ -28,7 +28,7 @@ public sealed class PlayingTableStandInTests : IClassFixture<StartupFixture>, ID
         Assert.True(client.Pump(() => OnScreenFish(room) is not null), "no fish swam onto the table");
         var fish = OnScreenFish(room)!;
         var before = fish.Position();
-        client.Host.StepSeconds(0.5);
+        client.Pump(() => false, 0.5);
         Assert.NotEqual(before, fish.Position());
         Assert.Equal(FishStatus.MOVE, fish.Status());
     }
@@ -47,7 +47,7 @@ public sealed class PlayingTableStandInTests : IClassFixture<StartupFixture>, ID
 
         // Once every shot in flight has landed or left, the seat shows what the ledger holds.
         Assert.True(client.Pump(() => room.bulletCollection.Count == 0, 20), "bullets never left the table");
-        client.Host.StepSeconds(1);
+        client.Pump(() => false, 1);
         Assert.Equal(client.LedgerBalance(), room.mainActor!.actorProperties!.AccountBalance);
         Assert.NotEqual(start, room.mainActor.actorProperties.AccountBalance);
     }

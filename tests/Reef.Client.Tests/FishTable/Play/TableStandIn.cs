@@ -102,18 +102,23 @@ public sealed class TableStandIn : IDisposable
 
     public long LedgerBalance() => Server.Ledger.GetBalanceAsync(AccountId).GetAwaiter().GetResult() ?? -1;
 
-    // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
+    // HTTP, UDP and the stand-in's clock run in real time. Fish are placed by the server clock, which the client
+    // reads from the game's real-time clock, so each frame moves the game on by the wall time that passed.
     public bool Pump(Func<bool> until, double seconds = 30)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var stepped = 0.0;
+        while (wall.Elapsed.TotalSeconds < seconds)
         {
             if (until())
             {
                 return true;
             }
-            Thread.Sleep(2);
-            Host.Step();
+            Thread.Sleep(5);
+            var due = wall.Elapsed.TotalSeconds - stepped;
+            var frame = Math.Min(due, 0.05);
+            Host.Step(1, frame);
+            stepped += frame;
         }
         return until();
     }
