@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using Reef.LocalServer;
+using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Http;
+using Reef.LocalServer.Realtime;
+using Reef.Realtime.Client;
+using Reef.Realtime.Security;
+using Reef.Realtime.Wire;
+
+namespace Reef.Client.Tests.FishTable.Play;
+
+/// <summary>A second player at the same stand-in, on its own HTTP session and realtime link, that speaks the wire directly.</summary>
+public sealed class OtherPlayer : IDisposable
+{
+    private readonly StandInServer server;
+    private readonly HttpClient http;
+    private readonly RealtimePeer peer = new();
+    private readonly List<ParamMap> replies = [];
+    private int bullets;
+
+    private OtherPlayer(StandInServer server, HttpClient http, long accountId)
+    {
+        this.server = server;
+        this.http = http;
+        AccountId = accountId;
+        peer.OperationResponse += (_, parameters) => replies.Add(parameters);
+    }
+
+    public long AccountId { get; }
+
+    public int SittingId { get; private set; }
+
+    /// <summary>Signs a new device in over HTTP and opens its realtime link, as a client does before the lobby.</summary>
+    public static OtherPlayer SignIn(StandInServer server)
+    {
+        var jar = new CookieContainer();
+        var http = new HttpClient(new HttpClientHandler { UseCookies = true, CookieContainer = jar }) { BaseAddress = server.HttpBase, Timeout = TimeSpan.FromSeconds(30) };
+        foreach (var (name, value) in new[]
+        {
+            ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"),
+            ("device-client-id", "other-device"), ("merchantid", "1"), ("domain", server.Options.Domain),
+        })
+        {
+            http.DefaultRequestHeaders.TryAddWithoutValidation(name, value);
+        }
+        var login = Post(http, ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
+        var player = new OtherPlayer(server, http, login.GetProperty("DataResponse").GetProperty(nameof(AccountId)).GetInt64());
+        var cookie = jar.GetCookies(server.HttpBase)[server.CookieName]!.Value;
+        var data = Post(http, ConfigEndpoints.GameDataPath, ("", "")).GetProperty("DataResponse");
+        var address = data.GetProperty("UrlGameLogic").GetProperty("GetServerLogicAddress").GetString()!;
+        var colon = address.LastIndexOf(':');
+        var connected = false;
+        player.peer.StatusChanged += status => connected |= status == RealtimeStatus.Connected;
+        player.peer.Connect(address[..colon], int.Parse(address[(colon + 1)..], CultureInfo.InvariantCulture), server.Options.RealtimeAppName,
+            new SessionCredentials(data.GetProperty("RealtimeSessionId").GetString()!, Convert.FromBase64String(data.GetProperty("RealtimeKey").GetString()!)));
+        Assert.True(player.Service(() => connected), "the second player's link did not connect");
+        player.Send(1, new ParamMap().Set(1, cookie).Set(2, 1).Set(3, 3).Set(4, "1.0.3").Set(5, 1));
+        return player;
+    }
+
+    /// <summary>Joins a normal room and waits for its seat.</summary>
+    public void Join(int roomType)
+    {
+        Send(3, new ParamMap().Set(1, 1).Set(2, roomType));
+        var seat = WaitFor(6);
+        Assert.True(seat.TryGet<string>(4, out var own));
+        using var document = JsonDocument.Parse(own);
+        SittingId = document.RootElement.GetProperty(nameof(SittingId)).GetInt32();
+    }
+
+    /// <summary>Shoots at a swimming ordinary fish and reports the hit until the server names this seat a fish's killer; returns the fish.</summary>
+    public int ShootUntilKill(long roomId, Action pump)
+    {
+        var table = FishTableHall.Of(server)!.Tables.First(t => t.RoomId == roomId);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        while (DateTime.UtcNow < deadline)
+        {
+            var now = server.Time.GetUtcNow();
+            var fish = table.Fish.FirstOrDefault(f => f.FishType < 11 && f.CreateTime < now - TimeSpan.FromSeconds(1) && f.LeavesAt > now + TimeSpan.FromSeconds(5));
+            if (fish is null)
+            {
+                pump();
+                continue;
+            }
+            var bulletId = (++bullets).ToString(CultureInfo.InvariantCulture);
+            var seen = replies.Count;
+            Send(201, new ParamMap().Set(1, string.Join(',', SittingId, "0", "900", "1", bulletId, WireDate.Text(now), "-1")));
+            Assert.True(Service(() => Find(204, seen) is not null), "the shot had no echo");
+            seen = replies.Count;
+            Send(202, new ParamMap().Set(1, string.Join(',', fish.FishId, 1, bulletId)));
+            for (var i = 0; i < 10; i++)
+            {
+                pump();
+                peer.Service();
+            }
+            if (Find(206, seen) is { } death && death.TryGet<int>(2, out var killer) && killer == AccountId)
+            {
+                return fish.FishId;
+            }
+        }
+        return -1;
+    }
+
+    public long Balance() => server.Ledger.GetBalanceAsync(AccountId).GetAwaiter().GetResult() ?? -1;
+
+    public void Dispose()
+    {
+        peer.Dispose();
+        http.Dispose();
+    }
+
+    private bool Send(int code, ParamMap parameters) => peer.Send(100, parameters.Set(200, code), reliable: true);
+
+    private ParamMap WaitFor(int code)
+    {
+        ParamMap? found = null;
+        Assert.True(Service(() => (found = Find(code, 0)) is not null), $"no reply {code} came");
+        return found!;
+    }
+
+    private ParamMap? Find(int code, int skip)
+    {
+        for (var i = skip; i < replies.Count; i++)
+        {
+            if (replies[i].TryGet<int>(200, out var c) && c == code)
+            {
+                return replies[i];
+            }
+        }
+        return null;
+    }
+
+    private bool Service(Func<bool> until)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (DateTime.UtcNow < deadline)
+        {
+            peer.Service();
+            if (until())
+            {
+                return true;
+            }
+            Thread.Sleep(5);
+        }
+        return false;
+    }
+
+    private static JsonElement Post(HttpClient client, string path, params (string Key, string Value)[] fields)
+    {
+        using var response = client.PostAsync(path, new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Key, f.Value)))).GetAwaiter().GetResult();
+        response.EnsureSuccessStatusCode();
+        using var document = JsonDocument.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        return document.RootElement.Clone();
+    }
+}
