@@ -62,6 +62,8 @@ public static class ClientScenes
         var table = new SceneObject("InGame");
         table.AddComponent<Reef.Client.FishTable.Room.NautrixCountTimeInGame>();
         table.AddComponent<Reef.Client.FishTable.Seats.TouchManager>();
+        // Special guns come from the server at any moment of play, to any seat; the table always has their manager.
+        table.AddComponent<Reef.Client.FishTable.Guns.SpecialGunManager>();
         // Fish, bullets and nets live in the world and the seats are widgets: the camera places the first, the
         // canvas draws them all between the backdrop and the screens, so the backdrop never covers the table.
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -1,5 +1,7 @@
 using Reef.Client.App;
+using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
+using Reef.Client.FishTable.Seats;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
@@ -98,6 +100,30 @@ public sealed class TableStandIn : IDisposable
         Assert.True(Pump(() => RoomResponseHandler.Instance.gameLogic?.mainActor is not null), "no seat at the table");
         Assert.True(Pump(() => SyncTimeControl.ClockOf(Host.World).ServerSecondsAtReceipt > 0), "no ping reply");
         return Room;
+    }
+
+    /// <summary>The stand-in's side of the table the client sits at.</summary>
+    public Reef.LocalServer.Games.FishTable.FishTable ServerTable()
+        => Reef.LocalServer.Games.FishTable.FishTableHall.Of(Server)!.Tables.First(t => t.RoomId == Room.roomProperties!.RoomId);
+
+    /// <summary>Puts a fish of the type on the table and waits until it swims on the client.</summary>
+    public FishEntity Release(int fishType)
+    {
+        var released = ServerTable().Release(fishType);
+        Assert.True(Pump(() => Room.fishCollection!.Find(released.FishId) is { view: not null } f && f.Status() == FishStatus.MOVE, 10), $"the released fish {fishType} never swam");
+        return Room.fishCollection!.Find(released.FishId)!;
+    }
+
+    /// <summary>Locks the cannon on a fish and fires at it until it dies; false when it outlived the patience.</summary>
+    public bool ShootDown(FishEntity fish, double seconds = 30)
+    {
+        var touch = TouchManager.Instance!;
+        touch.AddFishTarget(fish.view!.SceneObject);
+        touch.ChangeAutoTarget(true);
+        var died = Pump(() => fish.Status() is not (FishStatus.MOVE or FishStatus.PRE_CREATE), seconds);
+        touch.ChangeAutoTarget(false);
+        touch.ClearFishTarget();
+        return died;
     }
 
     public long LedgerBalance() => Server.Ledger.GetBalanceAsync(AccountId).GetAwaiter().GetResult() ?? -1;
