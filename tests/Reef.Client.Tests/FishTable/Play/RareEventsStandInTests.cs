@@ -89,6 +89,25 @@ public sealed class RareEventsStandInTests : IClassFixture<RareEventsFixture>, I
         Assert.True(client.Pump(() => room.mainActor!.actorProperties!.AccountBalance == client.LedgerBalance(), 10), "the balance is not the ledger's");
     }
 
+    [Fact]
+    public void A_jackpot_free_turn_won_by_catches_is_played_and_its_envelope_pays_the_ledger_s_balance()
+    {
+        var room = client.EnterRoom(RoomType.ROOM_TYPE_1, topUp: 1_000_000);
+        var box = client.Host.World.FindFirst<FreeTurnController>()!;
+        TouchManager.Instance!.ChangeAuto(true);
+        Assert.True(client.Pump(() => box.freeTurns > 0, 120), "no free turn came of the catches");
+        TouchManager.Instance.ChangeAuto(false);
+        Assert.True(client.Pump(() => room.bulletCollection.Count == 0, 20), "bullets never left the table");
+        var turns = box.freeTurns;
+
+        box.SceneObject.Find(FreeTurnController.FreeButtonPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(client.Pump(() => box.pickEnabled, 10), "the envelopes never opened for a pick");
+        box.SceneObject.Find(FreeTurnController.EnvelopePathPrefix + "3/Envelope")!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.True(client.Pump(() => box.freeTurns == turns - 1 && room.mainActor!.actorProperties!.AccountBalance == client.LedgerBalance(), 15), "the free turn's pay never reached the seat");
+        Assert.True(box.freeTurnReward > 0);
+    }
+
     private static int Dying(GameLogic room)
     {
         var n = 0;

@@ -93,9 +93,14 @@ public sealed class TableStandIn : IDisposable
     }
 
     /// <summary>Signs in and sits down in a normal room, waiting for the own seat and the server clock.</summary>
-    public GameLogic EnterRoom(RoomType roomType)
+    public GameLogic EnterRoom(RoomType roomType, long topUp = 0)
     {
         SignInAndLogIn();
+        if (topUp > 0)
+        {
+            // Long play runs a new account dry; the stand-in's ledger pays the grant as any other money change.
+            Assert.True(Server.Ledger.ApplyAsync(AccountId, topUp, "test grant").GetAwaiter().GetResult().Status == Reef.LocalServer.Data.LedgerStatus.Applied);
+        }
         ScreenManager.Instance.LoadInGameNormal(roomType);
         Assert.True(Pump(() => RoomResponseHandler.Instance.gameLogic?.mainActor is not null), "no seat at the table");
         Assert.True(Pump(() => SyncTimeControl.ClockOf(Host.World).ServerSecondsAtReceipt > 0), "no ping reply");
