@@ -70,6 +70,12 @@ public sealed class OtherPlayer : IDisposable
         SittingId = document.RootElement.GetProperty(nameof(SittingId)).GetInt32();
     }
 
+    /// <summary>Joins an arena waiting room of the battle type.</summary>
+    public void JoinArena(int battleType) => Send(3, new ParamMap().Set(1, 1).Set(2, 1).Set(3, battleType));
+
+    /// <summary>Services the link until a reply with the code has come; false when it did not.</summary>
+    public bool Saw(int code) => Service(() => Find(code, 0) is not null);
+
     /// <summary>Shoots at a swimming ordinary fish and reports the hit until the server names this seat a fish's killer; returns the fish.</summary>
     public int ShootUntilKill(long roomId, Action pump)
     {
