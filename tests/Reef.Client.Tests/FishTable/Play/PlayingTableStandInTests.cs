@@ -36,7 +36,7 @@ public sealed class PlayingTableStandInTests : IClassFixture<StartupFixture>, ID
     [Fact]
     public void Auto_fire_catches_fish_and_the_balance_is_the_ledger_s()
     {
-        var room = client.EnterRoom(RoomType.ROOM_TYPE_1);
+        var room = client.EnterRoom(RoomType.ROOM_TYPE_1, topUp: 1_000_000);
         var start = room.mainActor!.actorProperties!.AccountBalance;
         Assert.True(client.Pump(() => OnScreenFish(room) is not null), "no fish swam onto the table");
 
