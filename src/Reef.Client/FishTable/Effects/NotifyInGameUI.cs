@@ -77,6 +77,15 @@ public sealed class NotifyInGameUI : Component
         {
             content.Transform.LocalPosition = new Vector3(START_POS, ContentY, 0f);
         }
+        // An empty bar is not shown: the table opens without a dark strip waiting for its first notice.
+        if (!running && queue.Count == 0)
+        {
+            if (background is not null)
+            {
+                background.Enabled = false;
+            }
+            content?.SetActive(false);
+        }
     }
 
     private void Hide()
