@@ -260,6 +260,21 @@ public sealed class GameLogicRoomTests
         Assert.Equal([1, 3], chain!);
     }
 
+    [Theory]
+    [InlineData(2, FishStatus.MOVE)]
+    [InlineData(0, FishStatus.REDUDANCY)]
+    public void The_free_turn_bonus_fish_are_cleared_once_the_last_free_turn_is_played(int turnsLeft, FishStatus bonusAfter)
+    {
+        room.CreateFish([Fish(1, type: 202), Fish(2)]);
+        room.fishCollection!.Find(1)!.Create();
+        room.fishCollection.Find(2)!.Create();
+
+        room.PlayFreeTurn(500, 1_000, turnsLeft);
+
+        Assert.Equal(bonusAfter, room.fishCollection.Find(1)!.properties!.currentFishStatus);
+        Assert.Equal(FishStatus.MOVE, room.fishCollection.Find(2)!.properties!.currentFishStatus);
+    }
+
     [Fact]
     public void A_chain_kill_of_a_fish_never_shown_takes_it_out_of_the_list()
     {

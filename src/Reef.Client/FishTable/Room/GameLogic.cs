@@ -366,7 +366,14 @@ public class GameLogic
     public virtual void GetFreeTurn(int numb) => View?.GetFreeTurn(numb);
 
     public virtual void PlayFreeTurn(long freeturnJackpotReward, long currentAccountBalance, int numberFreeTurn)
-        => View?.PlayFreeTurn(this, freeturnJackpotReward, currentAccountBalance, numberFreeTurn);
+    {
+        View?.PlayFreeTurn(this, freeturnJackpotReward, currentAccountBalance, numberFreeTurn);
+        if (numberFreeTurn <= 0)
+        {
+            // The free-turn bonus fish swim only while free turns are left; nothing else ever clears them.
+            fishCollection?.ClearFreeTurnFish();
+        }
+    }
 
     public virtual void UpdateEnergy(int accountId, int energy)
     {
