@@ -72,7 +72,7 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
     {
         var data = new TheoryData<string, string>();
         string common = Root + "Common/Sprites/common.png";
-        foreach (string name in new[] { "iconOn", "iconOff", "IconMail", "IconMailOpen", "1", "2", "3", "4", "5", "6", "mask", "panel_popup", "panel_loading", "progress_bg", "progress_fill", "loading_ring", "icon_close", "icon_back", "icon_settings", "icon_sound_on", "icon_sound_off", "icon_music_on", "icon_music_off", "icon_coin", "icon_gem", "icon_mail", "icon_user", "icon_lock", "btn_blue", "btn_blue_pressed", "btn_disabled" })
+        foreach (string name in new[] { "iconOn", "iconOff", "IconMail", "IconMailOpen", "1", "2", "3", "4", "5", "6", "mask", "panel_popup", "panel_loading", "progress_bg", "progress_fill", "loading_ring", "icon_close", "icon_back", "icon_settings", "icon_sound_on", "icon_sound_off", "icon_music_on", "icon_music_off", "icon_coin", "icon_gem", "icon_mail", "icon_user", "icon_lock", "btn_blue", "btn_blue_pressed", "btn_disabled", "icon_quest", "icon_chat", "lixi" })
         {
             data.Add(common, name);
         }
@@ -85,12 +85,15 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
             data.Add(inGame, "net" + g);
         }
 
-        foreach (string name in new[] { "gun-101", "gun-102", "gun-103", "f10" })
+        foreach (string name in new[] { "gun-101", "gun-102", "gun-103", "f10", "Icon101", "Icon102", "Icon103" })
         {
             data.Add(inGame, name);
         }
 
         data.Add(Root + "InGame/Sprite/Effect.png", "sung-10");
+        // The rewards a caught fish drops: a top-up card or a piece of one.
+        data.Add(Root + "Lobby/Sprites/VQMM.png", "card");
+        data.Add(Root + "Lobby/Sprites/VQMM.png", "piece");
         for (int n = 17; n <= 22; n++)
         {
             data.Add(Root + "Common/Sprites/common2.png", "Fish" + n);

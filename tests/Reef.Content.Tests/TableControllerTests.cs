@@ -9,47 +9,52 @@ namespace Reef.Content.Tests;
 public sealed class TableControllerTests : IClassFixture<BuiltContent>
 {
     private readonly BuiltContent content;
-    private readonly Bundle inGame;
+    private readonly Dictionary<string, Bundle> bundles = [];
 
     public TableControllerTests(BuiltContent content)
     {
         this.content = content;
-        inGame = Bundle.Open(BundlePacker.Pack(content.Bundles.Single(b => b.Name == BundleNames.InGame)));
+        foreach (var name in new[] { BundleNames.InGame, BundleNames.TaiXiu })
+        {
+            bundles[name] = Bundle.Open(BundlePacker.Pack(content.Bundles.Single(b => b.Name == name)));
+        }
     }
 
     /// <summary>
-    /// Template, the object with the animator, then the states, triggers, bools and events its component uses, and
+    /// Bundle, template, the object with the animator, then the states, triggers, bools and events its component uses, and
     /// the states whose clip must come to an end because the component waits for that end.
     /// </summary>
-    public static TheoryData<string, string, string[], string[], string[], string[], string[]> Animated => new()
+    public static TheoryData<string, string, string, string[], string[], string[], string[], string[]> Animated => new()
     {
-        { "Objects/FreeBox.prefab", "", ["show", "hide"], ["get", "show", "hide"], [], ["ShowComplete"], ["show"] },
-        { "Objects/FreeBox.prefab", "ButtonFree", [], ["hasItem", "noItem"], [], [], [] },
-        { "Objects/FreeBox.prefab", "GroupEnvelope/Envelope2", [], ["select", "no"], [], [], [] },
-        { "Objects/FreeBox.prefab", "GroupEnvelope/Envelope3", [], ["select", "no"], [], [], [] },
-        { "Objects/FreeBox.prefab", "GroupEnvelope/Envelope4", [], ["select", "no"], [], [], [] },
-        { "Objects/Actor.prefab", "btnChangeGun/ItemControl", ["AnimationItem1", "AnimationItem2", "AnimationItem3"], [], [], [], [] },
-        { "Objects/Actor.prefab", "icon", ["IconAnimation"], [], [], [], ["IconAnimation"] },
-        { "Objects/Gun.prefab", "EffectChangeGun", [], ["change"], [], [], [] },
-        { "InGamePanel.prefab", "Change", [], ["change"], [], ["EndWave"], [] },
-        { "InGamePanel.prefab", "imgJackpot", [], ["noEvent", "eventX2", "eventX3"], [], [], [] },
-        { "InGamePanel.prefab", "ButtonSpin", [], ["HaveItem", "NotItem", "Get"], [], [], [] },
-        { "InGamePanel.prefab", "NotifySpecial", [], ["show"], [], [], [] },
-        { "Objects/Bullet101.prefab", "", [], ["start"], [], [], [] },
-        { "Objects/Bullet102.prefab", "", [], ["start"], [], [], [] },
-        { "Objects/Bullet103.prefab", "", [], ["start"], ["end"], [], [] },
+        { BundleNames.InGame, "Objects/FreeBox.prefab", "", ["show", "hide"], ["get", "show", "hide"], [], ["ShowComplete"], ["show"] },
+        { BundleNames.InGame, "Objects/FreeBox.prefab", "ButtonFree", [], ["hasItem", "noItem"], [], [], [] },
+        { BundleNames.InGame, "Objects/FreeBox.prefab", "GroupEnvelope/Envelope2", [], ["select", "no"], [], [], [] },
+        { BundleNames.InGame, "Objects/FreeBox.prefab", "GroupEnvelope/Envelope3", [], ["select", "no"], [], [], [] },
+        { BundleNames.InGame, "Objects/FreeBox.prefab", "GroupEnvelope/Envelope4", [], ["select", "no"], [], [], [] },
+        { BundleNames.InGame, "Objects/Actor.prefab", "btnChangeGun/ItemControl", ["AnimationItem1", "AnimationItem2", "AnimationItem3"], [], [], [], [] },
+        { BundleNames.InGame, "Objects/Actor.prefab", "icon", ["IconAnimation"], [], [], [], ["IconAnimation"] },
+        { BundleNames.InGame, "Objects/Gun.prefab", "EffectChangeGun", [], ["change"], [], [], [] },
+        { BundleNames.InGame, "InGamePanel.prefab", "Change", [], ["change"], [], ["EndWave"], [] },
+        { BundleNames.InGame, "InGamePanel.prefab", "imgJackpot", [], ["noEvent", "eventX2", "eventX3"], [], [], [] },
+        { BundleNames.InGame, "InGamePanel.prefab", "ButtonSpin", [], ["HaveItem", "NotItem", "Get"], [], [], [] },
+        { BundleNames.InGame, "InGamePanel.prefab", "NotifySpecial", [], ["show"], [], [], [] },
+        { BundleNames.InGame, "Objects/Bullet101.prefab", "", [], ["start"], [], [], [] },
+        { BundleNames.InGame, "Objects/Bullet102.prefab", "", [], ["start"], [], [], [] },
+        { BundleNames.InGame, "Objects/Bullet103.prefab", "", [], ["start"], ["end"], [], [] },
+        { BundleNames.TaiXiu, "ButtonMiniGame.prefab", "", ["folded", "show", "hide"], ["show", "hide"], [], [], ["hide"] },
     };
 
     [Theory]
     [MemberData(nameof(Animated))]
     public void A_table_animator_plays_a_built_controller_with_what_its_component_asks_for(
-        string template, string path, string[] states, string[] triggers, string[] bools, string[] events, string[] ending)
+        string bundle, string template, string path, string[] states, string[] triggers, string[] bools, string[] events, string[] ending)
     {
-        var root = JsonNode.Parse(content.Asset(ContentPaths.Of(BundleNames.InGame, template)).Bytes)!.AsObject();
+        var root = JsonNode.Parse(content.Asset(ContentPaths.Of(bundle, template)).Bytes)!.AsObject();
         var node = Child(root, path);
         var animator = ((JsonArray)node["components"]!).Single(c => c!["type"]!.GetValue<string>() == "Animator")!;
         var controllerPath = animator["fields"]!["Controller"]!["$asset"]!.GetValue<string>();
-        var controller = inGame.LoadAsset<AnimatorController>(controllerPath);
+        // Loaded from the template's own bundle: a controller elsewhere would not be there when the template is.
+        var controller = bundles[bundle].LoadAsset<AnimatorController>(controllerPath);
         Assert.NotNull(controller);
 
         foreach (var state in states)

@@ -56,6 +56,10 @@ public static class CommonSprites
         list.Add(new SpriteRecipe("icon_gem", s, s, IconPainter.Gem));
         list.Add(new SpriteRecipe("icon_mail", s, s, c => IconPainter.Mail(c, false)));
         list.Add(new SpriteRecipe("icon_lock", s, s, IconPainter.Lock));
+        list.Add(new SpriteRecipe("icon_quest", s, s, IconPainter.Quest));
+        list.Add(new SpriteRecipe("icon_chat", s, s, IconPainter.Chat));
+        // The envelope a caught fish can drop, shown at the table at its own 72 x 81.
+        list.Add(new SpriteRecipe("lixi", RewardPainter.LixiWidth, RewardPainter.LixiHeight, RewardPainter.Lixi));
         // The mail list asks for these two names.
         list.Add(new SpriteRecipe("IconMail", s, s, c => IconPainter.Mail(c, false)));
         list.Add(new SpriteRecipe("IconMailOpen", s, s, c => IconPainter.Mail(c, true)));

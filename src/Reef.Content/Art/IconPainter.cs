@@ -307,4 +307,58 @@ public static class IconPainter
         c.DrawCircle(32, 39, 3.5f, hole);
         c.DrawRect(new SKRect(30.5f, 39, 33.5f, 47), hole);
     }
+
+    /// <summary>A quest sheet: a parchment board with a gold clip and ticked lines.</summary>
+    public static void Quest(SKCanvas c)
+    {
+        var board = new SKRect(14, 10, 50, 56);
+        using (var o = Draw.Fill(Palette.Outline.WithAlpha(210)))
+        {
+            c.DrawRoundRect(Draw.Inset(board, -2.5f), 6, 6, o);
+        }
+
+        Draw.GlossyBox(c, board, 5, SKColors.White, Palette.Sand, Palette.GoldDark, 1.5f, 0f);
+        Draw.GlossyBox(c, new SKRect(24, 6, 40, 15), 3, Palette.GoldLight, Palette.GoldDark, SKColor.Parse("#6B3E05"), 1.5f, 0.3f);
+        using var tick = Draw.Stroke(Palette.Kelp, 3.5f);
+        using var line = Draw.Stroke(Palette.StoneDark, 3);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 25 + i * 10;
+            using var mark = new SKPathBuilder();
+            mark.MoveTo(19, y);
+            mark.LineTo(22, y + 3);
+            mark.LineTo(27, y - 3);
+            c.DrawPath(mark, tick);
+            c.DrawLine(31, y, 45, y, line);
+        }
+    }
+
+    /// <summary>A chat bubble with three dots, its tail at the lower left.</summary>
+    public static void Chat(SKCanvas c)
+    {
+        using var bubble = new SKPathBuilder();
+        bubble.AddRoundRect(new SKRect(8, 12, 56, 46), 14, 14);
+        using var tail = new SKPathBuilder();
+        tail.MoveTo(18, 42);
+        tail.LineTo(14, 56);
+        tail.LineTo(30, 44);
+        tail.Close();
+        using (var o = Draw.Stroke(Palette.Outline.WithAlpha(210), 5))
+        {
+            c.DrawPath(bubble, o);
+            c.DrawPath(tail, o);
+        }
+
+        using (var f = Draw.Fill(SKColors.White))
+        {
+            c.DrawPath(bubble, f);
+            c.DrawPath(tail, f);
+        }
+
+        using var dots = Draw.Fill(Palette.Lagoon);
+        for (int i = 0; i < 3; i++)
+        {
+            c.DrawCircle(21 + i * 11, 29, 4, dots);
+        }
+    }
 }

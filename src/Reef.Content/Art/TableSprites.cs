@@ -41,8 +41,22 @@ public static class TableSprites
         list.Add(new SpriteRecipe("bullet103", 44, 44, c => BulletPainter.Bomb(c, 44, GunTier.Bomb)));
         list.Add(new SpriteRecipe("bullet200", 30, 44, c => TablePainter.Bullet(c, 30, 44, GunTier.Bonus)));
         list.Add(new SpriteRecipe("bullet_trail", 24, 64, c => BulletPainter.Trail(c, 24, 64)) { PivotY = 1f });
+        // "Icon" + gun id: the special gun a caught fish gives, shown as it flies to the seat.
+        foreach (var g in new[] { GunTier.Lightning, GunTier.Laser, GunTier.Bomb })
+        {
+            var gun = g;
+            list.Add(new SpriteRecipe("Icon" + gun.Gun.ToString(System.Globalization.CultureInfo.InvariantCulture), RewardPainter.IconSize, RewardPainter.IconSize, c => RewardPainter.SpecialGun(c, gun)));
+        }
+
         return list;
     }
+
+    /// <summary>The lobby's reward sheet: the top-up card and the card piece a caught fish can drop.</summary>
+    public static IReadOnlyList<SpriteRecipe> Rewards() => new[]
+    {
+        new SpriteRecipe("card", RewardPainter.CardWidth, RewardPainter.CardHeight, RewardPainter.TopUpCard),
+        new SpriteRecipe("piece", RewardPainter.IconSize, RewardPainter.IconSize, RewardPainter.CardPiece),
+    };
 
     public static IReadOnlyList<SpriteRecipe> Effect() => new[]
     {

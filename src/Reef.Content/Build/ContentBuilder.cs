@@ -101,6 +101,7 @@ public static class ContentBuilder
         }
 
         jobs.Add((BundleNames.Lobby, () => Background(GamePaths.LobbyBackground, TableSprites.Lobby)));
+        jobs.Add((BundleNames.Lobby, () => Atlas(GamePaths.RewardAtlas, TableSprites.Rewards())));
 
         foreach (var (file, look) in TableSprites.TableBackgrounds)
         {

@@ -13,6 +13,8 @@ public static class GamePaths
 
     public static string Sound(string name) => ContentPaths.Of(BundleNames.Common, "Music/" + name + ".mp3");
 
+    public static readonly string RewardAtlas = ContentPaths.Of(BundleNames.Lobby, "Sprites/VQMM.png");
+
     public static readonly string LobbyBackground = ContentPaths.Of(BundleNames.Lobby, "Background/BgLobby.jpg");
 
     public static string TableBackground(string file) => ContentPaths.Of(BundleNames.InGame, "Backgrounds/" + file);

@@ -37,16 +37,21 @@ public static class MiniGameTemplates
         return root;
     }
 
-    private static TemplateNode FloatingButton()
+    /// <summary>
+    /// The floating button: it rests at an edge, at the top right to begin with, so its menu folds out to the left,
+    /// where the screen has room.
+    /// </summary>
+    public static TemplateNode FloatingButton()
     {
         var root = Rect("ButtonMiniGame", 0, 0, 96, 96)
             .With(Sprite("btn_purple"))
             .With(new ComponentData("Button"))
-            .With(Component("DragHandler"));
+            .With(Component("DragHandler"))
+            .With(TableControllers.Animator(TableControllers.MiniGameMenuPath));
         root.Add(Stretch("Icon").With(Text("Mini", 24, White)));
         var bg = Rect("BG", 0, 0, 96, 96);
-        bg.Add(Button("ButtonMiniSlot", "Slot", "blue", -110, 0, 96, 64));
-        bg.Add(Button("ButtonTx", "Tài Xỉu", "gold", 110, 0, 110, 64));
+        bg.Add(Button("ButtonMiniSlot", "Slot", "blue", -112, 0, 96, 64));
+        bg.Add(Button("ButtonTx", "Tài Xỉu", "gold", -232, 0, 110, 64));
         bg.Add(Rect("Image", 0, -36, 80, 28).With(Sprite("badge_gold"))
             .Add(Stretch("Text").With(Text("00:00", 18, White))));
         root.Add(bg);

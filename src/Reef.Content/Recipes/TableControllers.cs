@@ -37,11 +37,17 @@ public static class TableControllers
     public static readonly string SpinButtonPath = PathOf("SpinButton");
     public static readonly string SpecialNoticePath = PathOf("SpecialNotice");
 
+    // Beside the floating button's template, which the mini games' bundle brings without the table's.
+    public static readonly string MiniGameMenuPath = ContentPaths.Of(BundleNames.TaiXiu, Folder + "ButtonMiniGame.controller");
+
     /// <summary>Seconds the background wave takes to cross the table.</summary>
     public const float WaveSeconds = 1.6f;
 
     /// <summary>Seconds the special-gun banner's line stays on the table.</summary>
     public const float SpecialNoticeSeconds = 2.5f;
+
+    /// <summary>Seconds the floating button's menu takes to fold out or in.</summary>
+    public const float MenuSeconds = 0.25f;
 
     /// <summary>Seconds an emoticon stays on its seat.</summary>
     public const float EmoticonSeconds = 2f;
@@ -70,17 +76,18 @@ public static class TableControllers
         (JackpotPanelPath, JackpotPanel()),
         (SpinButtonPath, SpinButton()),
         (SpecialNoticePath, SpecialNotice()),
+        (MiniGameMenuPath, MiniGameMenu()),
     ];
 
-    /// <summary>The controller assets of a bundle: all of them live beside the table's templates.</summary>
+    /// <summary>The controller assets of a bundle: each lives in the bundle of the templates that play it.</summary>
     public static IEnumerable<ContentAsset> For(string bundle)
     {
-        if (bundle != BundleNames.InGame)
-        {
-            yield break;
-        }
         foreach (var (path, controller) in Controllers())
         {
+            if (ContentPaths.BundleOf(path) != bundle)
+            {
+                continue;
+            }
             yield return new ContentAsset(path, AssetKind.Controller, Encoding.UTF8.GetBytes(ControllerJson.Write(controller)));
         }
     }
@@ -308,6 +315,28 @@ public static class TableControllers
             .State("idle", idle).State("show", show)
             .OnTrigger(null, "show", "show")
             .OnClipEnd("show", "idle");
+    }
+
+    /// <summary>
+    /// The floating button's menu: folded at rest, "show" pops the game buttons out, "hide" folds them back. The
+    /// button moves the countdown out of the menu before it folds, so only the game buttons go.
+    /// </summary>
+    public static AnimatorController MiniGameMenu()
+    {
+        const string menu = "BG";
+        var folded = new AnimationClip("folded").Active(menu, (0f, false));
+        var show = new AnimationClip("show")
+            .Active(menu, (0f, true))
+            .Scale(menu, Interpolation.Smooth, (0f, new Vector2(0.3f, 0.3f)), (MenuSeconds * 0.7f, new Vector2(1.06f, 1.06f)), (MenuSeconds, Vector2.One));
+        var hide = new AnimationClip("hide")
+            .Scale(menu, Interpolation.Smooth, (0f, Vector2.One), (MenuSeconds, new Vector2(0.3f, 0.3f)))
+            .Active(menu, (0f, true), (MenuSeconds, false));
+        return new AnimatorController { DefaultState = "folded" }
+            .Trigger("show").Trigger("hide")
+            .State("folded", folded).State("show", show).State("hide", hide)
+            .OnTrigger(null, "show", "show")
+            .OnTrigger(null, "hide", "hide")
+            .OnClipEnd("hide", "folded");
     }
 
     // Every special shot plays "start" on its trigger and flies on once it has played.

@@ -70,7 +70,7 @@ public static class TableViewTemplates
             .Add(Rect("Text", 22, -24, 40, 24).With(Text("0", 18, White))));
 
         var quest = Rect("btnQuest", -590, 160, 72, 72).With(Sprite("btn_blue")).With(Component(nameof(Button)))
-            .Add(Rect("Icon", 0, 0, 44, 44).With(Sprite("icon_mail", sliced: false)));
+            .Add(Rect("Icon", 0, 0, 44, 44).With(Sprite("icon_quest", sliced: false)));
         quest.Active = false;
         root.Add(quest);
         var questBox = Rect("boxQuest", -440, 160, 220, 80).With(Sprite("panel_inner"));
@@ -142,7 +142,7 @@ public static class TableViewTemplates
     {
         var chat = Rect("ChatBox", -520, -130, 240, 260);
         chat.Add(Rect("ToggleChat", -90, -110, 56, 56).With(Sprite("btn_blue")).With(new ComponentData(nameof(Toggle)).Set("IsOn", false))
-            .Add(Rect("Icon", 0, 0, 36, 36).With(Sprite("icon_mail", sliced: false))));
+            .Add(Rect("Icon", 0, 0, 36, 36).With(Sprite("icon_chat", sliced: false))));
         var box = Rect("BoxChat", 0, 30, 240, 200).With(Fill(Rgb(0x06, 0x12, 0x26, 0xA0)));
         box.Add(Rect("Text", 0, 0, 224, 188).With(Text(string.Empty, 16, White, Alignment.LowerLeft)));
         box.Active = false;

@@ -3,7 +3,9 @@ using Reef.Client.App;
 using Reef.Client.MiniGames.TaiXiu;
 using Reef.Client.Net;
 using Reef.Client.Shop;
+using Reef.Content.Recipes;
 using Reef.Engine.Core;
+using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.App;
 
@@ -202,6 +204,47 @@ public sealed class MiniGameHubTests
         view.ClickButtonMiniGame();
         Assert.False(view.dragHandler.isShow);
         Assert.Same(view.Transform, view.countdownImage.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_floating_menu_starts_folded_and_opens_with_every_button_on_screen_at_its_edges()
+    {
+        var client = new ClientWorld();
+        GameConfig.Instance.gameData = new GameDataConfig { FeatureConfig = new FeatureConfig { GameTxFeature = FeatureState.Open, GameMiniSlotFeature = FeatureState.Open } };
+        client.Hub.CheckShowMiniGame();
+        var view = client.Hub.ButtonMiniGame!;
+        var menu = view.SceneObject.Find("BG")!;
+        client.Host.Step();
+        Assert.False(menu.ActiveSelf);
+
+        var drag = view.dragHandler!;
+        // Where it starts, and the top and bottom of the edge a drag snaps it to.
+        var rests = new[]
+        {
+            MiniGameManager.ButtonPosition,
+            new Vector3(drag.limitWidth, drag.limitHeight, 0f),
+            new Vector3(drag.limitWidth, -drag.limitHeight, 0f),
+        };
+        var half = Canvas.DesignSize / 2f;
+        foreach (var rest in rests)
+        {
+            view.Transform.LocalPosition = rest;
+            view.ClickButtonMiniGame();
+            client.Host.StepSeconds(TableControllers.MenuSeconds + 0.05);
+            Assert.True(menu.ActiveSelf);
+            foreach (var button in new[] { view.buttonMiniSlot!, view.buttonTx! })
+            {
+                var rect = button.RectTransform;
+                var centre = new Vector2(rest.X, rest.Y) + rect.AnchoredPosition;
+                var size = rect.SizeDelta / 2f;
+                Assert.True(centre.X - size.X >= -half.X && centre.X + size.X <= half.X, $"{button.SceneObject.Name} off the side at {rest}");
+                Assert.True(centre.Y - size.Y >= -half.Y && centre.Y + size.Y <= half.Y, $"{button.SceneObject.Name} off the top or bottom at {rest}");
+            }
+
+            view.ClickButtonMiniGame();
+            client.Host.StepSeconds(TableControllers.MenuSeconds + 0.05);
+            Assert.False(menu.ActiveSelf);
+        }
     }
 
     [Fact]
