@@ -41,19 +41,23 @@ public static class SeatTemplates
         yield return Asset(BundleNames.InGame, LightingLineFile, LightingLine());
     }
 
+    // The player box sits beside the cannon, towards the table's middle; at this offset the boxes of the two
+    // seats on one side (210 apart either way of the centre) keep a gap between them.
+    private const float BoxX = 118;
+
     public static TemplateNode Actor()
     {
         var root = Rect("Actor", 0, 0, 420, 140);
         float cx = CannonOffset.X;
         float cy = CannonOffset.Y;
 
-        var box = Rect("imgBoxAvata", 150, 0, 210, 68).With(Sprite("panel_inner"));
-        box.Add(Rect("avata", -74, 0, 52, 52).With(Image()));
-        box.Add(Rect("avataFrame", -74, 0, 60, 60).With(Sprite("avatar_frame", sliced: false)));
-        box.Add(Rect("username", 30, 16, 138, 24).With(Text(string.Empty, 18, White, Alignment.MiddleLeft)));
-        box.Add(Rect("textMoney", 30, -8, 138, 24).With(Text("0", 18, GoldLight, Alignment.MiddleLeft)));
-        box.Add(Rect("EnergyBg", 30, -26, 138, 10).With(Sprite("progress_bg")));
-        box.Add(Rect("Energy", 30, -26, 134, 6).With(Filled("progress_fill")));
+        var box = Rect("imgBoxAvata", BoxX, 0, 180, 68).With(Sprite("panel_inner"));
+        box.Add(Rect("avata", -60, 0, 52, 52).With(Image()));
+        box.Add(Rect("avataFrame", -60, 0, 60, 60).With(Sprite("avatar_frame", sliced: false)));
+        box.Add(Rect("username", 28, 16, 118, 24).With(Text(string.Empty, 18, White, Alignment.MiddleLeft)));
+        box.Add(Rect("textMoney", 28, -8, 118, 24).With(Text("0", 18, GoldLight, Alignment.MiddleLeft)));
+        box.Add(Rect("EnergyBg", 28, -26, 118, 10).With(Sprite("progress_bg")));
+        box.Add(Rect("Energy", 28, -26, 114, 6).With(Filled("progress_fill")));
         root.Add(box);
 
         var change = Rect("btnChangeGun", 0, 0, 0, 0);
@@ -77,14 +81,14 @@ public static class SeatTemplates
         root.Add(Rect("boxValueGun", cx, 2, 110, 30).With(Sprite("badge_blue"))
             .Add(Stretch("Text").With(Text("0", 18, White))));
 
-        var icon = Rect("icon", 150, 96, 72, 72).With(Image()).With(TableControllers.Animator(TableControllers.EmoticonPath));
+        var icon = Rect("icon", BoxX, 96, 72, 72).With(Image()).With(TableControllers.Animator(TableControllers.EmoticonPath));
         icon.Active = false;
         root.Add(icon);
 
         root.Add(Rect("Arrow", cx, cy + 112, 44, 52).With(InGame(SeatSprites.Arrow)));
         root.Add(Rect("DesArrow", cx, cy + 156, 140, 28).With(Text("Bạn", 20, GoldLight)));
 
-        var jackpot = Rect("imgJackpot", 150, 84, 150, 56).With(InGame(SeatSprites.Jackpot));
+        var jackpot = Rect("imgJackpot", BoxX, 84, 150, 56).With(InGame(SeatSprites.Jackpot));
         jackpot.Add(Rect("Text", 0, 1, 100, 30).With(Text("JACKPOT", 18, White)));
         jackpot.Active = false;
         root.Add(jackpot);
@@ -131,7 +135,7 @@ public static class SeatTemplates
 
     private static TemplateNode ItemPanel()
     {
-        var panel = Rect("ItemControl", 150, 74, 210, 64).With(TableControllers.Animator(TableControllers.ItemPanelPath));
+        var panel = Rect("ItemControl", BoxX, 74, 210, 64).With(TableControllers.Animator(TableControllers.ItemPanelPath));
         var items = new[] { ("btnAuto", "MaskIce", "TextAuto"), ("btnSpeed", "MaskSpeed", "TextSpeed"), ("btnTarget", "MaskTarget", "TextTarget") };
         for (int i = 0; i < items.Length; i++)
         {

@@ -44,6 +44,19 @@ public sealed class SeatViewTests
     }
 
     [Theory]
+    [InlineData(2, 3, 2)]
+    [InlineData(5, 7, 2)]
+    [InlineData(2, 3, 5)]
+    public void The_player_boxes_of_two_seats_on_one_side_keep_apart(int first, int second, int local)
+    {
+        var a = SeatTable.Child(table.SeatView(first, local), "imgBoxAvata").Transform;
+        var b = SeatTable.Child(table.SeatView(second, local), "imgBoxAvata").Transform;
+        var width = ((RectTransform)a).SizeDelta.X * Math.Abs(a.LossyScale.X);
+
+        Assert.True(Math.Abs(a.Position.X - b.Position.X) > width, $"boxes at {a.Position.X} and {b.Position.X}, {width} wide");
+    }
+
+    [Theory]
     [MemberData(nameof(Places))]
     public void Names_amounts_avatars_and_emoticons_read_upright_on_every_seat(int local, int seat, float x, float y)
     {
