@@ -1,7 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.Shop;
 using Reef.Content.Bundles;
-using Reef.Content.Recipes;
 using Reef.Engine.Assets;
 using Reef.Engine.Core;
 using Reef.Engine.Hosting;
@@ -27,16 +26,7 @@ internal sealed class ClientWorld
         {
             foreach (var name in BundleNames.All)
             {
-                var content = new BundleContent(name);
-                foreach (var asset in TemplateRecipes.For(name))
-                {
-                    content.Add(asset);
-                }
-                foreach (var asset in TableControllers.For(name))
-                {
-                    content.Add(asset);
-                }
-                AddBundle(name, BundlePacker.Pack(content));
+                AddBundle(name, ShippedBundles.Pack(name));
             }
         }
         ClientScenes.BuildShell();

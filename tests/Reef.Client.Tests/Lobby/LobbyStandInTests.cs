@@ -2,9 +2,7 @@ using Reef.Client.App;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
-using Reef.Content.Bundles;
-using Reef.Content.Recipes;
-using Reef.Engine.Assets;
+using Reef.Client.Tests.Net;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 using Reef.LocalServer;
@@ -27,13 +25,10 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
         ClientScenes.Install(host.World, null);
         // The boot object loads the out-of-game scene as the game's does; here that scene holds the test's bundles and the shell.
         host.World.Scenes.Register(ConfigScene.OutGameScene, _ => BuildOutGame());
-        var boot = new SceneObject("Boot");
-        connector = boot.AddComponent<MyConnector>();
-        link = boot.AddComponent<RealtimeServer>();
-        boot.AddComponent<ConfigScene>().buildType = BuildType.TEST;
-        link.APP_NAME = server.Options.RealtimeAppName;
-        connector.DomainName = server.Options.Domain;
-        connector.CookieName = server.CookieName;
+        var boot = new StandInBoot(server);
+        connector = boot.Connector;
+        link = boot.Link;
+        boot.Object.AddComponent<ConfigScene>().buildType = BuildType.TEST;
         host.Step(2);
     }
 
@@ -42,17 +37,7 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
         var holder = new SceneObject("ResourceManager");
         var resources = holder.AddComponent<ResourceManager>();
         holder.AddComponent<DownloadAssetBundle>();
-        foreach (var name in BundleNames.All)
-        {
-            var content = new BundleContent(name);
-            foreach (var asset in TemplateRecipes.For(name))
-            {
-                content.Add(asset);
-            }
-            var bundle = Bundle.Open(BundlePacker.Pack(content));
-            resources.bundles[name] = bundle;
-            ResourceManager.EnsureResolver(host.World).Add(bundle);
-        }
+        ShippedBundles.LoadInto(host.World, resources);
         ClientScenes.BuildShell();
     }
 

@@ -22,12 +22,9 @@ public sealed class SignInToRealtimeLoginTests : IClassFixture<StartupFixture>, 
         server = fixture.Server;
         ClientWorld.ResetRunState();
         ClientScenes.Install(host.World, null);
-        var boot = new SceneObject("Boot");
-        connector = boot.AddComponent<MyConnector>();
-        link = boot.AddComponent<RealtimeServer>();
-        link.APP_NAME = server.Options.RealtimeAppName;
-        connector.DomainName = server.Options.Domain;
-        connector.CookieName = server.CookieName;
+        var boot = new StandInBoot(server);
+        connector = boot.Connector;
+        link = boot.Link;
         ClientScenes.BuildShell();
         host.Step();
     }

@@ -5,9 +5,7 @@ using Reef.Client.FishTable.Seats;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
-using Reef.Content.Bundles;
-using Reef.Content.Recipes;
-using Reef.Engine.Assets;
+using Reef.Client.Tests.Net;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 using Reef.LocalServer;
@@ -28,29 +26,12 @@ public sealed class TableStandIn : IDisposable
         ClientScenes.Install(Host.World, null);
         var resources = new SceneObject("ResourceManager").AddComponent<ResourceManager>();
         resources.SceneObject.DontDestroyOnLoad();
-        foreach (var name in BundleNames.All)
-        {
-            var content = new BundleContent(name);
-            foreach (var asset in TemplateRecipes.For(name))
-            {
-                content.Add(asset);
-            }
-            // The controllers the content build packs beside the templates: without them nothing on the table animates.
-            foreach (var controller in TableControllers.For(name))
-            {
-                content.Add(controller);
-            }
-            var bundle = Bundle.Open(BundlePacker.Pack(content));
-            resources.bundles[name] = bundle;
-            ResourceManager.EnsureResolver(Host.World).Add(bundle);
-        }
-        var boot = new SceneObject("Boot");
-        connector = boot.AddComponent<MyConnector>();
-        link = boot.AddComponent<RealtimeServer>();
-        link.APP_NAME = server.Options.RealtimeAppName;
-        connector.DomainName = server.Options.Domain;
-        connector.CookieName = server.CookieName;
-        boot.AddComponent<ConfigScene>().buildType = BuildType.REAL;
+        // With the controllers the content build packs beside the templates: without them nothing on the table animates.
+        ShippedBundles.LoadInto(Host.World, resources);
+        var boot = new StandInBoot(server);
+        connector = boot.Connector;
+        link = boot.Link;
+        boot.Object.AddComponent<ConfigScene>().buildType = BuildType.REAL;
         Host.World.Scenes.SceneLoaded += scene => Loaded.Add(scene.Name);
         Host.Step();
     }
