@@ -94,5 +94,7 @@ internal sealed class ClientWorld
         BalanceDisplayManager.ResetInstance();
         Reef.Client.Lobby.NotifyUI.ClearShared();
         GameConfigServer.Instance.battleBet1 = GameConfigServer.Instance.battleBet2 = GameConfigServer.Instance.battleBet3 = 0;
+        // A boot's start-up sets the language from the stored choice; every run starts from the default.
+        LocalizeText.LanguageCode = "vni";
     }
 }

@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.Net;
+using Reef.Client.Tests.App;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 
@@ -14,6 +15,8 @@ public sealed class ConnectorTests : IDisposable
 
     public ConnectorTests()
     {
+        // The headers carry the language: start from the run's defaults whatever ran before.
+        ClientWorld.ResetRunState();
         connector = new SceneObject("Boot").AddComponent<MyConnector>();
         connector.DomainName = "reef.local";
         connector.CookieName = ".reef.local";
