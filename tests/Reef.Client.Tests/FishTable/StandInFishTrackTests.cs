@@ -7,26 +7,11 @@ namespace Reef.Client.Tests.FishTable;
 /// <summary>The stand-in checks which fish a gun could reach by drawing them itself; it must draw them where the client does.</summary>
 public sealed class StandInFishTrackTests
 {
-    private static readonly FishPathTable Table = FishPathTable.Standard;
-    private static readonly FishPathStore Store = LoadStore();
-    private static readonly float[] BaseSpeeds = [120f, 120f, 120f];
+    private static FishPathTable Table => StandInRoads.Table;
+    private static FishPathStore Store => StandInRoads.Store;
+    private static float[] BaseSpeeds => StandInRoads.BaseSpeeds;
 
-    public static TheoryData<int> RoadIds()
-    {
-        var ids = new TheoryData<int>();
-        foreach (var id in Table.Roads.Keys)
-        {
-            ids.Add(id);
-        }
-        return ids;
-    }
-
-    private static FishPathStore LoadStore()
-    {
-        var store = new FishPathStore();
-        Assert.True(store.Load(Table.PathFishText));
-        return store;
-    }
+    public static TheoryData<int> RoadIds() => StandInRoads.RoadIds();
 
     [Theory]
     [MemberData(nameof(RoadIds))]

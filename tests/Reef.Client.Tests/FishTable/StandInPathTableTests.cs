@@ -13,26 +13,11 @@ public sealed class StandInPathTableTests
     // A fish is drawn around its position; starting this far outside keeps even a large one from popping into view.
     private const float OffScreenMargin = 100f;
 
-    private static readonly FishPathTable Table = FishPathTable.Standard;
-    private static readonly FishPathStore Store = LoadStore();
-    private static readonly float[] BaseSpeeds = [120f, 120f, 120f];
+    private static FishPathTable Table => StandInRoads.Table;
+    private static FishPathStore Store => StandInRoads.Store;
+    private static float[] BaseSpeeds => StandInRoads.BaseSpeeds;
 
-    public static TheoryData<int> RoadIds()
-    {
-        var ids = new TheoryData<int>();
-        foreach (var id in Table.Roads.Keys)
-        {
-            ids.Add(id);
-        }
-        return ids;
-    }
-
-    private static FishPathStore LoadStore()
-    {
-        var store = new FishPathStore();
-        Assert.True(store.Load(Table.PathFishText));
-        return store;
-    }
+    public static TheoryData<int> RoadIds() => StandInRoads.RoadIds();
 
     [Fact]
     public void Every_path_of_the_table_passes_the_clients_checks_and_the_fallback_road_is_there()
