@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.Shop;
+using Reef.Client.Testing;
 using Reef.Content.Bundles;
 using Reef.Engine.Assets;
 using Reef.Engine.Core;

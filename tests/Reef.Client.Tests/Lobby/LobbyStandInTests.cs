@@ -1,6 +1,7 @@
 using Reef.Client.App;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
+using Reef.Client.Testing;
 using Reef.Client.Tests.App;
 using Reef.Client.Tests.Net;
 using Reef.Engine.Hosting;

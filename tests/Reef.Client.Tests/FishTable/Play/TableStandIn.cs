@@ -4,6 +4,7 @@ using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
+using Reef.Client.Testing;
 using Reef.Client.Tests.App;
 using Reef.Client.Tests.Net;
 using Reef.Engine.Hosting;

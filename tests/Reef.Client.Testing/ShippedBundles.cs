@@ -4,10 +4,10 @@ using Reef.Content.Recipes;
 using Reef.Engine.Assets;
 using Reef.Engine.Core;
 
-namespace Reef.Client.Tests.App;
+namespace Reef.Client.Testing;
 
 /// <summary>The bundles as the content build ships their templates and animator controllers (no art: sprites resolve to nothing).</summary>
-internal static class ShippedBundles
+public static class ShippedBundles
 {
     /// <summary>One bundle's templates and controllers, packed.</summary>
     public static byte[] Pack(string name)
