@@ -225,6 +225,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
 
     private void DrawWorld(Camera? main)
     {
+        Canvas? runOwner = null;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -234,10 +235,29 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             }
             else if (!drawnCanvases.Contains(item.Owner))
             {
-                // A canvas without widgets has no place in the UI's order; its sprites go with the world.
-                DrawItem(item, item.Owner.EffectiveCamera);
+                // A canvas without widgets has no place in the UI's order; its sprites go with the world, after it.
+                if (!ReferenceEquals(item.Owner, runOwner))
+                {
+                    DrawRun(runOwner);
+                    runOwner = item.Owner;
+                }
+                AddToRun(item);
             }
         }
+        DrawRun(runOwner);
+    }
+
+    private void DrawRun(Canvas? owner)
+    {
+        if (owner is not null)
+        {
+            var camera = owner.EffectiveCamera;
+            for (var i = 0; i < run.Count; i++)
+            {
+                DrawItem(run[i], camera);
+            }
+        }
+        run.Clear();
     }
 
     private void DrawCanvases(IReadOnlyList<Graphic> drawList, World target)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Client.App;
 using Reef.Content.Art;
+using Reef.Content.Atlas;
 using Reef.Content.Build;
 using Reef.Content.Bundles;
 using Reef.Content.Recipes;
@@ -83,6 +84,73 @@ public sealed class TableDrawTests
         Assert.True(stats.Textures <= atlases + GlyphAtlases, $"{stats.Textures} textures for {atlases} atlases: sprites of one atlas were uploaded apart");
         Assert.True(stats.TextureSwitches <= atlases + SwitchesPerText * texts + SharedRunSwitches, $"{stats.TextureSwitches} texture switches for {atlases} atlases and {texts} texts");
         Assert.True(stats.DrawCalls <= stats.TextureSwitches + stats.Flushes, $"{stats.DrawCalls} draws for {stats.TextureSwitches} switches and {stats.Flushes} flushes");
+    }
+
+    public enum Place
+    {
+        World,
+        CanvasWithoutWidgets,
+        CanvasBetweenWidgets,
+    }
+
+    [Theory]
+    [InlineData(Place.World)]
+    [InlineData(Place.CanvasWithoutWidgets)]
+    [InlineData(Place.CanvasBetweenWidgets)]
+    public void A_lower_sorting_order_draws_under_a_sibling_before_it(Place place)
+    {
+        if (window.Unavailable is { } why)
+        {
+            output.WriteLine($"Window tests did not run: {why}.");
+            return;
+        }
+        var white = UiAssets.WholeSprite(new TextureData(AtlasBuilder.PaintSingle(8, 8, c => c.Clear(SkiaSharp.SKColors.White))));
+        FramePixels? frame = null;
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "order-" + place + ".png");
+        window.Run(host =>
+        {
+            var world = host.World;
+            world.MakeCurrent();
+            var name = "Order" + place;
+            world.Scenes.Register(name, _ =>
+            {
+                new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+                var canvas = place == Place.World ? null : UiFactory.Canvas(world, "Table").Transform;
+                if (place == Place.CanvasBetweenWidgets)
+                {
+                    UiFactory.Image(canvas!, "Before", new Rect(-640, 300, 40, 40), new Color(0f, 0f, 1f));
+                }
+                var parent = canvas is null ? new SceneObject("Fish").Transform : Child(canvas, "Fish");
+                // The body comes first in the hierarchy, as in the fish template; its shadow follows with a lower order.
+                Square(parent, "Body", new Color(1f, 0f, 0f), 0, white);
+                Square(parent, "Shadow", new Color(0f, 1f, 0f), -1, white);
+                if (place == Place.CanvasBetweenWidgets)
+                {
+                    UiFactory.Image(canvas!, "After", new Rect(600, 300, 40, 40), new Color(0f, 0f, 1f));
+                }
+            });
+            world.Scenes.LoadScene(name);
+            for (var i = 0; i < 3; i++)
+            {
+                host.RunFrame();
+            }
+            host.SaveFramePng(path);
+            frame = FramePixels.Load(path);
+        });
+
+        Assert.NotNull(frame);
+        var centre = frame.At(640, 360);
+        Assert.True(centre.R > 200 && centre.G < 50, $"the centre is ({centre.R}, {centre.G}, {centre.B}): the shadow covers the body");
+    }
+
+    private static void Square(Transform parent, string name, Color color, int order, Sprite sprite)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalScale = new Vector3(20f, 20f, 1f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+        renderer.SortingOrder = order;
     }
 
     private static void BuildTable(World world, Bundle bundle)
