@@ -114,7 +114,8 @@ public sealed class HeadlessBoot : IDisposable
             }
             Host.Step();
             Frames++;
-            // Replies arrive on other threads; a short pause lets them in without spinning against them.
+            // Replies arrive on other threads; a short pause lets them in. Spinning instead would step thousands of
+            // 20 ms frames while a transfer runs, running the boot's own waits on a clock far ahead of real time.
             Thread.Sleep(1);
         }
     }

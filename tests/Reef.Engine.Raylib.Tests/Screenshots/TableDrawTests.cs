@@ -57,6 +57,7 @@ public sealed class TableDrawTests
         var atlases = 0;
         var sprites = 0;
         var texts = 0;
+        var allocated = -1L;
         window.Run(host =>
         {
             var world = host.World;
@@ -75,6 +76,7 @@ public sealed class TableDrawTests
             (atlases, sprites) = CountAtlases(world);
             texts = world.FindAll<Text>().Count;
             host.SaveFramePng(path);
+            allocated = ScreenshotTests.DrawAllocations(host);
         });
         output.WriteLine($"wrote {path}: {sprites} textured sprites and images from {atlases} atlases; {stats}");
 
@@ -83,6 +85,8 @@ public sealed class TableDrawTests
         Assert.True(stats.Quads >= sprites, $"{stats.Quads} quads for {sprites} sprites");
         Assert.True(stats.Textures <= atlases + GlyphAtlases, $"{stats.Textures} textures for {atlases} atlases: sprites of one atlas were uploaded apart");
         Assert.True(stats.TextureSwitches <= atlases + SwitchesPerText * texts + SharedRunSwitches, $"{stats.TextureSwitches} texture switches for {atlases} atlases and {texts} texts");
+        // Sorting the renderers between widgets reuses its list: a full table still draws without allocating.
+        Assert.Equal(0, allocated);
         Assert.True(stats.DrawCalls <= stats.TextureSwitches + stats.Flushes, $"{stats.DrawCalls} draws for {stats.TextureSwitches} switches and {stats.Flushes} flushes");
     }
 
