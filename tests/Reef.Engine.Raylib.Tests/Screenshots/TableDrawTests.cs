@@ -177,7 +177,7 @@ public sealed class TableDrawTests
         for (var i = 0; i < FishCount; i++)
         {
             var look = FishTemplates.Looks[1 + i % (FishTemplates.Looks.Count - 1)];
-            var obj = Spawn(bundle, "Objects/Fish/Fish" + look.Number + ".prefab", fish);
+            var obj = Spawn(bundle, FishTemplates.FishFile(look.Number), fish);
             obj.Transform.LocalPosition = new Vector3(-580 + (i % 10) * 128, -300 + (i / 10) * 66, 0);
             obj.Transform.LocalEulerAngles = new Vector3(0, 0, (i * 37) % 360);
         }
