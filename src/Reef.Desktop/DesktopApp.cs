@@ -11,17 +11,24 @@ namespace Reef.Desktop;
 public static class DesktopApp
 {
     private const string WindowTitle = "Reef";
+    private static readonly TimeSpan StatsInterval = TimeSpan.FromSeconds(5);
 
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var world = new World(prefs: new FilePrefs(FilePrefs.DefaultPath));
-        world.Log.MinimumLevel = LogLevel.Info;
+        world.Log.MinimumLevel = options.DebugLog ? LogLevel.Debug : LogLevel.Info;
         world.Log.AddSink(EngineLog.ConsoleSink);
+        // The client's own diagnostics are gated by its switch, which the desktop sets from the command line.
+        AppConstants.IsDebugLog = options.DebugLog;
         if (!RaylibHost.TryOpen(world, WindowTitle, out var host, out var error))
         {
             Console.Error.WriteLine($"reef: {error}");
             return HostExitCode.NoDisplay;
+        }
+        if (options.DebugLog)
+        {
+            host.StatsLog = new RenderStatsLog(StatsInterval);
         }
         StandInServer? embedded = null;
         ServerSettings settings;

@@ -24,12 +24,17 @@ var rareEvents = new Option<bool>("--rare-events")
 {
     Description = "Make the fish table's rare fish, items and free turns common in the stand-in started inside the game, for testing by hand.",
 };
+var debugLog = new Option<bool>("--debug-log")
+{
+    Description = "Turn the debug log on: the client's diagnostics, the embedded stand-in's lines and, every 5 seconds, the window's draw calls, texture switches and quads.",
+};
 var root = new RootCommand("Reef: opens the game window; without options it runs until the window is closed.")
 {
     frames,
     screenshot,
     server,
     rareEvents,
+    debugLog,
 };
 root.Validators.Add(result =>
 {
@@ -39,5 +44,5 @@ root.Validators.Add(result =>
         result.AddError("--rare-events applies to the stand-in started inside the game; give it to the one at --server instead.");
     }
 });
-root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents))));
+root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents), parse.GetValue(debugLog))));
 return root.Parse(args).Invoke();

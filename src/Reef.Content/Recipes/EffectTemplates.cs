@@ -120,7 +120,9 @@ public static class EffectTemplates
                 .Set("StartColor", ColorNode(spark))
                 .Set("EndColor", ColorNode(spark.WithAlpha(0f)))
                 .Set("WorldSpace", false)
-                .Set("PlayOnEnable", false));
+                .Set("PlayOnEnable", false)
+                // Cut from the same atlas as the flash and the ring, so an explosion draws from one texture.
+                .Set("Sprite", SpriteRef(GamePaths.EffectAtlas, "spark")));
         root.Add(Stretch("Flash").With(EffectSprite("boom_flash", raycast: false)));
         root.Add(Stretch("Ring").With(EffectSprite("boom_ring", raycast: false)));
         return root;

@@ -49,7 +49,8 @@ public static class GunTemplates
                 .Set("RatePerSecond", 24f).Set("MaxParticles", 24).Set("Lifetime", 0.8f).Set("StartSpeed", 90f).Set("StartSpeedVariation", 40f)
                 .Set("Spread", 360f).Set("StartSize", 8f).Set("EndSize", 2f)
                 .Set("StartColor", ColorNode(GoldLight)).Set("EndColor", ColorNode(GoldLight.WithAlpha(0f)))
-                .Set("WorldSpace", false).Set("PlayOnEnable", false)));
+                .Set("WorldSpace", false).Set("PlayOnEnable", false)
+                .Set("Sprite", SpriteRef(GamePaths.EffectAtlas, "spark"))));
             envelope.Add(glow);
             // Off until the envelope opens: the view turns it on with the amount it holds.
             var text = Rect("Text", 0, -80, 180, 40).With(Text("", 26, GoldLight));

@@ -61,6 +61,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The window's renderer: sprites, particles, the UI and its fonts.</summary>
     public RaylibRenderer Renderer => renderer;
 
+    /// <summary>When set, the renderer's draw counts go to the world's debug log at this cadence.</summary>
+    public RenderStatsLog? StatsLog { get; set; }
+
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
 
@@ -158,6 +161,10 @@ public sealed class RaylibHost : IDisposable
         world.RunFrame(renderToTarget);
         Present();
         FramesRun++;
+        if (StatsLog is { } log && ReferenceEquals(drawer, renderer) && log.LineFor(renderer.LastFrame, world.Time.UnscaledTimeAsDouble) is { } line)
+        {
+            world.Log.Debug(line);
+        }
     }
 
     /// <summary>Writes the last frame drawn (the design space at its own size, without bars) as a PNG file.</summary>

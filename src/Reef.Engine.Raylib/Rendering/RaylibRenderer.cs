@@ -23,7 +23,8 @@ namespace Reef.Engine.Raylib.Rendering;
 /// <remarks>
 /// <para>World renderers outside canvases are drawn first, by sorting order, then farthest first (greater z), then in
 /// hierarchy order, seen through the main camera (one design unit per world unit without one). Renderers inside a
-/// canvas are drawn with it, between the widgets that precede and follow them in the hierarchy.</para>
+/// canvas are drawn with it, between the widgets that precede and follow them in the hierarchy, by sorting order
+/// among themselves, then in hierarchy order.</para>
 /// <para>The renderer registers a <see cref="RaylibTextMeasurer"/> over the same faces as the world's
 /// <see cref="ITextMeasurer"/>, and a new one whenever the library changes, so texts lay out again with the new metrics.</para>
 /// <para>Drawing reuses its lists and allocates nothing per frame once textures and glyphs are loaded.</para>
@@ -38,10 +39,12 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     private readonly Func<bool, string?>? findSystemFont;
     private readonly List<UiVertex> mesh = new();
     private readonly List<Item> items = new();
+    private readonly List<Item> run = new();
     private readonly Dictionary<SceneObject, int> hierarchyIndex = new();
     private readonly HashSet<Canvas> drawnCanvases = new();
     private readonly GpuTextures textures = new();
     private readonly GlyphAtlases atlases = new();
+    private readonly BatchCounter batch = new();
     private World? attached;
     private FontFaces? faces;
     private int measurerVersion = -1;
@@ -60,6 +63,9 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
 
     /// <summary>The colour the frame is cleared to when no camera gives one.</summary>
     public Color Background { get; set; } = new(0.05f, 0.08f, 0.12f);
+
+    /// <summary>What the last frame drawn sent to the GPU.</summary>
+    public RenderStats LastFrame { get; private set; }
 
     /// <summary>The faces texts are drawn with, once attached to a world.</summary>
     public FontFaces? Faces => faces;
@@ -90,6 +96,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         var main = Camera.FindMain(target);
         Rl.ClearBackground(ToRaylib(main?.BackgroundColor ?? Background));
         Rlgl.DisableBackfaceCulling();
+        batch.BeginFrame(Rlgl.GetTextureIdDefault());
         try
         {
             var drawList = CanvasUpdateSystem.For(target).DrawList;
@@ -110,6 +117,8 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             SetClip(false, default);
             Rlgl.SetTexture(0);
             Rlgl.DrawRenderBatchActive();
+            batch.Flush();
+            LastFrame = batch.Stats;
             Rlgl.EnableBackfaceCulling();
             items.Clear();
             hierarchyIndex.Clear();
@@ -216,6 +225,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
 
     private void DrawWorld(Camera? main)
     {
+        Canvas? runOwner = null;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -225,10 +235,29 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             }
             else if (!drawnCanvases.Contains(item.Owner))
             {
-                // A canvas without widgets has no place in the UI's order; its sprites go with the world.
-                DrawItem(item, item.Owner.EffectiveCamera);
+                // A canvas without widgets has no place in the UI's order; its sprites go with the world, after it.
+                if (!ReferenceEquals(item.Owner, runOwner))
+                {
+                    DrawRun(runOwner);
+                    runOwner = item.Owner;
+                }
+                AddToRun(item);
             }
         }
+        DrawRun(runOwner);
+    }
+
+    private void DrawRun(Canvas? owner)
+    {
+        if (owner is not null)
+        {
+            var camera = owner.EffectiveCamera;
+            for (var i = 0; i < run.Count; i++)
+            {
+                DrawItem(run[i], camera);
+            }
+        }
+        run.Clear();
     }
 
     private void DrawCanvases(IReadOnlyList<Graphic> drawList, World target)
@@ -289,20 +318,40 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         {
             return;
         }
-        var clipped = scissorOn;
+        run.Clear();
         while (cursor < items.Count && items[cursor].HierarchyIndex < before)
         {
             if (ReferenceEquals(items[cursor].Owner, canvas))
             {
-                if (clipped)
-                {
-                    SetClip(false, default);
-                    clipped = false;
-                }
-                DrawItem(items[cursor], camera);
+                AddToRun(items[cursor]);
             }
             cursor++;
         }
+        if (run.Count == 0)
+        {
+            return;
+        }
+        SetClip(false, default);
+        for (var i = 0; i < run.Count; i++)
+        {
+            DrawItem(run[i], camera);
+        }
+        run.Clear();
+    }
+
+    private void AddToRun(in Item item)
+    {
+        // Renderers between two widgets keep their sorting orders among themselves, as world renderers do: a fish's
+        // glow and shadow (below it by order, after it in the hierarchy) go under every body, nets under bullets.
+        // Stable, so equal orders stay in hierarchy order.
+        var j = run.Count;
+        run.Add(item);
+        while (j > 0 && run[j - 1].SortingOrder > item.SortingOrder)
+        {
+            run[j] = run[j - 1];
+            j--;
+        }
+        run[j] = item;
     }
 
     private void DrawItem(in Item item, Camera? camera)
@@ -331,7 +380,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             return;
         }
         var texture = TextureOf(renderer.Sprite!);
-        Rlgl.SetTexture(texture);
+        Bind(texture);
         Quad(quad[0], quad[1], quad[2], quad[3], color, camera);
     }
 
@@ -359,7 +408,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         }
         var transform = emitter.Transform;
         var particles = emitter.Particles;
-        Rlgl.SetTexture(texture);
+        Bind(texture);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -372,6 +421,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             var screen = ToScreen(centre, camera);
             var half = p.Size * 0.5f * (camera?.DepthScale(centre.Z) ?? 1f);
             Rlgl.CheckRenderBatchLimit(4);
+            batch.Quad();
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             // Design y runs up and texture v down: the bottom edge takes the larger v.
@@ -395,7 +445,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         {
             return;
         }
-        Rlgl.SetTexture(image.Sprite is { } sprite ? TextureOf(sprite) : Rlgl.GetTextureIdDefault());
+        Bind(image.Sprite is { } sprite ? TextureOf(sprite) : Rlgl.GetTextureIdDefault());
         for (var i = 0; i + 2 < mesh.Count; i += 3)
         {
             Triangle(mesh[i], mesh[i + 1], mesh[i + 2], color, camera);
@@ -471,7 +521,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         var invW = 1f / baked.TextureWidth;
         var invH = 1f / baked.TextureHeight;
         var passes = thicken ? 2 : 1;
-        Rlgl.SetTexture(baked.TextureId);
+        Bind(baked.TextureId);
         for (var pass = 0; pass < passes; pass++)
         {
             // Without a bold face, a second pass a little to the right thickens the strokes.
@@ -505,10 +555,11 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         }
     }
 
-    private static void DrawRunWithBuiltInFont(in TextRun run, float size, float pixelScale, Matrix4x4 matrix, RlColor color, Camera? camera)
+    private void DrawRunWithBuiltInFont(in TextRun run, float size, float pixelScale, Matrix4x4 matrix, RlColor color, Camera? camera)
     {
         // The last resort: the library's own font, unrotated, placed at the measured advances.
         var font = Rl.GetFontDefault();
+        batch.Bind(font.Texture.Id);
         var pen = run.Position.X;
         var chars = run.Text;
         for (var i = 0; i < chars.Length; i++)
@@ -516,6 +567,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             var codePoint = CodePointAt(chars, ref i);
             var at = ToScreen(Vector3.Transform(new Vector3(pen, run.Position.Y, 0f), matrix), camera);
             Rl.DrawTextCodepoint(font, codePoint, at, size * pixelScale, color);
+            batch.Quad();
             pen += MonospaceTextMeasurer.Instance.GetAdvance(null, codePoint, size, false);
         }
     }
@@ -530,8 +582,14 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         var b = new UiVertex(Vector3.Transform(new Vector3(rect.XMin, rect.YMax, 0f), matrix), Vector2.Zero);
         var c = new UiVertex(Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), matrix), Vector2.One);
         var d = new UiVertex(Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0f), matrix), Vector2.One);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Bind(Rlgl.GetTextureIdDefault());
         Quad(a, b, c, d, color, camera);
+    }
+
+    private void Bind(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        batch.Bind(texture);
     }
 
     private uint TextureOf(Sprite sprite)
@@ -559,6 +617,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             if (scissorOn)
             {
                 Rl.EndScissorMode();
+                batch.Flush();
                 scissorOn = false;
             }
             return true;
@@ -581,17 +640,20 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         if (scissorOn)
         {
             Rl.EndScissorMode();
+            batch.Flush();
         }
         Rl.BeginScissorMode(wanted.x0, wanted.y0, wanted.Item3, wanted.Item4);
+        batch.Flush();
         scissor = wanted;
         scissorOn = true;
         return true;
     }
 
-    private static void Triangle(in UiVertex a, in UiVertex b, in UiVertex c, RlColor color, Camera? camera)
+    private void Triangle(in UiVertex a, in UiVertex b, in UiVertex c, RlColor color, Camera? camera)
     {
         // Everything goes down as quads, raylib's own batch mode: starting another mode would drop the bound texture.
         Rlgl.CheckRenderBatchLimit(4);
+        batch.Quad();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(a, camera);
@@ -601,9 +663,10 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         Rlgl.End();
     }
 
-    private static void Quad(in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d, RlColor color, Camera? camera)
+    private void Quad(in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d, RlColor color, Camera? camera)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        batch.Quad();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(a, camera);

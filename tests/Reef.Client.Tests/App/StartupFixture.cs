@@ -1,3 +1,4 @@
+using Reef.Client.Testing;
 using Reef.LocalServer;
 
 namespace Reef.Client.Tests.App;
@@ -7,15 +8,7 @@ public sealed class StartupFixture : IAsyncLifetime
 {
     public StandInServer Server { get; private set; } = null!;
 
-    public async Task InitializeAsync()
-        => Server = await StandInServer.StartAsync(new LocalServerOptions
-        {
-            EnableTestHooks = true,
-            PasswordIterations = 10,
-            Seed = 1,
-            // Built once per version of the content recipes and kept between runs.
-            ContentCacheFolder = Path.Combine(Path.GetTempPath(), "reef-client-tests", "content"),
-        });
+    public async Task InitializeAsync() => Server = await HeadlessBoot.StartServerAsync();
 
     public async Task DisposeAsync() => await Server.DisposeAsync();
 }

@@ -7,14 +7,17 @@ using Reef.Engine.UI;
 
 namespace Reef.Engine.Raylib.Tests.Screenshots;
 
-/// <summary>The Common and Login bundles as the content builder makes them, built once for the screenshot tests.</summary>
+/// <summary>The Common, Login and InGame bundles as the content builder makes them (art included), built once for the window tests.</summary>
 internal static class BuiltContent
 {
-    private static readonly Lazy<(Bundle Common, Bundle Login)> Bundles = new(Build);
+    private static readonly Lazy<(Bundle Common, Bundle Login, byte[] InGame)> Bundles = new(Build);
 
     public static Bundle Common => Bundles.Value.Common;
 
     public static Bundle Login => Bundles.Value.Login;
+
+    /// <summary>The InGame bundle's file: opened against the registry of the world that instantiates its templates.</summary>
+    public static byte[] InGame => Bundles.Value.InGame;
 
     /// <summary>The Common atlas's sprites, as the UI draws them.</summary>
     public static List<Sprite> CommonSprites()
@@ -36,10 +39,11 @@ internal static class BuiltContent
         library.Register("DejaVuSans", bold, bold: true);
     }
 
-    private static (Bundle, Bundle) Build()
+    private static (Bundle, Bundle, byte[]) Build()
     {
         Bundle? common = null;
         Bundle? login = null;
+        byte[]? inGame = null;
         foreach (var content in ContentBuilder.BuildAll())
         {
             if (content.Name == BundleNames.Common)
@@ -50,7 +54,12 @@ internal static class BuiltContent
             {
                 login = Bundle.Open(BundlePacker.Pack(content));
             }
+            else if (content.Name == BundleNames.InGame)
+            {
+                inGame = BundlePacker.Pack(content);
+            }
         }
-        return (common ?? throw new InvalidOperationException("no Common bundle"), login ?? throw new InvalidOperationException("no Login bundle"));
+        return (common ?? throw new InvalidOperationException("no Common bundle"), login ?? throw new InvalidOperationException("no Login bundle"),
+            inGame ?? throw new InvalidOperationException("no InGame bundle"));
     }
 }

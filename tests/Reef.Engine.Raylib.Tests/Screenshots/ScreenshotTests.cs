@@ -114,7 +114,7 @@ public sealed class ScreenshotTests
         }
     }
 
-    private static long DrawAllocations(RaylibHost host)
+    internal static long DrawAllocations(RaylibHost host)
     {
         // Only the drawing itself: the frame's other systems answer for their own allocations.
         var total = 0L;
