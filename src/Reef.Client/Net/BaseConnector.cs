@@ -11,6 +11,9 @@ namespace Reef.Client.Net;
 /// The transfer runs on the thread pool; a timed task on the frame thread watches it, so the callback runs exactly
 /// once, on the main thread. A transfer still running at 10 s is cancelled, and its late reply changes nothing.
 /// Only https addresses, or plain http to loopback, are posted to. Cookies, passwords and bodies are never logged.
+/// A failed transfer (refused, reset, an error status, a time-out) reaches the callback as "CONNECTION_LOST": the
+/// screens show the error text as a text key, and the socket's or status line's own words, in English with an
+/// address in them, belong in the log, not in a popup.
 /// </remarks>
 public class BaseConnector : Component, IConnectorSettings
 {
@@ -178,7 +181,7 @@ public class BaseConnector : Component, IConnectorSettings
             {
                 Cookies = cookie;
             }
-            result = outcome.Error is null ? new ResponseData(outcome.Body ?? "") : new ResponseData(-1, outcome.Error);
+            result = outcome.Error is null ? new ResponseData(outcome.Body ?? "") : new ResponseData(-1, ResponseData.CONNECTION_LOST);
         }
         cancel.Dispose();
         try
