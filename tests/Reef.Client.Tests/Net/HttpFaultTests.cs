@@ -14,7 +14,7 @@ using Reef.LocalServer.Http;
 namespace Reef.Client.Tests.Net;
 
 /// <summary>
-/// The calls a player meets on the way in (configuration, password sign-in, game data), each failing in one way
+/// The calls a player meets on the way in (configuration, password sign-in, captcha, game data), each failing in one way
 /// against the real stand-in: the screen shows what it should, nothing hangs, and the retry works once the server does.
 /// </summary>
 public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
@@ -57,7 +57,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
     public void Dispose()
     {
         // A fault a failed case never reached must not meet the next case.
-        foreach (var path in new[] { LocalServerOptions.ConfigPath, ConfigEndpoints.LoginPath, ConfigEndpoints.GameDataPath })
+        foreach (var path in new[] { LocalServerOptions.ConfigPath, ConfigEndpoints.LoginPath, ConfigEndpoints.CaptchaPath, ConfigEndpoints.GameDataPath })
         {
             while (server.Hooks!.Http.Take(path) is not null)
             {
@@ -176,6 +176,35 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         SignIn(name, password);
         Pump(() => ScreenManager.Current == ScreenId.LOBBY);
         Assert.Equal(id, UserSession.Instance.GetAccountId());
+    }
+
+    [Theory]
+    [InlineData(Fault.Refused)]
+    [InlineData(Fault.Stalled)]
+    [InlineData(Fault.ServerError)]
+    [InlineData(Fault.Malformed)]
+    [InlineData(Fault.NoCode)]
+    public void A_failed_captcha_call_says_so_keeps_the_tab_open_and_its_reload_button_brings_one(Fault fault)
+    {
+        StartUntilReady();
+        var captchaUrl = View!.controller!.Config!.AuthenGetCaptchaUrl;
+        Arm(ConfigEndpoints.CaptchaPath, fault);
+        if (fault == Fault.Refused)
+        {
+            View.controller.Config.AuthenGetCaptchaUrl = DeadAddress();
+        }
+        View.SceneObject.Find<Button>("BtnRegister")!.OnClick.Invoke();
+
+        Pump(() => CommandShowing);
+        Assert.Equal([LocalizeText.Get("LOAD_CAPTCHA_FAIL")], shown);
+        Assert.Equal("", View.captchaVerify);
+        Assert.True(View.SceneObject.Find("RegisterTab")!.ActiveSelf);
+
+        View.controller.Config.AuthenGetCaptchaUrl = captchaUrl;
+        PressCommand();
+        View.SceneObject.Find<Button>("RegisterTab/Content/Captcha/Button")!.OnClick.Invoke();
+        Pump(() => View.captchaVerify.Length > 0);
+        Assert.Single(shown);
     }
 
     public static TheoryData<Fault, string> GameDataFaults => new()
