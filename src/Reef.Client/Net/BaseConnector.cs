@@ -127,9 +127,11 @@ public class BaseConnector : Component, IConnectorSettings
             {
                 return new HttpOutcome(null, ResponseData.CONNECTION_LOST, Array.Empty<string>());
             }
-            catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException)
+            catch (Exception e)
             {
-                return new HttpOutcome(null, e.Message, Array.Empty<string>());
+                // Whatever broke the transfer (a handler's own exception included), its caller still gets its one
+                // reply: a faulted transfer would end the watching task without calling back.
+                return new HttpOutcome(null, e is HttpRequestException or IOException or InvalidDataException ? e.Message : $"{e.GetType().Name}: {e.Message}", Array.Empty<string>());
             }
         }
     }

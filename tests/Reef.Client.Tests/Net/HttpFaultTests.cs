@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Reef.Client.App;
 using Reef.Client.Lobby;
+using Reef.Client.Net;
 using Reef.Client.Tests.Lobby;
 using Reef.Client.Tests.App;
 using Reef.Engine.Assets;
@@ -243,6 +244,43 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         Pump(() => ShellSeams.Of(host.World).IsConnected() && !Loading);
         Assert.Single(shown);
         Assert.Equal(ScreenId.LOBBY, ScreenManager.Current);
+    }
+
+    public static TheoryData<Exception> TransportExceptions => new()
+    {
+        new HttpRequestException("Name or service not known"),
+        new IOException("The connection was reset"),
+        new InvalidOperationException("The request message was already sent"),
+        new NotSupportedException("The scheme is not supported"),
+        new System.Security.Authentication.AuthenticationException("The certificate was refused"),
+    };
+
+    [Theory]
+    [MemberData(nameof(TransportExceptions))]
+    public void Whatever_breaks_a_transfer_the_caller_gets_one_connection_lost_reply(Exception thrown)
+    {
+        var connector = new Reef.Engine.Scene.SceneObject("Boot").AddComponent<MyConnector>();
+        connector.Http = new HttpClient(new ThrowingHandler(thrown));
+        var replies = new List<ResponseData>();
+
+        connector.GetDataNoParam("https://play.reef.test/gameserver/api/config/getconfigurl", replies.Add);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (replies.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        host.Step(10);
+
+        var reply = Assert.Single(replies);
+        Assert.Equal((-1, ResponseData.CONNECTION_LOST), (reply.errorCode, reply.errorMessage));
+        Assert.Contains(log, line => line.Contains("getconfigurl__", StringComparison.Ordinal) && line.Contains(thrown.Message, StringComparison.Ordinal));
+    }
+
+    private sealed class ThrowingHandler(Exception thrown) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+            => Task.FromException<HttpResponseMessage>(thrown);
     }
 
     private void Arm(string path, Fault fault)
