@@ -1,3 +1,4 @@
+using Reef.Engine.Platform;
 using Reef.Engine.Storage;
 
 namespace Reef.Engine.Tests.Storage;
@@ -124,6 +125,19 @@ public sealed class FilePrefsDamageTests : IDisposable
         prefs.SetInt("coins", 3);
         prefs.Save();
         Assert.Equal(3, new FilePrefs(FilePath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_device_id_that_fast_sign_in_uses_survives_a_later_save_being_cut()
+    {
+        var id = new StoredDeviceIdentity(new FilePrefs(FilePath)).UniqueId;
+        var settings = new FilePrefs(FilePath);
+        settings.SetInt("Sound", 0);
+        settings.Save();
+        var written = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(FilePath, written[..(written.Length - 5)]);
+
+        Assert.Equal(id, new StoredDeviceIdentity(new FilePrefs(FilePath)).UniqueId);
     }
 
     private static void SaveValues(string path, int coins, string name)
