@@ -102,8 +102,34 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
 
     private string CachedFile(string bundle) => Assert.Single(Directory.GetFiles(cacheDir, bundle + "-*" + BundleCache.FileExtension));
 
+    [Fact]
+    public void A_bundle_download_that_stops_halfway_offers_the_retry_and_the_retry_opens_the_login_screen()
+    {
+        using var stalling = new StallingTransport();
+        stalling.StallNext("android-Lobby");
+        var host = Begin(stalling, stallTimeout: TimeSpan.FromSeconds(1));
+
+        // The wait is real: the stalled socket knows no game clock.
+        Pump(host, () => MiniGameManager.Instance.CheckShowPopup(), popupsStop: false);
+        Assert.Equal(DownloadAssetBundle.DownloadFailedText, MiniGameManager.Instance.CommandPopup!.content!.Value);
+        Assert.NotEqual(ScreenId.LOGIN, ScreenManager.Current);
+        Assert.Contains(log, line => line.Contains("android-Lobby", StringComparison.Ordinal) && line.Contains("no data came", StringComparison.Ordinal));
+
+        MiniGameManager.Instance.CommandPopup!.btnClose!.OnClick.Invoke();
+        Pump(host, () => ScreenManager.Current == ScreenId.LOGIN, popupsStop: true);
+        Assert.True(MainApplication.assetsLoaded);
+        Assert.NotNull(caches[^1].TryLoadCached("android-Lobby", ContentHash.Of(File.ReadAllBytes(CachedFile("android-Lobby")))));
+    }
+
     // One run of the client from its first frame to the login screen, with its own world and cache object on the shared folder.
     private void RunToLogin()
+    {
+        var host = Begin(transport);
+        Pump(host, () => ScreenManager.Current == ScreenId.LOGIN, popupsStop: true);
+        host.World.Shutdown();
+    }
+
+    private HeadlessHost Begin(HttpMessageHandler handler, TimeSpan? stallTimeout = null)
     {
         ClientWorld.ResetRunState();
         shown.Clear();
@@ -115,17 +141,22 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
                 log.Add(level + " " + line);
             }
         });
-        var http = new HttpClient(transport, disposeHandler: false);
+        var http = new HttpClient(handler, disposeHandler: false);
         host.World.SetService(http);
-        var cache = new BundleCache(host.World, cacheDir, http);
+        var cache = stallTimeout is { } stall ? new BundleCache(host.World, cacheDir, http) { StallTimeout = stall } : new BundleCache(host.World, cacheDir, http);
         caches.Add(cache);
         host.World.SetService(cache);
         var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
         ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath));
         host.Step();
+        return host;
+    }
+
+    private void Pump(HeadlessHost host, Func<bool> until, bool popupsStop)
+    {
         MiniGameManager? listened = null;
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (ScreenManager.Current != ScreenId.LOGIN)
+        while (!until())
         {
             Assert.True(DateTime.UtcNow < deadline, "The start-up did not get there in time:\n" + string.Join("\n", log));
             if (MiniGameManager.Instance is { } hub && !ReferenceEquals(hub, listened))
@@ -134,10 +165,77 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
                 hub.CommandShown += (text, _) => shown.Add(text);
             }
             // A retry popup would stop the start-up: fail at once with what it said.
-            Assert.False(MiniGameManager.Instance.CheckShowPopup(), "a popup stopped the start-up: " + string.Join(", ", shown));
+            Assert.False(popupsStop && MiniGameManager.Instance.CheckShowPopup(), "a popup stopped the start-up: " + string.Join(", ", shown));
             host.Step();
             Thread.Sleep(2);
         }
-        host.World.Shutdown();
+    }
+
+    /// <summary>The real transport, except that the next download of an armed file stops after half its bytes and never ends.</summary>
+    private sealed class StallingTransport() : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        private string? armed;
+
+        public void StallNext(string fileName) => armed = fileName;
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+            var path = request.RequestUri!.AbsolutePath;
+            if (armed is null || !path.EndsWith("/" + armed, StringComparison.Ordinal))
+            {
+                return response;
+            }
+            armed = null;
+            var body = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
+            var stalled = new StreamContent(new HalfThenSilence(body));
+            stalled.Headers.ContentLength = body.Length;
+            response.Content = stalled;
+            return response;
+        }
+    }
+
+    private sealed class HalfThenSilence(byte[] body) : Stream
+    {
+        private int position;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => body.Length;
+
+        public override long Position
+        {
+            get => position;
+            set => throw new NotSupportedException();
+        }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            var half = body.Length / 2;
+            if (position >= half)
+            {
+                await Task.Delay(Timeout.Infinite, cancellationToken).ConfigureAwait(false);
+            }
+            var n = Math.Min(buffer.Length, half - position);
+            body.AsMemory(position, n).CopyTo(buffer);
+            position += n;
+            return n;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
