@@ -148,7 +148,11 @@ public sealed class BundleCache : IDisposable
         {
             var token = stopping.Token;
             var path = FilePathOf(request.Name, request.Hash);
-            System.IO.Directory.CreateDirectory(Directory);
+            if (!TryCreateFolder())
+            {
+                // Without a cache folder the bundle is still downloaded and opened; only keeping it fails.
+                Warn($"The bundle cache folder '{Directory}' cannot be made; {request.Name} is downloaded and not kept.");
+            }
             RemoveStaleTemps(request.Name);
             bundle = OpenCached(path, request.Hash);
             fromCache = bundle is not null;
@@ -318,6 +322,19 @@ public sealed class BundleCache : IDisposable
             // The bundle is already checked and open; only the next start pays for the failed write.
             Warn($"The bundle could not be kept in the cache at '{path}' ({e.Message}).");
             TryDelete(temp);
+        }
+    }
+
+    private bool TryCreateFolder()
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -93,6 +93,26 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         Assert.False(File.Exists(older));
     }
 
+    [Fact]
+    public void A_cache_folder_that_cannot_be_made_still_lets_the_client_download_everything_and_open_the_login_screen()
+    {
+        // A file where the folder should be, as a broken or foreign install could leave.
+        Directory.CreateDirectory(Path.GetDirectoryName(cacheDir)!);
+        File.WriteAllText(cacheDir, "not a folder");
+        try
+        {
+            RunToLogin();
+
+            Assert.Empty(shown);
+            Assert.True(MainApplication.assetsLoaded);
+            Assert.Contains(log, line => line.Contains("cannot be made", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(cacheDir);
+        }
+    }
+
     private static byte[] Flipped(byte[] bytes, int at)
     {
         var copy = bytes.ToArray();
