@@ -40,14 +40,14 @@ public sealed class FilePrefs : MemoryPrefs
         {
             return;
         }
-        var directory = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
         var bytes = JsonSerializer.SerializeToUtf8Bytes(Snapshot(), JsonOptions);
         try
         {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

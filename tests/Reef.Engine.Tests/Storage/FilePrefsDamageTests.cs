@@ -89,6 +89,23 @@ public sealed class FilePrefsDamageTests : IDisposable
         Assert.Equal(20, new FilePrefs(FilePath).GetInt("coins"));
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_made_leaves_the_save_pending_without_throwing()
+    {
+        // A file where the preferences' folder should be.
+        var blocked = Path.Combine(folder, "config");
+        File.WriteAllText(blocked, "");
+        var prefs = new FilePrefs(Path.Combine(blocked, "prefs.json"));
+        prefs.SetInt("coins", 5);
+
+        prefs.Save();
+
+        Assert.Equal(5, prefs.GetInt("coins"));
+        File.Delete(blocked);
+        prefs.Save();
+        Assert.Equal(5, new FilePrefs(Path.Combine(blocked, "prefs.json")).GetInt("coins"));
+    }
+
     public static TheoryData<string, string, int, string> DamagedEntries => new()
     {
         // file, what it is, coins read, name read
