@@ -126,9 +126,12 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         Pump(() => LoginReady);
         Assert.Equal(popup is null ? [] : [LocalizeText.Get(popup)], shown);
         Assert.False(string.IsNullOrEmpty(AppConstants.GameConfigUrl));
-        if (fault == Fault.Malformed)
+        if (popup is null)
         {
-            Assert.Contains(log, line => line.Contains("configuration reply could not be read", StringComparison.Ordinal));
+            // The second ask came from the indicator's time-out, on the game clock.
+            Assert.True(host.World.Time.UnscaledTimeAsDouble >= LoadingPopup.TimeOutSeconds);
+            var why = fault == Fault.Malformed ? "configuration reply could not be read" : "configuration reply has no configuration";
+            Assert.Contains(log, line => line.Contains(why, StringComparison.Ordinal));
         }
     }
 
