@@ -173,6 +173,8 @@ public sealed class ConnectorTests : IDisposable
         host.Step();
         var reply = Assert.Single(replies);
         Assert.Equal(-1, reply.errorCode);
+        // A text key the screens can show, as for any call that cannot be made.
+        Assert.Equal(ResponseData.CONNECTION_LOST, reply.errorMessage);
         Assert.Empty(server.Requests);
     }
 
