@@ -86,7 +86,8 @@ public sealed class DownloadAssetBundle : Component
         {
             try
             {
-                map = VersionMap.Parse(fetch.Result);
+                // Completed already: this reads the text, it never blocks the frame.
+                map = VersionMap.Parse(fetch.GetAwaiter().GetResult());
             }
             catch (FormatException e)
             {

@@ -11,6 +11,9 @@ namespace Reef.Client.Net;
 /// The transfer runs on the thread pool; a timed task on the frame thread watches it, so the callback runs exactly
 /// once, on the main thread. A transfer still running at 10 s is cancelled, and its late reply changes nothing.
 /// Only https addresses, or plain http to loopback, are posted to. Cookies, passwords and bodies are never logged.
+/// A failed transfer (refused, reset, an error status, a time-out) or an address it will not post to reaches the
+/// callback as "CONNECTION_LOST": the screens show the error text as a text key, and the socket's or status line's
+/// own words, in English with an address in them, belong in the log, not in a popup.
 /// </remarks>
 public class BaseConnector : Component, IConnectorSettings
 {
@@ -54,7 +57,7 @@ public class BaseConnector : Component, IConnectorSettings
         if (!ServerAddressSet.IsSecure(url))
         {
             Utils.DebugLog($"refused to post to a non-https address: {SafeUrl(url)}");
-            World.Post(() => callback(new ResponseData(-1, "INSECURE_URL")));
+            World.Post(() => callback(new ResponseData(-1, ResponseData.CONNECTION_LOST)));
             return;
         }
         var cancel = new CancellationTokenSource();
@@ -124,9 +127,11 @@ public class BaseConnector : Component, IConnectorSettings
             {
                 return new HttpOutcome(null, ResponseData.CONNECTION_LOST, Array.Empty<string>());
             }
-            catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException)
+            catch (Exception e)
             {
-                return new HttpOutcome(null, e.Message, Array.Empty<string>());
+                // Whatever broke the transfer (a handler's own exception included), its caller still gets its one
+                // reply: a faulted transfer would end the watching task without calling back.
+                return new HttpOutcome(null, e is HttpRequestException or IOException or InvalidDataException ? e.Message : $"{e.GetType().Name}: {e.Message}", Array.Empty<string>());
             }
         }
     }
@@ -178,7 +183,7 @@ public class BaseConnector : Component, IConnectorSettings
             {
                 Cookies = cookie;
             }
-            result = outcome.Error is null ? new ResponseData(outcome.Body ?? "") : new ResponseData(-1, outcome.Error);
+            result = outcome.Error is null ? new ResponseData(outcome.Body ?? "") : new ResponseData(-1, ResponseData.CONNECTION_LOST);
         }
         cancel.Dispose();
         try

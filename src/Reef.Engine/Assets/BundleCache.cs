@@ -10,7 +10,9 @@ namespace Reef.Engine.Assets;
 /// interrupted write) is deleted and the bundle is downloaded again, and a download whose hash differs from the one
 /// asked for is refused. Files are written through a temporary file and a rename, so the final name only ever holds
 /// a complete file. Plain http is accepted for loopback hosts only; anything else must be https, and redirects are
-/// not followed. Work runs on background tasks; with a world, outcomes are delivered on its frame thread.
+/// not followed. A download that brings no bytes for <see cref="StallTimeout"/> fails: the client's own time-out
+/// ends at the reply's headers, so a server that stops in the middle of a body would otherwise hold the request open
+/// for good. Work runs on background tasks; with a world, outcomes are delivered on its frame thread.
 /// </remarks>
 public sealed class BundleCache : IDisposable
 {
@@ -47,6 +49,9 @@ public sealed class BundleCache : IDisposable
             this.http = http;
         }
     }
+
+    /// <summary>How long a download may go without a byte (headers included) before it fails; 20 s unless set.</summary>
+    public TimeSpan StallTimeout { get; init; } = TimeSpan.FromSeconds(20);
 
     /// <summary>"bundles" in the user's cache folder for Reef.</summary>
     public static string DefaultDirectory => Path.Combine(PlatformPaths.CacheDirectory, "bundles");
@@ -143,7 +148,11 @@ public sealed class BundleCache : IDisposable
         {
             var token = stopping.Token;
             var path = FilePathOf(request.Name, request.Hash);
-            System.IO.Directory.CreateDirectory(Directory);
+            if (!TryCreateFolder())
+            {
+                // Without a cache folder the bundle is still downloaded and opened; only keeping it fails.
+                Warn($"The bundle cache folder '{Directory}' cannot be made; {request.Name} is downloaded and not kept.");
+            }
             RemoveStaleTemps(request.Name);
             bundle = OpenCached(path, request.Hash);
             fromCache = bundle is not null;
@@ -171,6 +180,10 @@ public sealed class BundleCache : IDisposable
         catch (TaskCanceledException)
         {
             error = $"Downloading {request.Name} from {request.Url} timed out.";
+        }
+        catch (TimeoutException e)
+        {
+            error = $"Downloading {request.Name} from {request.Url} failed: {e.Message}";
         }
         catch (HttpRequestException e)
         {
@@ -232,6 +245,21 @@ public sealed class BundleCache : IDisposable
 
     private async Task<byte[]> DownloadAsync(BundleRequest request, CancellationToken token)
     {
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(token);
+        stall.CancelAfter(StallTimeout);
+        try
+        {
+            return await DownloadAsync(request, stall).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (stall.IsCancellationRequested && !token.IsCancellationRequested)
+        {
+            throw new TimeoutException($"no data came for {StallTimeout.TotalSeconds:0.#} s");
+        }
+    }
+
+    private async Task<byte[]> DownloadAsync(BundleRequest request, CancellationTokenSource stall)
+    {
+        var token = stall.Token;
         using var response = await http.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         if (response.StatusCode != HttpStatusCode.OK)
         {
@@ -255,6 +283,8 @@ public sealed class BundleCache : IDisposable
                 {
                     break;
                 }
+                // Every chunk that arrives restarts the wait: a slow line is not a stalled one.
+                stall.CancelAfter(StallTimeout);
                 received += n;
                 if (received > limits.MaxArchiveBytes)
                 {
@@ -292,6 +322,19 @@ public sealed class BundleCache : IDisposable
             // The bundle is already checked and open; only the next start pays for the failed write.
             Warn($"The bundle could not be kept in the cache at '{path}' ({e.Message}).");
             TryDelete(temp);
+        }
+    }
+
+    private bool TryCreateFolder()
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

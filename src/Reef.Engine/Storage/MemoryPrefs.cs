@@ -73,7 +73,8 @@ public class MemoryPrefs : IPrefs
             values.Clear();
             foreach (var (key, value) in entries)
             {
-                if (value.Type is "i" or "f" or "s")
+                // A hand-edited or damaged file can hold null entries; they read as absent like an unknown type.
+                if (value?.Type is "i" or "f" or "s")
                 {
                     values[key] = value;
                 }

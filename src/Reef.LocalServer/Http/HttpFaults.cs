@@ -36,6 +36,10 @@ public sealed class HttpFaults
         {
             return Results.StatusCode(status);
         }
+        if (fault.Body is { } body)
+        {
+            return Results.Text(body, "application/json");
+        }
         if (fault.EnvelopeCode is { } code)
         {
             return Envelope.Fail(code, fault.Message);

@@ -118,11 +118,21 @@ public sealed class ConnectorTests : IDisposable
     [Fact]
     public void An_error_status_is_a_failed_transfer_and_still_captures_the_cookie()
     {
+        var errors = new List<string>();
+        host.World.Log.AddSink((level, line) =>
+        {
+            if (level == Reef.Engine.Core.LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        });
         server.Reply = _ => Task.FromResult(new ScriptedReply(Status: 500, SetCookies: [".reef.local=from-error"]));
         connector.GetDataNoParam(server.BaseUrl + "data", replies.Add);
         Assert.True(StepUntilReplied());
         Assert.Equal(-1, replies[0].errorCode);
-        Assert.Contains("500", replies[0].errorMessage, StringComparison.Ordinal);
+        // The player gets the text key; the status goes to the log with the address.
+        Assert.Equal(ResponseData.CONNECTION_LOST, replies[0].errorMessage);
+        Assert.Contains(errors, line => line.Contains("/data__", StringComparison.Ordinal) && line.Contains("500", StringComparison.Ordinal));
         Assert.Equal("from-error", connector.Cookies);
     }
 
@@ -163,6 +173,8 @@ public sealed class ConnectorTests : IDisposable
         host.Step();
         var reply = Assert.Single(replies);
         Assert.Equal(-1, reply.errorCode);
+        // A text key the screens can show, as for any call that cannot be made.
+        Assert.Equal(ResponseData.CONNECTION_LOST, reply.errorMessage);
         Assert.Empty(server.Requests);
     }
 

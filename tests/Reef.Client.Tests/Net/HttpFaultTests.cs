@@ -1,0 +1,373 @@
+using System.Net;
+using System.Net.Sockets;
+using Reef.Client.App;
+using Reef.Client.Lobby;
+using Reef.Client.Net;
+using Reef.Client.Tests.Lobby;
+using Reef.Client.Tests.App;
+using Reef.Engine.Assets;
+using Reef.Engine.Hosting;
+using Reef.Engine.Platform;
+using Reef.Engine.UI;
+using Reef.LocalServer;
+using Reef.LocalServer.Http;
+
+namespace Reef.Client.Tests.Net;
+
+/// <summary>
+/// The calls a player meets on the way in (configuration, password sign-in, captcha, game data), each failing in one way
+/// against the real stand-in: the screen shows what it should, nothing hangs, and the retry works once the server does.
+/// </summary>
+public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
+{
+    private readonly StandInServer server;
+    private readonly string cacheDir = Path.Combine(Path.GetTempPath(), "reef-client-tests", "faults-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
+    private readonly HttpClient http = new();
+    private readonly BundleCache cache;
+    private readonly List<string> shown = new();
+    private readonly List<string> log = new();
+    private MiniGameManager? listened;
+
+    public HttpFaultTests(StartupFixture fixture)
+    {
+        server = fixture.Server;
+        ClientWorld.ResetRunState();
+        host.World.SetService<ICredentialStore>(new MemoryCredentialStore());
+        host.World.SetService(http);
+        host.World.Log.AddSink((level, line) =>
+        {
+            lock (log)
+            {
+                log.Add(level + " " + line);
+            }
+        });
+        cache = new BundleCache(host.World, cacheDir, http);
+        host.World.SetService(cache);
+    }
+
+    public enum Fault
+    {
+        Refused,
+        Stalled,
+        ServerError,
+        Malformed,
+        NoCode,
+    }
+
+    public void Dispose()
+    {
+        // A fault a failed case never reached must not meet the next case.
+        foreach (var path in new[] { LocalServerOptions.ConfigPath, ConfigEndpoints.LoginPath, ConfigEndpoints.CaptchaPath, ConfigEndpoints.GameDataPath })
+        {
+            while (server.Hooks!.Http.Take(path) is not null)
+            {
+            }
+        }
+        ShellSeams.Of(host.World).HandleDisconnect();
+        host.Step();
+        host.World.Shutdown();
+        cache.Dispose();
+        http.Dispose();
+        LocalizeText.LanguageCode = "vni";
+        UserSession.Instance.SetAccount(new AccountModel());
+        ClientWorld.ResetRunState();
+        if (Directory.Exists(cacheDir))
+        {
+            Directory.Delete(cacheDir, recursive: true);
+        }
+    }
+
+    private static LoginView? View => UIManager.Instance.ExistingLoginView;
+
+    private static bool Loading => UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf == true;
+
+    private static bool CommandShowing => MiniGameManager.Instance.CheckShowPopup();
+
+    private static bool LoginReady => ScreenManager.Current == ScreenId.LOGIN && View is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading;
+
+    public static TheoryData<Fault, string?> ConfigFaults => new()
+    {
+        // fault, text key of the popup (none: the loading indicator's time-out asks again)
+        { Fault.Refused, "CONNECTION_LOST" },
+        { Fault.Stalled, "CONNECTION_LOST" },
+        { Fault.ServerError, "CONNECTION_LOST" },
+        { Fault.Malformed, null },
+        { Fault.NoCode, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConfigFaults))]
+    public void A_failed_configuration_call_says_so_or_asks_again_and_the_login_screen_opens_once_the_server_answers(Fault fault, string? popup)
+    {
+        Arm(LocalServerOptions.ConfigPath, fault);
+        Start();
+        if (fault == Fault.Refused)
+        {
+            AppConstants.ConfigUrl = DeadAddress();
+        }
+
+        if (popup is not null)
+        {
+            Pump(() => CommandShowing);
+            Assert.Equal([LocalizeText.Get(popup)], shown);
+            Assert.False(Loading);
+            Assert.Equal(ScreenId.LOGIN, ScreenManager.Current);
+            AppConstants.ConfigUrl = server.ConfigUrl;
+            PressCommand();
+            Assert.True(Loading);
+        }
+        else
+        {
+            // Unreadable: nothing to say; the indicator stays up and its time-out fetches again.
+            Pump(() => ScreenManager.Current == ScreenId.LOGIN);
+        }
+
+        Pump(() => LoginReady);
+        Assert.Equal(popup is null ? [] : [LocalizeText.Get(popup)], shown);
+        Assert.False(string.IsNullOrEmpty(AppConstants.GameConfigUrl));
+        if (popup is null)
+        {
+            // The second ask came from the indicator's time-out, on the game clock.
+            Assert.True(host.World.Time.UnscaledTimeAsDouble >= LoadingPopup.TimeOutSeconds);
+            var why = fault == Fault.Malformed ? "configuration reply could not be read" : "configuration reply has no configuration";
+            Assert.Contains(log, line => line.Contains(why, StringComparison.Ordinal));
+        }
+    }
+
+    public static TheoryData<Fault, string?> LoginFaults => new()
+    {
+        // fault, text key of the popup (none: the loading indicator's time-out reloads the screen)
+        { Fault.Refused, "FP_GET_DATA_FAIL" },
+        { Fault.Stalled, "FP_GET_DATA_FAIL" },
+        { Fault.ServerError, "FP_GET_DATA_FAIL" },
+        { Fault.Malformed, null },
+        { Fault.NoCode, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoginFaults))]
+    public async Task A_failed_password_sign_in_says_so_or_starts_the_screen_again_and_the_next_try_signs_in(Fault fault, string? popup)
+    {
+        StartUntilReady();
+        var (name, password, id) = await AccountAsync();
+        var loginUrl = View!.controller!.Config!.LoginUrl;
+        Arm(ConfigEndpoints.LoginPath, fault);
+        if (fault == Fault.Refused)
+        {
+            View.controller.Config.LoginUrl = DeadAddress();
+        }
+        var firstView = View;
+        SignIn(name, password);
+
+        if (popup is not null)
+        {
+            Pump(() => CommandShowing);
+            Assert.Equal([LocalizeText.Get(popup)], shown);
+            Assert.False(Loading);
+            Assert.Same(firstView, View);
+            View.controller.Config.LoginUrl = loginUrl;
+            PressCommand();
+        }
+        else
+        {
+            // No answer it can read: after its time-out the out-of-game scene starts again with a new screen.
+            Pump(() => View is { } v && !ReferenceEquals(v, firstView) && LoginReady);
+            Assert.Empty(shown);
+        }
+
+        Assert.Equal(ScreenId.LOGIN, ScreenManager.Current);
+        SignIn(name, password);
+        Pump(() => ScreenManager.Current == ScreenId.LOBBY);
+        Assert.Equal(id, UserSession.Instance.GetAccountId());
+    }
+
+    [Theory]
+    [InlineData(Fault.Refused)]
+    [InlineData(Fault.Stalled)]
+    [InlineData(Fault.ServerError)]
+    [InlineData(Fault.Malformed)]
+    [InlineData(Fault.NoCode)]
+    public void A_failed_captcha_call_says_so_keeps_the_tab_open_and_its_reload_button_brings_one(Fault fault)
+    {
+        StartUntilReady();
+        var captchaUrl = View!.controller!.Config!.AuthenGetCaptchaUrl;
+        Arm(ConfigEndpoints.CaptchaPath, fault);
+        if (fault == Fault.Refused)
+        {
+            View.controller.Config.AuthenGetCaptchaUrl = DeadAddress();
+        }
+        View.SceneObject.Find<Button>("BtnRegister")!.OnClick.Invoke();
+
+        Pump(() => CommandShowing);
+        Assert.Equal([LocalizeText.Get("LOAD_CAPTCHA_FAIL")], shown);
+        Assert.Equal("", View.captchaVerify);
+        Assert.True(View.SceneObject.Find("RegisterTab")!.ActiveSelf);
+
+        View.controller.Config.AuthenGetCaptchaUrl = captchaUrl;
+        PressCommand();
+        View.SceneObject.Find<Button>("RegisterTab/Content/Captcha/Button")!.OnClick.Invoke();
+        Pump(() => View.captchaVerify.Length > 0);
+        Assert.Single(shown);
+    }
+
+    public static TheoryData<Fault, string> GameDataFaults => new()
+    {
+        // fault, text key of the popup; its button fetches again
+        { Fault.Refused, "CONNECTION_LOST" },
+        { Fault.Stalled, "CONNECTION_LOST" },
+        { Fault.ServerError, "CONNECTION_LOST" },
+        { Fault.Malformed, "CONNECTION_LOST" },
+        { Fault.NoCode, "SERVER_BUSY" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameDataFaults))]
+    public async Task A_failed_game_data_call_offers_a_retry_that_connects_the_lobby(Fault fault, string popup)
+    {
+        StartUntilReady();
+        var (name, password, _) = await AccountAsync();
+        var gameDataUrl = AppConstants.GameConfigUrl;
+        Arm(ConfigEndpoints.GameDataPath, fault);
+        if (fault == Fault.Refused)
+        {
+            AppConstants.GameConfigUrl = DeadAddress();
+        }
+        SignIn(name, password);
+
+        Pump(() => CommandShowing);
+        Assert.Equal([LocalizeText.Get(popup)], shown);
+        Assert.Equal(ScreenId.LOBBY, ScreenManager.Current);
+        Assert.False(Loading);
+        Assert.False(ShellSeams.Of(host.World).IsConnected());
+
+        AppConstants.GameConfigUrl = gameDataUrl;
+        PressCommand();
+        Assert.True(Loading);
+        Pump(() => ShellSeams.Of(host.World).IsConnected() && !Loading);
+        Assert.Single(shown);
+        Assert.Equal(ScreenId.LOBBY, ScreenManager.Current);
+    }
+
+    public static TheoryData<Exception> TransportExceptions => new()
+    {
+        new HttpRequestException("Name or service not known"),
+        new IOException("The connection was reset"),
+        new InvalidOperationException("The request message was already sent"),
+        new NotSupportedException("The scheme is not supported"),
+        new System.Security.Authentication.AuthenticationException("The certificate was refused"),
+    };
+
+    [Theory]
+    [MemberData(nameof(TransportExceptions))]
+    public void Whatever_breaks_a_transfer_the_caller_gets_one_connection_lost_reply(Exception thrown)
+    {
+        var connector = new Reef.Engine.Scene.SceneObject("Boot").AddComponent<MyConnector>();
+        connector.Http = new HttpClient(new ThrowingHandler(thrown));
+        var replies = new List<ResponseData>();
+
+        connector.GetDataNoParam("https://play.reef.test/gameserver/api/config/getconfigurl", replies.Add);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (replies.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        host.Step(10);
+
+        var reply = Assert.Single(replies);
+        Assert.Equal((-1, ResponseData.CONNECTION_LOST), (reply.errorCode, reply.errorMessage));
+        Assert.Contains(log, line => line.Contains("getconfigurl__", StringComparison.Ordinal) && line.Contains(thrown.Message, StringComparison.Ordinal));
+    }
+
+    private sealed class ThrowingHandler(Exception thrown) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+            => Task.FromException<HttpResponseMessage>(thrown);
+    }
+
+    private void Arm(string path, Fault fault)
+    {
+        HttpFault? armed = fault switch
+        {
+            Fault.Stalled => new HttpFault(Stall: TimeSpan.FromMinutes(5)),
+            Fault.ServerError => new HttpFault(Status: 500),
+            Fault.Malformed => new HttpFault(Body: """{"Code":0,"Messenger":"","DataResponse":{"LoginUrl":"""),
+            Fault.NoCode => new HttpFault(Body: """{"Messenger":"SERVER_BUSY","DataResponse":null}"""),
+            _ => null,
+        };
+        if (armed is not null)
+        {
+            server.Hooks!.Http.Arm(path, armed);
+        }
+    }
+
+    private void Start()
+    {
+        var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
+        ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath, domainName: server.Options.Domain));
+        // The boot object writes the addresses on its first frame; the login screen asks only once the bundles are in.
+        Assert.True(host.StepUntil(() => AppConstants.ConfigUrl is not null, maxFrames: 10));
+    }
+
+    private void StartUntilReady()
+    {
+        Start();
+        Pump(() => LoginReady);
+    }
+
+    private async Task<(string Name, string Password, long Id)> AccountAsync()
+    {
+        var name = "hf" + Guid.NewGuid().ToString("N")[..10];
+        const string password = "reef-42";
+        var account = await server.Accounts.RegisterAsync(name, password);
+        Assert.NotNull(account);
+        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[2..]));
+        return (name, password, account.Id);
+    }
+
+    private static void SignIn(string name, string password)
+    {
+        View!.SceneObject.Find<InputField>("NickNameInputField")!.Text = name;
+        View.SceneObject.Find<InputField>("PassInputField")!.Text = password;
+        View.SceneObject.Find<Button>("BtnLogin")!.OnClick.Invoke();
+    }
+
+    private static void PressCommand() => MiniGameManager.Instance.CommandPopup!.btnClose!.OnClick.Invoke();
+
+    // A loopback port that was free a moment ago and that nobody listens on: the connection is refused at once.
+    private static string DeadAddress()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return $"http://127.0.0.1:{port}/gameserver/api/nowhere";
+    }
+
+    // HTTP runs in real time while the game clock moves 20 ms a frame, so each frame gives the sockets a moment;
+    // a stall past the ten-second limit is then reached in about a second of real time.
+    private void Pump(Func<bool> until)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        Listen();
+        while (!until())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "did not get there in time; popups: " + string.Join(", ", shown)
+                + "; screen " + ScreenManager.Current + ", loading " + Loading + "\n" + string.Join("\n", log.TakeLast(30)));
+            host.Step();
+            Listen();
+            Thread.Sleep(2);
+        }
+    }
+
+    // The popup hub of the out-of-game scene is made when that scene loads (again after a reload).
+    private void Listen()
+    {
+        if (MiniGameManager.Instance is { } hub && !ReferenceEquals(hub, listened))
+        {
+            listened = hub;
+            hub.CommandShown += (text, _) => shown.Add(text);
+        }
+    }
+}
