@@ -11,9 +11,8 @@ namespace Reef.Client.Net;
 /// The transfer runs on the thread pool; a timed task on the frame thread watches it, so the callback runs exactly
 /// once, on the main thread. A transfer still running at 10 s is cancelled, and its late reply changes nothing.
 /// Only https addresses, or plain http to loopback, are posted to. Cookies, passwords and bodies are never logged.
-/// A failed transfer (refused, reset, an error status, a time-out) or an address it will not post to reaches the
-/// callback as "CONNECTION_LOST": the screens show the error text as a text key, and the socket's or status line's
-/// own words, in English with an address in them, belong in the log, not in a popup.
+/// A failed transfer (refused, reset, an error status) reaches the callback with the transfer's own error text; a
+/// time-out, or an address it will not post to, with "CONNECTION_LOST".
 /// </remarks>
 public class BaseConnector : Component, IConnectorSettings
 {
@@ -183,7 +182,7 @@ public class BaseConnector : Component, IConnectorSettings
             {
                 Cookies = cookie;
             }
-            result = outcome.Error is null ? new ResponseData(outcome.Body ?? "") : new ResponseData(-1, ResponseData.CONNECTION_LOST);
+            result = outcome.Error is null ? new ResponseData(outcome.Body ?? "") : new ResponseData(-1, outcome.Error);
         }
         cancel.Dispose();
         try

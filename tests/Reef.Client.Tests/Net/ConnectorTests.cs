@@ -130,8 +130,7 @@ public sealed class ConnectorTests : IDisposable
         connector.GetDataNoParam(server.BaseUrl + "data", replies.Add);
         Assert.True(StepUntilReplied());
         Assert.Equal(-1, replies[0].errorCode);
-        // The player gets the text key; the status goes to the log with the address.
-        Assert.Equal(ResponseData.CONNECTION_LOST, replies[0].errorMessage);
+        Assert.Contains("500", replies[0].errorMessage, StringComparison.Ordinal);
         Assert.Contains(errors, line => line.Contains("/data__", StringComparison.Ordinal) && line.Contains("500", StringComparison.Ordinal));
         Assert.Equal("from-error", connector.Cookies);
     }

@@ -88,10 +88,11 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
 
     public static TheoryData<Fault, string?> ConfigFaults => new()
     {
-        // fault, text key of the popup (none: the loading indicator's time-out asks again)
-        { Fault.Refused, "CONNECTION_LOST" },
+        // fault, what the popup says (none: the loading indicator's time-out asks again): the transfer's own error
+        // text, or the text of a time-out
+        { Fault.Refused, "Connection refused" },
         { Fault.Stalled, "CONNECTION_LOST" },
-        { Fault.ServerError, "CONNECTION_LOST" },
+        { Fault.ServerError, "HTTP/500" },
         { Fault.Malformed, null },
         { Fault.NoCode, null },
     };
@@ -110,7 +111,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         if (popup is not null)
         {
             Pump(() => CommandShowing);
-            Assert.Equal([LocalizeText.Get(popup)], shown);
+            AssertShown(popup);
             Assert.False(Loading);
             Assert.Equal(ScreenId.LOGIN, ScreenManager.Current);
             AppConstants.ConfigUrl = server.ConfigUrl;
@@ -124,7 +125,14 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         }
 
         Pump(() => LoginReady);
-        Assert.Equal(popup is null ? [] : [LocalizeText.Get(popup)], shown);
+        if (popup is null)
+        {
+            Assert.Empty(shown);
+        }
+        else
+        {
+            AssertShown(popup);
+        }
         Assert.False(string.IsNullOrEmpty(AppConstants.GameConfigUrl));
         if (popup is null)
         {
@@ -213,10 +221,10 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
 
     public static TheoryData<Fault, string> GameDataFaults => new()
     {
-        // fault, text key of the popup; its button fetches again
-        { Fault.Refused, "CONNECTION_LOST" },
+        // fault, what the popup says (the transfer's own error text, or a text key); its button fetches again
+        { Fault.Refused, "Connection refused" },
         { Fault.Stalled, "CONNECTION_LOST" },
-        { Fault.ServerError, "CONNECTION_LOST" },
+        { Fault.ServerError, "HTTP/500" },
         { Fault.Malformed, "CONNECTION_LOST" },
         { Fault.NoCode, "SERVER_BUSY" },
     };
@@ -236,7 +244,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         SignIn(name, password);
 
         Pump(() => CommandShowing);
-        Assert.Equal([LocalizeText.Get(popup)], shown);
+        AssertShown(popup);
         Assert.Equal(ScreenId.LOBBY, ScreenManager.Current);
         Assert.False(Loading);
         Assert.False(ShellSeams.Of(host.World).IsConnected());
@@ -260,7 +268,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
 
     [Theory]
     [MemberData(nameof(TransportExceptions))]
-    public void Whatever_breaks_a_transfer_the_caller_gets_one_connection_lost_reply(Exception thrown)
+    public void Whatever_breaks_a_transfer_the_caller_gets_one_failed_reply(Exception thrown)
     {
         var connector = new Reef.Engine.Scene.SceneObject("Boot").AddComponent<MyConnector>();
         connector.Http = new HttpClient(new ThrowingHandler(thrown));
@@ -276,9 +284,15 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         host.Step(10);
 
         var reply = Assert.Single(replies);
-        Assert.Equal((-1, ResponseData.CONNECTION_LOST), (reply.errorCode, reply.errorMessage));
+        Assert.Equal(-1, reply.errorCode);
+        Assert.Contains(thrown.Message, reply.errorMessage, StringComparison.Ordinal);
         Assert.Contains(log, line => line.Contains("getconfigurl__", StringComparison.Ordinal) && line.Contains(thrown.Message, StringComparison.Ordinal));
     }
+
+    /// <summary>One popup was shown, and it says the text (a text key in the current language, or an error text as the
+    /// transfer gave it).</summary>
+    private void AssertShown(string popup)
+        => Assert.Contains(LocalizeText.Get(popup), Assert.Single(shown), StringComparison.Ordinal);
 
     private sealed class ThrowingHandler(Exception thrown) : HttpMessageHandler
     {
