@@ -34,8 +34,13 @@ public sealed class TableFrameAllocationTests : IDisposable
         table.Step(WarmUpFrames);
         var sends = table.Sends;
 
+        var mostPairs = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        table.Step(MeasuredFrames);
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            table.Step();
+            mostPairs = Math.Max(mostPairs, table.TouchingPairs);
+        }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -43,5 +48,7 @@ public sealed class TableFrameAllocationTests : IDisposable
         Assert.Equal(fish, table.SwimmingFish);
         Assert.Equal(bullets, table.BulletsInFlight);
         Assert.True(table.EffectsPlaying > 0, "no net or explosion was playing");
+        // Bullets cross fish all the time; fish crowding each other, or lying in the fire area, are no pair at all.
+        Assert.Equal(bullets > 0, mostPairs > 0);
     }
 }
