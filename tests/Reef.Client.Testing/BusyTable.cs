@@ -37,13 +37,14 @@ namespace Reef.Client.Testing;
 /// <para>
 /// The steady state. Every fish but the targets swims a looping road of the stand-in's path table, so the count
 /// stays as asked for as long as frames are stepped. The targets (up to four of the fish, present only when there
-/// are bullets) are fish the server sent so slow that they wait for hours just past the table's left and right
+/// are bullets) are fish the server sent so slow that they wait for days just past the table's left and right
 /// edges. The user's seat fired every bullet with its target lock on one of them, so each bullet passes through the
 /// fish it touches and bounces off the edges without ever reaching its target: no hit is reported and no net is cast
 /// by a bullet. Each bullet's bounce allowance (a few bounces in the game) is lifted so the bullets fly for as long
 /// as the run lasts. Nets and explosions are cast from their pools on a fixed rhythm over the swimming fish, as the
 /// other seats' hits would cast them (their kill messages aside), so a few pooled effects are always playing. The
-/// player counts as active every frame, so the idle question never comes up. What a stepped frame runs is therefore
+/// player counts as active every frame, so the idle question never comes up, and set-up ends once the jackpot
+/// counter, which the join starts rolling, stands again. What a stepped frame (0.02 s) runs is therefore
 /// the whole table: the link's servicing, the fish driver and the fish views' animators, the bullets' flight, the
 /// physics broad phase and its trigger contacts, the effects, the seats and the table's interface, and it sends no
 /// message (<see cref="Sends"/> counts every one).
@@ -81,7 +82,7 @@ public sealed class BusyTable : IDisposable
 
     private const string SessionId = "busy-table";
 
-    // A fish of this speed takes hours over the first stretch of its road: the server's speed multiplies durations.
+    // A fish of this speed takes days over the first stretch of its road: the server's speed multiplies durations.
     private const int TargetSpeed = 200_000;
 
     // Single-pass roads whose paths start beyond the left (1, 2) and the right (19, 20) edge, so their targets lie in
