@@ -88,6 +88,12 @@ public sealed class SceneObject
     /// <summary>The components attached, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    // The list itself, for engine walks that visit every object of a tree each frame.
+    internal List<Component> ComponentList => components;
+
+    /// <summary>What the UI walk looks for among the components, noted on its first walk; 0 until then and after any change.</summary>
+    internal int UiWalkRoles { get; set; }
+
     internal Scene? OwnerScene { get; set; }
 
     internal List<SceneObject>? RootList => Transform.Parent is null ? OwnerScene?.RootsList : null;
@@ -123,6 +129,7 @@ public sealed class SceneObject
         }
         component.SceneObject = this;
         components.Add(component);
+        UiWalkRoles = 0;
         World.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -254,7 +261,11 @@ public sealed class SceneObject
         World.Scenes.MoveToPersistent(root);
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        UiWalkRoles = 0;
+    }
 
     internal void Reparent(Transform? parent)
     {

@@ -7,6 +7,12 @@ namespace Reef.Engine.UI;
 /// <summary>Walks the canvases in drawing order and resolves, for each graphic, its group alpha, clipping and input blocking.</summary>
 internal static class UiWalker
 {
+    private const int KnownRole = 1;
+    private const int CanvasRole = 2;
+    private const int GroupRole = 4;
+    private const int MaskRole = 8;
+    private const int GraphicRole = 16;
+
     public static void Collect(List<Canvas> sortedCanvases, List<Graphic> output)
     {
         output.Clear();
@@ -36,13 +42,15 @@ internal static class UiWalker
 
     private static void Visit(Canvas canvas, SceneObject obj, float alpha, bool blocks, bool hasClip, Rect clip, bool isStart, List<Graphic> output)
     {
-        var components = obj.Components;
-        if (!isStart)
+        var components = obj.ComponentList;
+        if (!isStart && !obj.ActiveSelf)
         {
-            if (!obj.ActiveSelf)
-            {
-                return;
-            }
+            return;
+        }
+        // Most objects under a canvas hold nothing the walk reads: each kind's pass runs only where that kind is.
+        var roles = RolesOf(obj);
+        if (!isStart && (roles & CanvasRole) != 0)
+        {
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Canvas { Enabled: true, OverrideSorting: true })
@@ -51,28 +59,37 @@ internal static class UiWalker
                 }
             }
         }
-        ApplyGroups(components, ref alpha, ref blocks);
+        if ((roles & GroupRole) != 0)
+        {
+            ApplyGroups(components, ref alpha, ref blocks);
+        }
         var hideOwnGraphic = false;
         var clips = false;
-        for (var i = 0; i < components.Count; i++)
+        if ((roles & MaskRole) != 0)
         {
-            switch (components[i])
+            for (var i = 0; i < components.Count; i++)
             {
-                case Mask { Enabled: true } mask:
-                    clips = true;
-                    hideOwnGraphic |= !mask.ShowMaskGraphic;
-                    break;
-                case RectMask { Enabled: true }:
-                    clips = true;
-                    break;
+                switch (components[i])
+                {
+                    case Mask { Enabled: true } mask:
+                        clips = true;
+                        hideOwnGraphic |= !mask.ShowMaskGraphic;
+                        break;
+                    case RectMask { Enabled: true }:
+                        clips = true;
+                        break;
+                }
             }
         }
-        for (var i = 0; i < components.Count; i++)
+        if ((roles & GraphicRole) != 0)
         {
-            if (components[i] is Graphic { Enabled: true, IsAlive: true } graphic)
+            for (var i = 0; i < components.Count; i++)
             {
-                graphic.Resolve(canvas, alpha, blocks, hasClip, clip, !hideOwnGraphic);
-                output.Add(graphic);
+                if (components[i] is Graphic { Enabled: true, IsAlive: true } graphic)
+                {
+                    graphic.Resolve(canvas, alpha, blocks, hasClip, clip, !hideOwnGraphic);
+                    output.Add(graphic);
+                }
             }
         }
         if (clips && obj.Transform is RectTransform rect)
@@ -86,6 +103,28 @@ internal static class UiWalker
         {
             Visit(canvas, t.GetChild(i).SceneObject, alpha, blocks, hasClip, clip, false, output);
         }
+    }
+
+    private static int RolesOf(SceneObject obj)
+    {
+        var roles = obj.UiWalkRoles;
+        if (roles != 0)
+        {
+            return roles;
+        }
+        // Kept on the object until its components change: a component's type never does.
+        roles = KnownRole;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            roles |= (component is Canvas ? CanvasRole : 0)
+                | (component is CanvasGroup ? GroupRole : 0)
+                | (component is Mask or RectMask ? MaskRole : 0)
+                | (component is Graphic ? GraphicRole : 0);
+        }
+        obj.UiWalkRoles = roles;
+        return roles;
     }
 
     private static void ApplyGroups(IReadOnlyList<Component> components, ref float alpha, ref bool blocks)

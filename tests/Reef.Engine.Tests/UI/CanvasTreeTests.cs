@@ -70,6 +70,55 @@ public sealed class CanvasTreeTests
         Assert.Same(onTop, ui.Events.Raycast(Vector2.Zero));
     }
 
+    [Theory]
+    [InlineData("group added", 0.5f, false, true)]
+    [InlineData("mask added", 1f, true, true)]
+    [InlineData("image added", 1f, false, true)]
+    [InlineData("group removed", 1f, false, true)]
+    [InlineData("image removed", 1f, false, false)]
+    public void What_an_object_gains_or_loses_after_it_was_walked_counts_from_the_next_frame(string change, float alpha, bool clipped, bool drawn)
+    {
+        var ui = new UiFixture();
+        var panel = UiFactory.Panel(ui.Root, "panel", new Rect(-10, -10, 20, 20));
+        var leaf = UiFactory.Image(panel, "leaf", new Rect(-50, -50, 100, 100));
+        var group = change == "group removed" ? panel.SceneObject.AddComponent<CanvasGroup>() : null;
+        if (group is not null)
+        {
+            group.Alpha = 0.5f;
+        }
+        ui.Host.Step();
+        Image? added = null;
+
+        switch (change)
+        {
+            case "group added":
+                panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+                break;
+            case "mask added":
+                panel.SceneObject.AddComponent<RectMask>();
+                break;
+            case "image added":
+                added = panel.SceneObject.AddComponent<Image>();
+                break;
+            case "group removed":
+                group!.Destroy();
+                break;
+            case "image removed":
+                leaf.Destroy();
+                break;
+        }
+        ui.Host.Step(2);
+
+        var list = CanvasUpdateSystem.For(ui.World).DrawList;
+        Assert.Equal(drawn, list.Contains(leaf));
+        Assert.Equal(alpha, leaf.InheritedAlpha, 4);
+        Assert.Equal(clipped, leaf.HasClip);
+        if (added is not null)
+        {
+            Assert.Contains(added, list);
+        }
+    }
+
     [Fact]
     public void The_layout_pass_does_nothing_while_nothing_changes()
     {

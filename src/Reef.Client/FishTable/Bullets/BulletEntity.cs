@@ -142,6 +142,7 @@ public sealed class BulletEntity
         var gun = properties?.gunType ?? 0;
         var obj = given ?? EffectSpawner.Instance.SpawnBullet(InGameManager.Instance.BulletContainerObject, gun);
         obj.Transform.LocalScale = Vector3.One;
+        obj.Layer = TableLayers.Bullet;
         var ui = obj.GetComponent<BulletUI>() ?? obj.AddComponent<BulletUI>();
         view = ui;
         var muzzle = seat?.gunUI is { IsAlive: true } cannon ? cannon.GetPosBullet() : obj.Transform.Position;

@@ -16,6 +16,9 @@ public sealed class Snare : Component, IAnimationEventReceiver
     /// <summary>The start of the name of each net's state; the gun number follows.</summary>
     public const string StatePrefix = "snareGun";
 
+    // Every hit casts a net: the state names of the guns that have a net are made once, not at each hit.
+    private static readonly string[] StateNames = MakeStateNames(8);
+
     public Animator? animator;
 
     /// <summary>Places the net in front of the fish at a point and plays the net of a gun; the room type is not used.</summary>
@@ -28,7 +31,11 @@ public sealed class Snare : Component, IAnimationEventReceiver
     }
 
     /// <summary>The name of the state that draws a gun's net: guns 0 and 1 share the first.</summary>
-    public static string StateName(int gunType) => StatePrefix + (gunType >= 2 ? gunType : 1).ToString(CultureInfo.InvariantCulture);
+    public static string StateName(int gunType)
+    {
+        var number = gunType >= 2 ? gunType : 1;
+        return number < StateNames.Length ? StateNames[number] : MakeStateName(number);
+    }
 
     public void PlayNet(int gunType)
     {
@@ -52,5 +59,17 @@ public sealed class Snare : Component, IAnimationEventReceiver
         {
             DestroySnare();
         }
+    }
+
+    private static string MakeStateName(int number) => StatePrefix + number.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] MakeStateNames(int count)
+    {
+        var names = new string[count];
+        for (var i = 1; i < count; i++)
+        {
+            names[i] = MakeStateName(i);
+        }
+        return names;
     }
 }

@@ -43,6 +43,10 @@ public sealed class FishUI : Component
         SceneObject.GetComponentsInChildren(animators, includeInactive: true);
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders)
+        {
+            c.SceneObject.Layer = TableLayers.Fish;
+        }
         SetAnimationMove();
         materials.Clear();
         ice = Transform.Find(IceChildName)?.SceneObject;

@@ -47,6 +47,7 @@ public sealed class InGameManager : Singleton<InGameManager>
             fireControl = new SceneObject(FireControlName, Transform, rect: true);
             fireControl.Transform.LocalPosition = Vector3.Zero;
             fireControl.Transform.LocalScale = Vector3.One;
+            fireControl.Layer = TableLayers.FireArea;
             var area = fireControl.AddComponent<BoxCollider>();
             area.Size = new Vector2(AppConstants.DesignWidth, AppConstants.DesignHeight);
             area.Offset = FireAreaOffset;
@@ -112,6 +113,7 @@ public sealed class InGameManager : Singleton<InGameManager>
 
     private void PrepareTable()
     {
+        TableLayers.Apply(Physics2D.Of(World));
         CreateContainObject();
         World.FindFirst<ConfigScene>()?.StopLoadModel();
         UIManager.Instance.PopupView?.ShowLoading(AbortToLobby);
