@@ -113,6 +113,18 @@ public sealed class RealtimeHost : IDisposable
         connections.Clear();
     }
 
+    /// <summary>Closes the socket without telling anyone, as a killed process does: connected clients time out.</summary>
+    public void Abandon()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        manager.Stop(false);
+        foreach (var connection in connections.Values)
+            connection.MarkClosed();
+        connections.Clear();
+    }
+
     internal void Log(string text) => Debug?.Invoke(text);
 
     internal void Disconnect(NetPeer peer, CloseReason reason)
