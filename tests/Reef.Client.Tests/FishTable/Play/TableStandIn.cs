@@ -37,7 +37,7 @@ public sealed class TableStandIn : IDisposable
         Host.Step();
     }
 
-    public StandInServer Server { get; }
+    public StandInServer Server { get; private set; }
 
     public HeadlessHost Host { get; } = new();
 
@@ -46,6 +46,9 @@ public sealed class TableStandIn : IDisposable
     public GameLogic Room => RoomResponseHandler.Instance.gameLogic!;
 
     public long AccountId => UserSession.Instance.GetAccountId();
+
+    /// <summary>Points the test's own reads (ledger, tables) at a stand-in started again in place of the first; the client finds it by its ports.</summary>
+    public void Restarted(StandInServer server) => Server = server;
 
     public void Dispose()
     {
