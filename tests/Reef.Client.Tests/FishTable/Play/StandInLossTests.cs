@@ -33,8 +33,10 @@ public sealed class StandInLossTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_killed_stand_in_shows_the_disconnect_popup_within_the_link_s_time_out_and_its_button_returns_to_the_restarted_one_s_lobby()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_killed_stand_in_shows_the_disconnect_popup_within_the_link_s_time_out_and_the_way_back_reaches_the_restarted_one_s_lobby(bool backBeforeThePopup)
     {
         var first = Start(httpPort: 0, realtimePort: 0);
         client = new TableStandIn(first);
@@ -42,8 +44,8 @@ public sealed class StandInLossTests : IDisposable
         MainApplication.assetsLoaded = true;
         var room = client.EnterRoom(RoomType.ROOM_TYPE_1, topUp: 1_000_000);
         var account = client.AccountId;
-        var popups = new List<(string Text, Action? Action)>();
-        MiniGameManager.Instance.CommandShown += (text, action) => popups.Add((text, action));
+        var popups = new List<string>();
+        MiniGameManager.Instance.CommandShown += (text, _) => popups.Add(text);
 
         TouchManager.Instance!.ChangeAuto(true);
         Assert.True(client.Pump(() => room.bulletCollection.Count > 2, 20), "auto fire sent no bullet");
@@ -52,23 +54,41 @@ public sealed class StandInLossTests : IDisposable
         // Nothing tells the client: only the link's silence does, after its disconnect time-out.
         var limit = new RealtimePeerOptions().DisconnectTimeout.TotalSeconds + 5;
         Assert.True(client.Pump(() => popups.Count > 0, limit), "no disconnect popup within the link's time-out");
-        Assert.Equal(LocalizeText.Get("DISCONNECT"), popups[^1].Text);
+        Assert.Equal([LocalizeText.Get("DISCONNECT")], popups);
         Assert.False(ServerGateway.IsConnecting());
 
-        var second = Start(first.HttpBase.Port, first.Realtime.Port);
-        client.Restarted(second);
         client.Loaded.Clear();
-        MiniGameManager.Instance.CommandPopup!.btnClose!.OnClick.Invoke();
+        if (backBeforeThePopup)
+        {
+            client.Restarted(Start(first.HttpBase.Port, first.Realtime.Port));
+            PressCommandButton();
+        }
+        else
+        {
+            // Nobody listens yet: the lobby opens, its game-data fetch fails and offers to fetch again.
+            PressCommandButton();
+            Assert.True(client.Pump(() => ScreenManager.Current == ScreenId.LOBBY && ShownCommand() is { } text && text != LocalizeText.Get("DISCONNECT"), 15),
+                $"no failed fetch in the lobby: screen {ScreenManager.Current}, popup {ShownCommand()}");
+            client.Restarted(Start(first.HttpBase.Port, first.Realtime.Port));
+            PressCommandButton();
+        }
 
         Assert.True(client.Pump(() => ScreenManager.Current == ScreenId.LOBBY && ServerGateway.IsConnecting() && UserSession.Instance.balance > 0, 30),
-            $"not back in the lobby: scenes {string.Join(",", client.Loaded)}, screen {ScreenManager.Current}, link {ServerGateway.IsConnecting()}, popups {string.Join(" | ", popups.ConvertAll(p => p.Text))}");
-        Assert.Contains(ConfigScene.OutGameScene, client.Loaded);
+            $"not back in the lobby: scenes {string.Join(",", client.Loaded)}, screen {ScreenManager.Current}, link {ServerGateway.IsConnecting()}, popup {ShownCommand()}");
+        Assert.Equal([ConfigScene.OutGameScene], client.Loaded);
         Assert.Equal(account, UserSession.Instance.GetAccountId());
-        Assert.Equal(client.LedgerBalance(), UserSession.Instance.balance);
+        // The table showed the balance of the last echo that came; shots the dead stand-in charged after it are the ledger's to tell.
+        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance(), 10),
+            $"the session's balance {UserSession.Instance.balance} is not the ledger's {client.LedgerBalance()}");
         var lobby = UIManager.Instance.LobbyView!;
         Assert.True(client.Pump(() => lobby.SceneObject.Find<Reef.Engine.UI.Text>(Reef.Client.Lobby.LobbyView.MoneyPath)?.Value == Utils.formatMoney(client.LedgerBalance(), false), 5),
             "the lobby header does not show the ledger's balance");
     }
+
+    private static string? ShownCommand()
+        => MiniGameManager.Instance.CommandPopup is { } popup && popup.SceneObject.ActiveInHierarchy ? popup.content?.Value : null;
+
+    private static void PressCommandButton() => MiniGameManager.Instance.CommandPopup!.btnClose!.OnClick.Invoke();
 
     // The frames run on the test's own thread, so the stand-in's stop is waited for here rather than awaited.
     private static void Vanish(StandInServer server) => server.VanishAsync().AsTask().GetAwaiter().GetResult();

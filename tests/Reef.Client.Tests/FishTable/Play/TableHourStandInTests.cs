@@ -20,7 +20,7 @@ public sealed class TableHourStandInTests : IDisposable
     private readonly StandInServer server;
     private readonly TableStandIn client;
     private OtherPlayer? other;
-    private readonly List<string> serverLog = [];
+    private bool stopped;
 
     public TableHourStandInTests()
     {
@@ -30,7 +30,6 @@ public sealed class TableHourStandInTests : IDisposable
             PasswordIterations = 10,
             Seed = 5,
             ServeContent = false,
-            Log = line => { lock (serverLog) { serverLog.Add(line); } },
         }).GetAwaiter().GetResult();
         client = new TableStandIn(server) { BeforeFrame = dt => time.Advance(TimeSpan.FromSeconds(dt)) };
     }
@@ -39,7 +38,22 @@ public sealed class TableHourStandInTests : IDisposable
     {
         other?.Dispose();
         client.Dispose();
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (!stopped)
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [Fact]
+    public void A_stand_in_stopped_under_a_seated_player_leaves_no_clock_of_its_own_running()
+    {
+        client.EnterRoom(RoomType.ROOM_TYPE_1);
+        Assert.True(time.ArmedTimers > 0, "the table and the notices run no timer");
+
+        Stop();
+
+        // No goodbye from the seat comes after the server is gone, so the table cannot wait for its last player to leave.
+        Assert.Equal(0, time.ArmedTimers);
     }
 
     [Fact]
@@ -76,7 +90,7 @@ public sealed class TableHourStandInTests : IDisposable
                 TouchManager.Instance.ChangeAuto(true);
             }
             Frame(roomId, shoot: frame % 5 == 0);
-            Assert.True(client.Loaded.Count == 0 && popups.Count == 0, $"the table ended after {frame * FrameSeconds} s: scenes {string.Join(",", client.Loaded)}, popups {string.Join(" | ", popups)} log {string.Join("\n", serverLog.TakeLast(30))}");
+            Assert.True(client.Loaded.Count == 0 && popups.Count == 0, $"the table ended after {frame * FrameSeconds} s: scenes {string.Join(",", client.Loaded)}, popups {string.Join(" | ", popups)}");
             if (frame % sampleEvery == 0)
             {
                 samples.Add(Sample.Take(room, table, time));
@@ -112,6 +126,13 @@ public sealed class TableHourStandInTests : IDisposable
             var late = warm.Skip(half).Max(read);
             Assert.True(late <= early * 3 / 2 + 10, $"{name} grew: peak {early} in the first half, {late} in the second");
         }
+    }
+
+    // The frames run on the test's own thread, so the stand-in's stop is waited for here rather than awaited.
+    private void Stop()
+    {
+        stopped = true;
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private void Frame(long roomId, bool shoot)
