@@ -114,14 +114,22 @@ public sealed class TableHourStandInTests : IDisposable
         Assert.True(other.Echoes > 0, "the other seat's shots were never echoed");
         Assert.Equal(ownLedger, room.mainActor!.actorProperties!.AccountBalance);
         Assert.Equal(ownLedger, UserSession.Instance.balance);
+        Assert.Equal(ownLedger, BalanceDisplayManager.Instance.DisplayedBalance);
         Assert.Equal(otherLedger, room.actorCollection!.FindByAccountId((int)other.AccountId)!.actorProperties!.AccountBalance);
         Assert.Equal(otherLedger, other.ToldBalance);
 
         // After a warm-up of a fifth of the run, the second half may reach the first half's peak but not outgrow it.
+        // The pools, and the world's objects that include their idle ones, grow to a high-water mark as each kind of
+        // fish and effect first comes, which takes a quarter of an hour: only a long run tells that from a leak.
         var warm = samples.Skip(samples.Count / 5).ToList();
         var half = warm.Count / 2;
-        foreach (var (name, read) in Sample.Measures)
+        var longRun = length >= TimeSpan.FromMinutes(30);
+        foreach (var (name, read, highWater) in Sample.Measures)
         {
+            if (highWater && !longRun)
+            {
+                continue;
+            }
             var early = warm.Take(half).Max(read);
             var late = warm.Skip(half).Max(read);
             Assert.True(late <= early * 3 / 2 + 10, $"{name} grew: peak {early} in the first half, {late} in the second");
@@ -144,18 +152,19 @@ public sealed class TableHourStandInTests : IDisposable
         Thread.Sleep(1);
     }
 
-    private sealed record Sample(int Fish, int Bullets, int Seats, int Pooled, int Components, int ServerFish, int ServerBullets, int Timers)
+    private sealed record Sample(int Fish, int Bullets, int Seats, int Pooled, int Components, int Pending, int ServerFish, int ServerBullets, int Timers)
     {
-        public static readonly (string Name, Func<Sample, int> Read)[] Measures =
+        public static readonly (string Name, Func<Sample, int> Read, bool HighWater)[] Measures =
         [
-            ("the room's fish", s => s.Fish),
-            ("the room's bullets", s => s.Bullets),
-            ("the room's seats", s => s.Seats),
-            ("the pooled objects", s => s.Pooled),
-            ("the world's components", s => s.Components),
-            ("the stand-in table's fish", s => s.ServerFish),
-            ("the stand-in table's bullets", s => s.ServerBullets),
-            ("the stand-in's timers", s => s.Timers),
+            ("the room's fish", s => s.Fish, false),
+            ("the room's bullets", s => s.Bullets, false),
+            ("the room's seats", s => s.Seats, false),
+            ("the pooled objects", s => s.Pooled, true),
+            ("the world's components", s => s.Components, true),
+            ("the balance display's pending stakes", s => s.Pending, false),
+            ("the stand-in table's fish", s => s.ServerFish, false),
+            ("the stand-in table's bullets", s => s.ServerBullets, false),
+            ("the stand-in's timers", s => s.Timers, false),
         ];
 
         public static Sample Take(GameLogic room, Reef.LocalServer.Games.FishTable.FishTable table, SteppedTime time)
@@ -167,6 +176,7 @@ public sealed class TableHourStandInTests : IDisposable
                 room.actorCollection!.Count,
                 ObjectPool.CountAllPooled(),
                 world.FindAll<Component>(includeInactive: true).Count,
+                BalanceDisplayManager.Instance.PendingCount,
                 table.Fish.Count,
                 table.BulletCount,
                 time.ArmedTimers);
