@@ -14,6 +14,7 @@ namespace Reef.LocalServer;
 public sealed class StandInServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private bool stopped;
 
     private StandInServer(WebApplication app, LocalServerOptions options, ServerDatabase database, int seed)
     {
@@ -145,7 +146,7 @@ public sealed class StandInServer : IAsyncDisposable
         var server = new StandInServer(app, options, database, options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
         try
         {
-            server.Sessions = await SessionStore.LoadAsync(database, cancellation).ConfigureAwait(false);
+            server.Sessions = await SessionStore.LoadAsync(database, options.Time, cancellation).ConfigureAwait(false);
             server.Content = new ContentHost(options.BundlePath);
             if (options.ServeContent)
             {
@@ -182,6 +183,11 @@ public sealed class StandInServer : IAsyncDisposable
 
     private async ValueTask StopAsync(bool goodbye)
     {
+        if (stopped)
+        {
+            return;
+        }
+        stopped = true;
         // Realtime and the notices may be unset when start-up failed before they were made.
         (Notices as IDisposable)?.Dispose();
         if (goodbye)

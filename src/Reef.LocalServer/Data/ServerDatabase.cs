@@ -121,7 +121,8 @@ public sealed class ServerDatabase : IDisposable
                 token TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),
                 realtime_id TEXT NOT NULL UNIQUE,
-                realtime_key BLOB NOT NULL
+                realtime_key BLOB NOT NULL,
+                issued_at TEXT NOT NULL
             );
             """;
         command.ExecuteNonQuery();

@@ -8,25 +8,40 @@ namespace Reef.LocalServer.Http;
 /// <remarks>
 /// The sessions are kept in the database as well, so a stand-in started again on the same file still knows the
 /// cookies its clients hold: a player whose link broke with the server comes back to the lobby without signing in.
+/// A start forgets the sessions issued more than <see cref="Lifetime"/> before it, so the file does not grow with every
+/// sign-in there ever was.
 /// </remarks>
 public sealed class SessionStore
 {
+    /// <summary>How long a session outlives a restart of the stand-in.</summary>
+    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
+
     private readonly ConcurrentDictionary<string, Session> byToken = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Session> byRealtimeId = new(StringComparer.Ordinal);
     private readonly ServerDatabase database;
+    private readonly TimeProvider time;
 
-    private SessionStore(ServerDatabase database)
+    private SessionStore(ServerDatabase database, TimeProvider time)
     {
         this.database = database;
+        this.time = time;
     }
 
-    /// <summary>A store kept in the database, with every session an earlier run issued on it.</summary>
-    public static async Task<SessionStore> LoadAsync(ServerDatabase database, CancellationToken cancellation = default)
+    /// <summary>A store kept in the database, with the sessions an earlier run issued on it within the lifetime.</summary>
+    public static async Task<SessionStore> LoadAsync(ServerDatabase database, TimeProvider time, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(database);
-        var store = new SessionStore(database);
+        ArgumentNullException.ThrowIfNull(time);
+        var store = new SessionStore(database, time);
+        var oldest = Stamp(time.GetUtcNow() - Lifetime);
         var sessions = await database.UseAsync(c =>
         {
+            using (var prune = c.CreateCommand())
+            {
+                prune.CommandText = "DELETE FROM sessions WHERE issued_at < $oldest";
+                prune.Parameters.AddWithValue("$oldest", oldest);
+                prune.ExecuteNonQuery();
+            }
             using var command = c.CreateCommand();
             command.CommandText = "SELECT token, account_id, realtime_id, realtime_key FROM sessions";
             using var reader = command.ExecuteReader();
@@ -48,10 +63,12 @@ public sealed class SessionStore
     public async Task<Session> IssueAsync(long accountId, CancellationToken cancellation = default)
     {
         var session = new Session(NewId(), accountId, NewId(), RandomNumberGenerator.GetBytes(32));
+        var issued = Stamp(time.GetUtcNow());
         await database.UseAsync(c =>
         {
             using var command = c.CreateCommand();
-            command.CommandText = "INSERT INTO sessions (token, account_id, realtime_id, realtime_key) VALUES ($token, $account, $realtime, $key)";
+            command.CommandText = "INSERT INTO sessions (token, account_id, realtime_id, realtime_key, issued_at) VALUES ($token, $account, $realtime, $key, $issued)";
+            command.Parameters.AddWithValue("$issued", issued);
             command.Parameters.AddWithValue("$token", session.Token);
             command.Parameters.AddWithValue("$account", session.AccountId);
             command.Parameters.AddWithValue("$realtime", session.RealtimeId);
@@ -90,6 +107,9 @@ public sealed class SessionStore
         byToken[session.Token] = session;
         byRealtimeId[session.RealtimeId] = session;
     }
+
+    // Fixed-width UTC text, so the text order is the time order.
+    private static string Stamp(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string NewId()
         => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');

@@ -30,10 +30,14 @@ public sealed class RestartTests : IAsyncLifetime
         }
     }
 
-    [Fact]
-    public async Task A_cookie_issued_before_a_restart_on_the_same_file_still_gets_the_game_data_and_opens_the_link()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(29, true)]
+    [InlineData(31, false)]
+    public async Task A_cookie_issued_before_a_restart_on_the_same_file_still_gets_the_game_data_and_opens_the_link_within_the_session_lifetime(int daysLater, bool kept)
     {
-        var first = await StartAsync();
+        var time = new ManualTime(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var first = await StartAsync(time);
         var jar = new CookieContainer();
         string cookie, realtimeId;
         long accountId;
@@ -46,12 +50,18 @@ public sealed class RestartTests : IAsyncLifetime
         }
         await Stop(first);
 
-        var second = await StartAsync();
+        time.Advance(TimeSpan.FromDays(daysLater));
+        var second = await StartAsync(time);
         var again = new CookieContainer();
         again.Add(second.HttpBase, new Cookie(second.CookieName, cookie));
         using var client = Client(second, again);
         var envelope = await StandInFixture.PostAsync(client, ConfigEndpoints.GameDataPath, ("", ""));
 
+        if (!kept)
+        {
+            Assert.Equal(GameDataEndpoints.RequestLogin, envelope.GetProperty("Code").GetInt64());
+            return;
+        }
         Assert.Equal(0, envelope.GetProperty("Code").GetInt64());
         var signedIn = new SignedIn(client, accountId, cookie, envelope.GetProperty("DataResponse"));
         Assert.Equal(realtimeId, signedIn.RealtimeSessionId);
@@ -82,10 +92,11 @@ public sealed class RestartTests : IAsyncLifetime
         Assert.Equal([expected, RealtimeStatus.Disconnected], link.Statuses.SkipWhile(s => s == RealtimeStatus.Connected));
     }
 
-    private async Task<StandInServer> StartAsync()
+    private async Task<StandInServer> StartAsync(TimeProvider? time = null)
     {
         var server = await StandInServer.StartAsync(new LocalServerOptions
         {
+            Time = time ?? TimeProvider.System,
             DataPath = Path.Combine(folder, "standin.db"),
             PasswordIterations = 10,
             Seed = 1,
