@@ -83,6 +83,11 @@ public sealed class StandInLossTests : IDisposable
         var lobby = UIManager.Instance.LobbyView!;
         Assert.True(client.Pump(() => lobby.SceneObject.Find<Reef.Engine.UI.Text>(Reef.Client.Lobby.LobbyView.MoneyPath)?.Value == Utils.formatMoney(client.LedgerBalance(), false), 5),
             "the lobby header does not show the ledger's balance");
+
+        // The table the dead stand-in held is gone; the restarted one seats the player afresh.
+        ScreenManager.Instance.LoadInGameNormal(RoomType.ROOM_TYPE_1);
+        Assert.True(client.Pump(() => RoomResponseHandler.Instance.gameLogic is { mainActor: not null } again && !ReferenceEquals(again, room), 20), "no seat at the restarted stand-in");
+        Assert.Equal(client.LedgerBalance(), client.Room.mainActor!.actorProperties!.AccountBalance);
     }
 
     private static string? ShownCommand()

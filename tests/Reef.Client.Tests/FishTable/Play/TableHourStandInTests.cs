@@ -11,6 +11,11 @@ namespace Reef.Client.Tests.FishTable.Play;
 /// Two players on auto fire at one stand-in table for a long stretch of simulated time: the client's frames and the
 /// stand-in's clock move together, so the money stays the ledger's and nothing on either side grows with the time.
 /// </summary>
+/// <remarks>
+/// The game's clock and the stand-in's (its tables, fish, bullets and dated rules) are stepped; the UDP links, their
+/// pings and time-outs, and the stand-in's message handlers still run in real time. Each frame of 50 ms of game time
+/// gives them about a millisecond, so answers come within a frame or two, as on a good line.
+/// </remarks>
 public sealed class TableHourStandInTests : IDisposable
 {
     private const double FrameSeconds = 0.05;
