@@ -14,6 +14,7 @@ namespace Reef.LocalServer;
 public sealed class StandInServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private bool stopped;
 
     private StandInServer(WebApplication app, LocalServerOptions options, ServerDatabase database, int seed)
     {
@@ -62,7 +63,7 @@ public sealed class StandInServer : IAsyncDisposable
 
     public AccountStore Accounts { get; }
 
-    public SessionStore Sessions { get; } = new();
+    public SessionStore Sessions { get; private set; } = null!;
 
     /// <summary>Lobby state per account: profile, reward ladders, spins, mailbox.</summary>
     public PlayerStore Players { get; }
@@ -145,6 +146,7 @@ public sealed class StandInServer : IAsyncDisposable
         var server = new StandInServer(app, options, database, options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
         try
         {
+            server.Sessions = await SessionStore.LoadAsync(database, options.Time, cancellation).ConfigureAwait(false);
             server.Content = new ContentHost(options.BundlePath);
             if (options.ServeContent)
             {
@@ -171,11 +173,33 @@ public sealed class StandInServer : IAsyncDisposable
         }
     }
 
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync() => StopAsync(goodbye: true);
+
+    /// <summary>
+    /// Stops every listener as a killed process would: the realtime clients are not told, so each one only finds out
+    /// when its link times out, and the HTTP listener goes away.
+    /// </summary>
+    public ValueTask VanishAsync() => StopAsync(goodbye: false);
+
+    private async ValueTask StopAsync(bool goodbye)
     {
+        if (stopped)
+        {
+            return;
+        }
+        stopped = true;
         // Realtime and the notices may be unset when start-up failed before they were made.
         (Notices as IDisposable)?.Dispose();
-        (Realtime as IDisposable)?.Dispose();
+        if (goodbye)
+        {
+            (Realtime as IDisposable)?.Dispose();
+        }
+        else
+        {
+            Realtime?.Vanish();
+        }
+        // The tables' clocks stop with the server, not with their last player's goodbye that never comes.
+        Games.FishTable.FishTableHall.Of(this)?.Close();
         try
         {
             await app.StopAsync().ConfigureAwait(false);

@@ -130,7 +130,7 @@ public static class AccountEndpoints
 
     private static async Task<IResult> SignedIn(StandInServer server, HttpResponse response, AccountRecord account)
     {
-        var session = server.Sessions.Issue(account.Id);
+        var session = await server.Sessions.IssueAsync(account.Id).ConfigureAwait(false);
         server.SetSessionCookie(response, session);
         var reply = await Reply(server, account).ConfigureAwait(false);
         return account.Nickname is null ? Envelope.Fail(NeedNickname, "NEED_NICKNAME", reply) : Envelope.Ok(reply);

@@ -1,20 +1,81 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
+using Reef.LocalServer.Data;
 
 namespace Reef.LocalServer.Http;
 
 /// <summary>Session tokens issued at sign-in, carried back in the session cookie; each with its realtime credentials.</summary>
+/// <remarks>
+/// The sessions are kept in the database as well, so a stand-in started again on the same file still knows the
+/// cookies its clients hold: a player whose link broke with the server comes back to the lobby without signing in.
+/// A start forgets the sessions issued more than <see cref="Lifetime"/> before it, so the file does not grow with every
+/// sign-in there ever was.
+/// </remarks>
 public sealed class SessionStore
 {
+    /// <summary>How long a session outlives a restart of the stand-in.</summary>
+    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
+
     private readonly ConcurrentDictionary<string, Session> byToken = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Session> byRealtimeId = new(StringComparer.Ordinal);
+    private readonly ServerDatabase database;
+    private readonly TimeProvider time;
+
+    private SessionStore(ServerDatabase database, TimeProvider time)
+    {
+        this.database = database;
+        this.time = time;
+    }
+
+    /// <summary>A store kept in the database, with the sessions an earlier run issued on it within the lifetime.</summary>
+    public static async Task<SessionStore> LoadAsync(ServerDatabase database, TimeProvider time, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        ArgumentNullException.ThrowIfNull(time);
+        var store = new SessionStore(database, time);
+        var oldest = Stamp(time.GetUtcNow() - Lifetime);
+        var sessions = await database.UseAsync(c =>
+        {
+            using (var prune = c.CreateCommand())
+            {
+                prune.CommandText = "DELETE FROM sessions WHERE issued_at < $oldest";
+                prune.Parameters.AddWithValue("$oldest", oldest);
+                prune.ExecuteNonQuery();
+            }
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT token, account_id, realtime_id, realtime_key FROM sessions";
+            using var reader = command.ExecuteReader();
+            var found = new List<Session>();
+            while (reader.Read())
+            {
+                found.Add(new Session(reader.GetString(0), reader.GetInt64(1), reader.GetString(2), (byte[])reader.GetValue(3)));
+            }
+            return found;
+        }, cancellation).ConfigureAwait(false);
+        foreach (var session in sessions)
+        {
+            store.Add(session);
+        }
+        return store;
+    }
 
     /// <summary>Starts a session for an account and returns it.</summary>
-    public Session Issue(long accountId)
+    public async Task<Session> IssueAsync(long accountId, CancellationToken cancellation = default)
     {
         var session = new Session(NewId(), accountId, NewId(), RandomNumberGenerator.GetBytes(32));
-        byToken[session.Token] = session;
-        byRealtimeId[session.RealtimeId] = session;
+        var issued = Stamp(time.GetUtcNow());
+        await database.UseAsync(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "INSERT INTO sessions (token, account_id, realtime_id, realtime_key, issued_at) VALUES ($token, $account, $realtime, $key, $issued)";
+            command.Parameters.AddWithValue("$issued", issued);
+            command.Parameters.AddWithValue("$token", session.Token);
+            command.Parameters.AddWithValue("$account", session.AccountId);
+            command.Parameters.AddWithValue("$realtime", session.RealtimeId);
+            command.Parameters.AddWithValue("$key", session.RealtimeKey);
+            return command.ExecuteNonQuery();
+        }, cancellation).ConfigureAwait(false);
+        Add(session);
         return session;
     }
 
@@ -27,11 +88,28 @@ public sealed class SessionStore
         => id is not null && byRealtimeId.TryGetValue(id, out var session) ? session : null;
 
     /// <summary>Ends a session.</summary>
-    public void End(Session session)
+    public async Task EndAsync(Session session, CancellationToken cancellation = default)
     {
+        ArgumentNullException.ThrowIfNull(session);
         byToken.TryRemove(session.Token, out _);
         byRealtimeId.TryRemove(session.RealtimeId, out _);
+        await database.UseAsync(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "DELETE FROM sessions WHERE token = $token";
+            command.Parameters.AddWithValue("$token", session.Token);
+            return command.ExecuteNonQuery();
+        }, cancellation).ConfigureAwait(false);
     }
+
+    private void Add(Session session)
+    {
+        byToken[session.Token] = session;
+        byRealtimeId[session.RealtimeId] = session;
+    }
+
+    // Fixed-width UTC text, so the text order is the time order.
+    private static string Stamp(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string NewId()
         => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');

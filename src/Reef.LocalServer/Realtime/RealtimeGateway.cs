@@ -29,6 +29,7 @@ public sealed class RealtimeGateway : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Thread loop;
     private readonly Action<string> log;
+    private bool stopped;
 
     public RealtimeGateway(string appName, IPAddress bindAddress, int port, SessionStore sessions, Action<string> log)
     {
@@ -104,11 +105,28 @@ public sealed class RealtimeGateway : IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Stop(goodbye: true);
+
+    /// <summary>Stops as a killed process would: the socket closes and no client is told, so each one times out.</summary>
+    public void Vanish() => Stop(goodbye: false);
+
+    private void Stop(bool goodbye)
     {
+        if (stopped)
+        {
+            return;
+        }
+        stopped = true;
         stopping.Cancel();
         loop.Join(TimeSpan.FromSeconds(5));
-        host.Dispose();
+        if (goodbye)
+        {
+            host.Dispose();
+        }
+        else
+        {
+            host.Abandon();
+        }
         stopping.Dispose();
     }
 

@@ -102,16 +102,10 @@ public sealed class RealtimeHost : IDisposable
     }
 
     /// <summary>Stops listening; connected clients are told the server closed.</summary>
-    public void Dispose()
-    {
-        if (disposed)
-            return;
-        disposed = true;
-        manager.Stop(true);
-        foreach (var connection in connections.Values)
-            connection.MarkClosed();
-        connections.Clear();
-    }
+    public void Dispose() => Stop(sayGoodbye: true);
+
+    /// <summary>Closes the socket without telling anyone, as a killed process does: connected clients time out.</summary>
+    public void Abandon() => Stop(sayGoodbye: false);
 
     internal void Log(string text) => Debug?.Invoke(text);
 
@@ -123,6 +117,17 @@ public sealed class RealtimeHost : IDisposable
 
     // A forced disconnect sends nothing, and the host ignores whatever the client still sends afterwards.
     internal void Forget(NetPeer peer) => manager.DisconnectPeerForce(peer);
+
+    private void Stop(bool sayGoodbye)
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        manager.Stop(sayGoodbye);
+        foreach (var connection in connections.Values)
+            connection.MarkClosed();
+        connections.Clear();
+    }
 
     private void OnConnectionRequest(ConnectionRequest request)
     {

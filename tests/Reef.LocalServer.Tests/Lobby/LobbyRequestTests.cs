@@ -165,7 +165,7 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
     {
         var name = "pw" + Guid.NewGuid().ToString("N")[..10];
         var account = (await fixture.Server.Accounts.RegisterAsync(name, "secret12"))!;
-        var session = fixture.Server.Sessions.Issue(account.Id);
+        var session = await fixture.Server.Sessions.IssueAsync(account.Id);
         using var link = TestLink.Connect(fixture.Server.RealtimeAddress, session.RealtimeId, session.RealtimeKey);
         link.Send(1, TestLink.LoginMessage(session.Token));
         link.WaitFor(36);

@@ -82,6 +82,30 @@ public sealed partial class FishTable : IDisposable
         }
     }
 
+    /// <summary>The paid bullets the table still remembers, for tests and checks.</summary>
+    public int BulletCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return bullets.Count;
+            }
+        }
+    }
+
+    /// <summary>How many players sit at the table.</summary>
+    public int SeatCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return seats.Count;
+            }
+        }
+    }
+
     /// <summary>Seats a player on the lowest free seat number and tells everyone; starts the spawner for the first.</summary>
     internal void Sit(TableSeat seat)
     {

@@ -218,6 +218,21 @@ public sealed class FishTableHall
         }
     }
 
+    /// <summary>Closes every table and the arena when the server stops; their timers end with them.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            foreach (var table in tables)
+            {
+                table.Dispose();
+            }
+            tables.Clear();
+            seated.Clear();
+        }
+        Arena.Dispose();
+    }
+
     /// <summary>Answers a leave from a link that sits nowhere with its balance, so a client waiting to go back gets there.</summary>
     public async Task LeaveAsync(RealtimeClient client)
     {

@@ -109,6 +109,70 @@ public sealed class OtherPlayer : IDisposable
         return -1;
     }
 
+    /// <summary>The last balance the server told this player, or -1 before any.</summary>
+    public long ToldBalance { get; private set; } = -1;
+
+    /// <summary>How many shots the server echoed back to this player.</summary>
+    public int Echoes { get; private set; }
+
+    /// <summary>
+    /// One step of auto fire: services the link, reads what the server said of this player's money and lets the rest go,
+    /// then shoots at a swimming ordinary fish and reports the hit at once (the server handles one player's messages in order).
+    /// </summary>
+    public void AutoFire(long roomId, bool shoot)
+    {
+        peer.Service();
+        foreach (var reply in replies)
+        {
+            Track(reply);
+        }
+        replies.Clear();
+        if (!shoot)
+        {
+            return;
+        }
+        var table = FishTableHall.Of(server)!.Tables.First(t => t.RoomId == roomId);
+        var now = server.Time.GetUtcNow();
+        TableFish? target = null;
+        foreach (var fish in table.Fish)
+        {
+            if (fish.FishType < 11 && !fish.Dead && fish.CreateTime < now - TimeSpan.FromSeconds(1) && fish.LeavesAt > now + TimeSpan.FromSeconds(2))
+            {
+                target = fish;
+                break;
+            }
+        }
+        if (target is null)
+        {
+            return;
+        }
+        var bulletId = (++bullets).ToString(CultureInfo.InvariantCulture);
+        Send(201, new ParamMap().Set(1, string.Join(',', SittingId, "0", "900", "1", bulletId, WireDate.Text(now), "-1")));
+        Send(202, new ParamMap().Set(1, string.Join(',', target.FishId, 1, bulletId)));
+    }
+
+    private void Track(ParamMap reply)
+    {
+        if (!reply.TryGet<int>(200, out var code))
+        {
+            return;
+        }
+        switch (code)
+        {
+            case 204 when reply.TryGet<string>(1, out var shot) && shot.StartsWith(SittingId.ToString(CultureInfo.InvariantCulture) + ",", StringComparison.Ordinal)
+                && reply.TryGet<long>(2, out var afterShot):
+                Echoes++;
+                ToldBalance = afterShot;
+                break;
+            case 206 when reply.TryGet<int>(2, out var killer) && killer == AccountId && reply.TryGet<long>(3, out var afterCatch):
+                ToldBalance = afterCatch;
+                break;
+            case 29 when reply.TryGet<int>(1, out var account) && account == AccountId && reply.TryGet<long>(2, out var corrected):
+                ToldBalance = corrected;
+                break;
+        }
+    }
+
     public long Balance() => server.Ledger.GetBalanceAsync(AccountId).GetAwaiter().GetResult() ?? -1;
 
     public void Dispose()

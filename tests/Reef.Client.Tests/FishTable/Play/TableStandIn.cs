@@ -37,7 +37,7 @@ public sealed class TableStandIn : IDisposable
         Host.Step();
     }
 
-    public StandInServer Server { get; }
+    public StandInServer Server { get; private set; }
 
     public HeadlessHost Host { get; } = new();
 
@@ -46,6 +46,9 @@ public sealed class TableStandIn : IDisposable
     public GameLogic Room => RoomResponseHandler.Instance.gameLogic!;
 
     public long AccountId => UserSession.Instance.GetAccountId();
+
+    /// <summary>Points the test's own reads (ledger, tables) at a stand-in started again in place of the first; the client finds it by its ports.</summary>
+    public void Restarted(StandInServer server) => Server = server;
 
     public void Dispose()
     {
@@ -113,6 +116,9 @@ public sealed class TableStandIn : IDisposable
         return died;
     }
 
+    /// <summary>Runs before each frame of <see cref="Pump"/> with its frame time, to move a stepped server clock in lock-step.</summary>
+    public Action<double>? BeforeFrame { get; set; }
+
     public long LedgerBalance() => Server.Ledger.GetBalanceAsync(AccountId).GetAwaiter().GetResult() ?? -1;
 
     // HTTP, UDP and the stand-in's clock run in real time. Fish are placed by the server clock, which the client
@@ -130,6 +136,7 @@ public sealed class TableStandIn : IDisposable
             Thread.Sleep(5);
             var due = wall.Elapsed.TotalSeconds - stepped;
             var frame = Math.Min(due, 0.05);
+            BeforeFrame?.Invoke(frame);
             Host.Step(1, frame);
             stepped += frame;
         }
