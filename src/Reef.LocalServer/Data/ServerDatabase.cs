@@ -118,10 +118,8 @@ public sealed class ServerDatabase : IDisposable
             );
             CREATE INDEX IF NOT EXISTS mails_by_account ON mails(account_id, id);
             CREATE TABLE IF NOT EXISTS sessions (
-                token TEXT PRIMARY KEY,
+                token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),
-                realtime_id TEXT NOT NULL UNIQUE,
-                realtime_key BLOB NOT NULL,
                 issued_at TEXT NOT NULL
             );
             """;

@@ -8,8 +8,10 @@ namespace Reef.LocalServer.Http;
 /// <remarks>
 /// The sessions are kept in the database as well, so a stand-in started again on the same file still knows the
 /// cookies its clients hold: a player whose link broke with the server comes back to the lobby without signing in.
-/// A start forgets the sessions issued more than <see cref="Lifetime"/> before it, so the file does not grow with every
-/// sign-in there ever was.
+/// The file keeps only a hash of each token and no realtime key: whoever reads it cannot sign in as anyone. A token
+/// from an earlier run becomes a live session again when its cookie comes back, with new realtime credentials (the
+/// game data hands them out on every call). A start forgets the sessions issued more than <see cref="Lifetime"/>
+/// before it, so the file does not grow with every sign-in there ever was.
 /// </remarks>
 public sealed class SessionStore
 {
@@ -18,6 +20,8 @@ public sealed class SessionStore
 
     private readonly ConcurrentDictionary<string, Session> byToken = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Session> byRealtimeId = new(StringComparer.Ordinal);
+    // Sessions of an earlier run: the account of each token hash, until its cookie comes back.
+    private readonly ConcurrentDictionary<string, long> dormant = new(StringComparer.Ordinal);
     private readonly ServerDatabase database;
     private readonly TimeProvider time;
 
@@ -43,18 +47,18 @@ public sealed class SessionStore
                 prune.ExecuteNonQuery();
             }
             using var command = c.CreateCommand();
-            command.CommandText = "SELECT token, account_id, realtime_id, realtime_key FROM sessions";
+            command.CommandText = "SELECT token_hash, account_id FROM sessions";
             using var reader = command.ExecuteReader();
-            var found = new List<Session>();
+            var found = new List<(string Hash, long AccountId)>();
             while (reader.Read())
             {
-                found.Add(new Session(reader.GetString(0), reader.GetInt64(1), reader.GetString(2), (byte[])reader.GetValue(3)));
+                found.Add((reader.GetString(0), reader.GetInt64(1)));
             }
             return found;
         }, cancellation).ConfigureAwait(false);
-        foreach (var session in sessions)
+        foreach (var (hash, accountId) in sessions)
         {
-            store.Add(session);
+            store.dormant[hash] = accountId;
         }
         return store;
     }
@@ -62,17 +66,15 @@ public sealed class SessionStore
     /// <summary>Starts a session for an account and returns it.</summary>
     public async Task<Session> IssueAsync(long accountId, CancellationToken cancellation = default)
     {
-        var session = new Session(NewId(), accountId, NewId(), RandomNumberGenerator.GetBytes(32));
+        var session = NewSession(NewId(), accountId);
         var issued = Stamp(time.GetUtcNow());
         await database.UseAsync(c =>
         {
             using var command = c.CreateCommand();
-            command.CommandText = "INSERT INTO sessions (token, account_id, realtime_id, realtime_key, issued_at) VALUES ($token, $account, $realtime, $key, $issued)";
-            command.Parameters.AddWithValue("$issued", issued);
-            command.Parameters.AddWithValue("$token", session.Token);
+            command.CommandText = "INSERT INTO sessions (token_hash, account_id, issued_at) VALUES ($hash, $account, $issued)";
+            command.Parameters.AddWithValue("$hash", Hash(session.Token));
             command.Parameters.AddWithValue("$account", session.AccountId);
-            command.Parameters.AddWithValue("$realtime", session.RealtimeId);
-            command.Parameters.AddWithValue("$key", session.RealtimeKey);
+            command.Parameters.AddWithValue("$issued", issued);
             return command.ExecuteNonQuery();
         }, cancellation).ConfigureAwait(false);
         Add(session);
@@ -81,7 +83,28 @@ public sealed class SessionStore
 
     /// <summary>The session of a cookie token, or null.</summary>
     public Session? Find(string? token)
-        => token is not null && byToken.TryGetValue(token, out var session) ? session : null;
+    {
+        if (token is null)
+        {
+            return null;
+        }
+        if (byToken.TryGetValue(token, out var session))
+        {
+            return session;
+        }
+        if (!dormant.TryRemove(Hash(token), out var accountId))
+        {
+            return null;
+        }
+        // Two calls with one revived cookie at once: the first one in keeps its credentials.
+        var revived = NewSession(token, accountId);
+        var kept = byToken.GetOrAdd(token, revived);
+        if (ReferenceEquals(kept, revived))
+        {
+            byRealtimeId[revived.RealtimeId] = revived;
+        }
+        return kept;
+    }
 
     /// <summary>The session of a realtime id, or null.</summary>
     public Session? FindByRealtimeId(string? id)
@@ -93,11 +116,13 @@ public sealed class SessionStore
         ArgumentNullException.ThrowIfNull(session);
         byToken.TryRemove(session.Token, out _);
         byRealtimeId.TryRemove(session.RealtimeId, out _);
+        var hash = Hash(session.Token);
+        dormant.TryRemove(hash, out _);
         await database.UseAsync(c =>
         {
             using var command = c.CreateCommand();
-            command.CommandText = "DELETE FROM sessions WHERE token = $token";
-            command.Parameters.AddWithValue("$token", session.Token);
+            command.CommandText = "DELETE FROM sessions WHERE token_hash = $hash";
+            command.Parameters.AddWithValue("$hash", hash);
             return command.ExecuteNonQuery();
         }, cancellation).ConfigureAwait(false);
     }
@@ -107,6 +132,11 @@ public sealed class SessionStore
         byToken[session.Token] = session;
         byRealtimeId[session.RealtimeId] = session;
     }
+
+    private static Session NewSession(string token, long accountId) => new(token, accountId, NewId(), RandomNumberGenerator.GetBytes(32));
+
+    // The tokens are 256 random bits, so a plain hash is enough to keep them out of the file.
+    private static string Hash(string token) => Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));
 
     // Fixed-width UTC text, so the text order is the time order.
     private static string Stamp(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);

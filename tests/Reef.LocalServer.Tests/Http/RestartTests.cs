@@ -64,7 +64,12 @@ public sealed class RestartTests : IAsyncLifetime
         }
         Assert.Equal(0, envelope.GetProperty("Code").GetInt64());
         var signedIn = new SignedIn(client, accountId, cookie, envelope.GetProperty("DataResponse"));
-        Assert.Equal(realtimeId, signedIn.RealtimeSessionId);
+        // The file kept no realtime key, so the revived session opens its link with new credentials.
+        Assert.NotEqual(realtimeId, signedIn.RealtimeSessionId);
+        foreach (var file in new[] { second.Options.DataPath, second.Options.DataPath + "-wal" }.Where(File.Exists))
+        {
+            Assert.DoesNotContain(cookie, await File.ReadAllTextAsync(file), StringComparison.Ordinal);
+        }
         using var link = TestLink.OpenAndLogIn(signedIn);
         Assert.True(link.Service(() => link.Find(1) is not null || link.Find(36) is not null), "the realtime login was not answered");
     }
