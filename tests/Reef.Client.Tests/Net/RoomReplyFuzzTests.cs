@@ -135,7 +135,7 @@ public sealed partial class RoomReplyFuzzTests : IClassFixture<StartupFixture>, 
 
     // Half the time one of the structural variants (a key gone, of another type, null, broken JSON); otherwise
     // values swapped for the extremes of their own type, numbers inside JSON and record texts included.
-    private static ParamMap Mutate(ParamMap good, Random random)
+    internal static ParamMap Mutate(ParamMap good, Random random)
     {
         if (random.Next(2) == 0)
         {
