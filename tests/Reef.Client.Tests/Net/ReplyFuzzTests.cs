@@ -108,6 +108,8 @@ public class ReplyFuzzTests
         client.Host.Step(3);
 
         Assert.True(faults.Count == 0, string.Join(" | ", faults));
+        // Off the table, where a login reply starts the lobby rather than resynchronising a room.
+        client.Screens.currentScreen = ScreenId.LOBBY;
         ReceiveResponse.Instance.handleOperation(Corpus[0]);
         Assert.Equal(7, UserSession.Instance.accountId);
         Assert.Equal(5000, UserSession.Instance.balance);
