@@ -192,6 +192,71 @@ public sealed class LinkFuzzTests : IDisposable
         AssertRoundTrip(link.Connection, "after the refusals");
     }
 
+    [Theory]
+    [InlineData(61)]
+    [InlineData(62)]
+    public void A_client_drops_whatever_a_keyed_server_sends_that_is_no_response_and_takes_the_next_good_one(int seed)
+    {
+        var random = new Random(seed);
+        using var server = new RogueServer(link.Credentials);
+        link.Connect(port: server.Port);
+        link.PumpUntil(() => { server.Poll(); return link.Statuses.Contains(RealtimeStatus.Connected); }, "the connect to the rogue server");
+        var frame = OperationCodecTests.Encode(100, new ParamMap().Set(200, 9).Set(1, Marker).Set(2, new[] { 4L, 5L }));
+
+        for (var i = 0; i < 200; i++)
+        {
+            var reliable = random.Next(2) == 0;
+            switch (random.Next(5))
+            {
+                case 0:
+                    server.SendRaw(RandomBytes(random, random.Next(0, 120)), reliable);
+                    break;
+                case 1:
+                    server.Send(MessageKind.Response, frame.AsSpan(0, random.Next(frame.Length)), reliable);
+                    break;
+                case 2:
+                    server.Send(MessageKind.Event, Flip(frame, random), reliable);
+                    break;
+                case 3:
+                    server.Send(random.Next(2) == 0 ? MessageKind.Operation : MessageKind.Hello, frame, reliable);
+                    break;
+                default:
+                    server.Send((MessageKind)random.Next(5, 128), frame, reliable);
+                    break;
+            }
+
+            if (i % 20 == 0)
+                link.PumpUntil(() => { server.Poll(); return true; }, "a pump");
+        }
+
+        var before = link.Responses.Count;
+        server.Send(MessageKind.Response, OperationCodecTests.Encode(100, new ParamMap().Set(200, 9).Set(1, "good")), reliable: true);
+        link.PumpUntil(
+            () => { server.Poll(); return link.Responses.Skip(before).Any(r => r.Map.TryGet<string>(1, out var text) && text == "good"); },
+            "the good response after the garbage");
+        Assert.True(link.Client.IsConnected);
+        Assert.Equal([RealtimeStatus.Connected], link.Statuses);
+        Assert.DoesNotContain(link.ClientDebug, l => l.Contains(Marker, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> BadHellos => new() { "none", "empty", "short", "long", "wrong header", "altered tag", "another key" };
+
+    [Theory]
+    [MemberData(nameof(BadHellos))]
+    public void A_bad_hello_ends_the_attempt_as_a_receive_failure_and_the_next_connect_works(string hello)
+    {
+        using (var server = new RogueServer(link.Credentials) { BadHello = hello })
+        {
+            link.Connect(port: server.Port);
+            link.PumpUntil(() => { server.Poll(); return link.Statuses.Contains(RealtimeStatus.Disconnected); }, $"the end of the attempt ({hello})");
+        }
+
+        Assert.Equal([RealtimeStatus.ReceiveFailure, RealtimeStatus.Disconnected], link.Statuses);
+        link.Statuses.Clear();
+        link.ConnectAndWait();
+        AssertRoundTrip(link.Connection, $"after a {hello} hello");
+    }
+
     private void AssertRoundTrip(Server.RealtimeConnection connection, string when)
     {
         var responses = link.Responses.Count;
@@ -231,6 +296,76 @@ public sealed class LinkFuzzTests : IDisposable
         for (var k = random.Next(1, 4); k > 0; k--)
             copy[random.Next(copy.Length)] = (byte)random.Next(256);
         return copy;
+    }
+
+    /// <summary>
+    /// A server that answers a connect with a real hello under the session key, then sends whatever it is given,
+    /// sealed or raw; or, with <see cref="BadHello"/>, a broken hello.
+    /// </summary>
+    private sealed class RogueServer : IDisposable
+    {
+        private readonly NetManager manager;
+        private readonly byte[] buffer = new byte[4096];
+        private LinkCipher? cipher;
+        private NetPeer? peer;
+
+        public RogueServer(SessionCredentials credentials)
+        {
+            var listener = new EventBasedNetListener();
+            listener.ConnectionRequestEvent += request =>
+            {
+                if (!ConnectRequestData.TryRead(request.Data.GetRemainingBytesSpan(), out _, out _, out var clientSalt))
+                {
+                    request.Reject();
+                    return;
+                }
+
+                var serverSalt = new byte[LinkCipher.SaltSize];
+                Random.Shared.NextBytes(serverSalt);
+                var key = BadHello == "another key" ? SessionCredentials.NewKey() : credentials.Key.ToArray();
+                cipher = LinkCipher.Create(key, clientSalt, serverSalt, isServer: true);
+                peer = request.Accept();
+                var hello = new byte[LinkCipher.HelloSize];
+                cipher.WriteHello((byte)MessageKind.Hello | LinkCipher.ReliableFlag, serverSalt, hello);
+                byte[] sent = BadHello switch
+                {
+                    "empty" => [],
+                    "short" => hello[..^1],
+                    "long" => [.. hello, 0],
+                    "wrong header" => [(byte)MessageKind.Response, .. hello[1..]],
+                    "altered tag" => [.. hello[..^1], (byte)(hello[^1] ^ 1)],
+                    _ => hello,
+                };
+                if (BadHello != "none")
+                    peer.Send(sent, DeliveryMethod.ReliableOrdered);
+            };
+            manager = new NetManager(listener) { DisconnectTimeout = 5000 };
+            Assert.True(manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0));
+        }
+
+        public string? BadHello { get; init; }
+
+        public int Port => manager.LocalPort;
+
+        public void Poll() => manager.PollEvents();
+
+        public void Send(MessageKind kind, ReadOnlySpan<byte> plain, bool reliable)
+        {
+            var header = (byte)kind;
+            if (reliable)
+                header |= LinkCipher.ReliableFlag;
+            var length = cipher!.Seal(header, plain, buffer);
+            peer!.Send(buffer, 0, length, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        }
+
+        public void SendRaw(byte[] message, bool reliable)
+            => peer!.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+
+        public void Dispose()
+        {
+            manager.Stop();
+            cipher?.Dispose();
+        }
     }
 
     /// <summary>
