@@ -19,6 +19,8 @@ public sealed class ResponseEnvelopeFuzzTests : IDisposable
     private const string Config = """{"LastestClientVersion":"1.0.3","IsForceUpdate":false,"LoginUrl":"https://example.test/login","GameConfigUrl":"https://example.test/data"}""";
     private const string Secret = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=";
 
+    private const string Lost = ResponseData.CONNECTION_LOST;
+
     private readonly ClientWorld client = new();
     private readonly LoginController controller = new();
     private readonly GetGameData fetch;
@@ -43,32 +45,33 @@ public sealed class ResponseEnvelopeFuzzTests : IDisposable
         ClientWorld.ResetRunState();
     }
 
-    public static TheoryData<string, string> Hostile => new()
+    public static TheoryData<string, string, string> Hostile => new()
     {
-        { "empty", "" },
-        { "JSON null", "null" },
-        { "an array", "[]" },
-        { "a bare string", "\"ok\"" },
-        { "cut short", """{"Code":0,"DataResponse":{""" },
-        { "no Code at all", """{"Messenger":"","DataResponse":{}}""" },
-        { "Code in another case", """{"code":0,"Messenger":"","DataResponse":{}}""" },
-        { "Code as text", """{"Code":"0","Messenger":"","DataResponse":{}}""" },
-        { "Code as a fraction", """{"Code":0.5,"Messenger":"","DataResponse":{}}""" },
-        { "Code as a bool", """{"Code":false,"Messenger":"","DataResponse":{}}""" },
-        { "Code null", """{"Code":null,"Messenger":"","DataResponse":{}}""" },
-        { "Code past 64 bits", """{"Code":99999999999999999999,"Messenger":"","DataResponse":{}}""" },
-        { "Code past a double", """{"Code":1e400,"Messenger":"","DataResponse":{}}""" },
-        { "payload of another type", """{"Code":0,"Messenger":"","DataResponse":"x"}""" },
-        { "payload nested past any depth", """{"Code":0,"Messenger":"","DataResponse":""" + new string('[', 200) + new string(']', 200) + "}" },
-        { "payload fields of the wrong kind", """{"Code":0,"Messenger":"","DataResponse":{"AccountId":1e30,"UrlGameLogic":1e30,"IsForceUpdate":1e30}}""" },
-        { "Messenger of another type", """{"Code":3,"Messenger":{"a":1},"DataResponse":null}""" },
-        { "trailing junk", """{"Code":0,"Messenger":"","DataResponse":{}} {}""" },
-        { "comments and trailing commas", """{"Code":0, /* */ "DataResponse":{},}""" },
+        { "empty", "", Lost },
+        { "JSON null", "null", Lost },
+        { "an array", "[]", Lost },
+        { "a bare string", "\"ok\"", Lost },
+        { "cut short", """{"Code":0,"DataResponse":{""", Lost },
+        { "a payload without a Code", """{"Messenger":"","DataResponse":{}}""", Lost },
+        { "a payload and the Code in another case", """{"code":0,"Messenger":"","DataResponse":{}}""", Lost },
+        { "nothing but a Messenger", """{"Messenger":"SERVER_BUSY"}""", "SERVER_BUSY" },
+        { "Code as text", """{"Code":"0","Messenger":"","DataResponse":{}}""", Lost },
+        { "Code as a fraction", """{"Code":0.5,"Messenger":"","DataResponse":{}}""", Lost },
+        { "Code as a bool", """{"Code":false,"Messenger":"","DataResponse":{}}""", Lost },
+        { "Code null", """{"Code":null,"Messenger":"","DataResponse":{}}""", Lost },
+        { "Code past 64 bits", """{"Code":99999999999999999999,"Messenger":"","DataResponse":{}}""", Lost },
+        { "Code past a double", """{"Code":1e400,"Messenger":"","DataResponse":{}}""", Lost },
+        { "payload of another type", """{"Code":0,"Messenger":"","DataResponse":"x"}""", Lost },
+        { "payload nested past any depth", """{"Code":0,"Messenger":"","DataResponse":""" + new string('[', 200) + new string(']', 200) + "}", Lost },
+        { "payload fields of the wrong kind", """{"Code":0,"Messenger":"","DataResponse":{"AccountId":1e30,"UrlGameLogic":1e30,"IsForceUpdate":1e30}}""", Lost },
+        { "Messenger of another type", """{"Code":3,"Messenger":{"a":1},"DataResponse":null}""", Lost },
+        { "trailing junk", """{"Code":0,"Messenger":"","DataResponse":{}} {}""", Lost },
+        { "comments and trailing commas", """{"Code":0, /* */ "DataResponse":{},}""", Lost },
     };
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void A_hostile_body_is_a_failure_for_every_reader(string name, string body)
+    public void A_hostile_body_is_a_failure_for_every_reader(string name, string body, string popup)
     {
         Feed(body);
 
@@ -76,8 +79,8 @@ public sealed class ResponseEnvelopeFuzzTests : IDisposable
         Assert.Equal(0, client.Link.Connects);
         Assert.Null(GameConfig.Instance.gameData);
         Assert.DoesNotContain(logged, l => l.StartsWith("[Error]", StringComparison.Ordinal));
-        // The game data's failure is shown and offers its retry.
-        Assert.Equal([LocalizeText.Get(ResponseData.CONNECTION_LOST)], client.Commands);
+        // The game data's failure is shown, with the server's message when it sent one, and offers its retry.
+        Assert.Equal([LocalizeText.Get(popup)], client.Commands);
     }
 
     [Property(MaxTest = 200, Replay = "(20261230,17)")]
