@@ -59,13 +59,17 @@ public sealed class ServerClock
 
     /// <summary>
     /// Sets the clock from a ping: the server's date plus half the round trip between the sent and the received
-    /// local times. False, and nothing changes, when a text is malformed.
+    /// local times. False, and nothing changes, when a text is malformed or the echo is no time this client could
+    /// have sent (before its start or after the receipt).
     /// </summary>
     public bool SetReceivePingTime(string? sent, string? received, string? serverDate)
     {
+        // A garbled echo would otherwise move the table's clock by half its error, decades for a wild number, and
+        // every fish would be placed by that clock until the next ping.
         if (!TryParseServerDate(serverDate, out var date)
             || !TryParseSeconds(sent, out var sentSeconds)
-            || !TryParseSeconds(received, out var receivedSeconds))
+            || !TryParseSeconds(received, out var receivedSeconds)
+            || sentSeconds < 0 || sentSeconds > receivedSeconds)
         {
             return false;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Reef.Client.App;
 using Reef.Client.Net;
 using Reef.Engine.Core;
@@ -216,21 +215,13 @@ public sealed class LoginController
 
     private static ResponseModel<T>? Read<T>(ResponseData response, string what)
     {
-        try
+        // The body itself is not logged: a sign-in reply carries account details.
+        if (!ClientJson.TryRead<ResponseModel<T>>(Utils.DecryptionData(response.data ?? ""), out var reply, out var problem))
         {
-            var reply = ClientJson.Read<ResponseModel<T>>(Utils.DecryptionData(response.data ?? ""));
-            if (reply is null)
-            {
-                Log.Warning($"the {what} reply is empty");
-            }
-            return reply;
-        }
-        catch (JsonException e)
-        {
-            // The body itself is not logged: a sign-in reply carries account details.
-            Log.Warning($"the {what} reply could not be read: {e.GetType().Name} at {e.Path}");
+            Log.Warning($"the {what} reply could not be read: {problem}");
             return null;
         }
+        return reply;
     }
 
     private static string SecureOrEmpty(string? url, string key)

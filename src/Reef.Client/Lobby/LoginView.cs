@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Reef.Client.App;
 using Reef.Client.Net;
@@ -620,16 +619,8 @@ public partial class LoginView : Component
 
     private static (Sprite Picture, string Verify, string Time)? ReadCaptcha(string? body)
     {
-        ResponseModel<string[]>? reply;
-        try
-        {
-            reply = ClientJson.Read<ResponseModel<string[]>>(body ?? string.Empty);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-        if (reply is not { Code: 0, DataResponse: { Length: >= 3 } parts } || parts[0] is null || parts[1] is null || parts[2] is null)
+        if (!ClientJson.TryRead<ResponseModel<string[]>>(body, out var reply, out _)
+            || reply is not { Code: 0, DataResponse: { Length: >= 3 } parts } || parts[0] is null || parts[1] is null || parts[2] is null)
         {
             return null;
         }

@@ -23,6 +23,9 @@ public sealed class NotifyUI : Component
     public const float LineY = 4f;
     public const int FirstInterval = 5;
 
+    /// <summary>The most one-off notices a strip keeps waiting; at a turn of ten seconds or more each, hours of them.</summary>
+    public const int MaxQueued = 500;
+
     // The server sends one rotating notice at a time and the next lobby must still show it, so the list outlives a strip.
     private static List<LobbyNotification>? listNotify;
 
@@ -65,12 +68,13 @@ public sealed class NotifyUI : Component
         listNotify = new List<LobbyNotification> { new(text, speed) };
     }
 
-    /// <summary>Queues a one-off notice that many times; each copy waits for a turn.</summary>
+    /// <summary>Queues a one-off notice that many times, up to <see cref="MaxQueued"/> waiting in all; each copy waits for a turn.</summary>
+    /// <remarks>The count comes from a server reply: a wild one must not queue billions of copies and exhaust memory.</remarks>
     public void AddNotify(string text, float speed, int repeat)
     {
         ArgumentNullException.ThrowIfNull(text);
         queue ??= new Queue<LobbyNotification>();
-        for (var i = 0; i < repeat; i++)
+        for (var i = 0; i < repeat && queue.Count < MaxQueued; i++)
         {
             queue.Enqueue(new LobbyNotification(text, speed));
         }

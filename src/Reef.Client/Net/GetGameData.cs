@@ -59,15 +59,10 @@ public sealed class GetGameData : Component
             Fail(response.errorMessage ?? ResponseData.CONNECTION_LOST);
             return;
         }
-        ResponseModel<GameDataConfig>? reply;
-        try
+        // The body holds the realtime session key, so only the kind and place of a fault is logged.
+        if (!ClientJson.TryRead<ResponseModel<GameDataConfig>>(Utils.DecryptionData(response.data ?? ""), out var reply, out var problem))
         {
-            reply = ClientJson.Read<ResponseModel<GameDataConfig>>(Utils.DecryptionData(response.data ?? ""));
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            Log.Warning($"the game data could not be read: {e.Message}");
-            reply = null;
+            Log.Warning($"the game data could not be read: {problem}");
         }
         if (reply is null || reply.Code != 0 || reply.DataResponse is null)
         {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Reef.Client.App;
 using Reef.Realtime.Wire;
 
@@ -103,22 +102,14 @@ public readonly struct ReplyParams
             Report(key, "holds no JSON text");
             return false;
         }
-        try
+        // The reader's own message quotes the bad token, which may be an account detail: only the reason is logged.
+        if (!ClientJson.TryRead<T>(text, out var parsed, out var problem))
         {
-            var parsed = ClientJson.Read<T>(text);
-            if (parsed is null)
-            {
-                Report(key, "holds JSON null");
-                return false;
-            }
-            value = parsed;
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            Report(key, $"holds unreadable JSON for {typeof(T).Name} ({e.Message})");
+            Report(key, $"holds unreadable JSON for {typeof(T).Name} ({problem})");
             return false;
         }
+        value = parsed;
+        return true;
     }
 
     private void Report(byte key, string problem)

@@ -1,10 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Reef.Client.Net;
 
-/// <summary>The short reply of the captcha check: a code (a missing one reads 0) and a message under "Messenger".</summary>
+/// <summary>The short reply of the captcha check: a code and a message under "Messenger".</summary>
+/// <remarks>A reply without a Code fails to read rather than reading as 0, which would pass the check.</remarks>
 public sealed class SimpleCodeResponse
 {
+    [JsonRequired]
     public long Code { get; set; }
 
-    [System.Text.Json.Serialization.JsonPropertyName("Messenger")]
+    [JsonPropertyName("Messenger")]
     public string? Message { get; set; }
 }

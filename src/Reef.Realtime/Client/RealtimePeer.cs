@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -17,7 +18,9 @@ namespace Reef.Realtime.Client;
 /// The connect request carries the application name, the session id and a fresh random salt. The server looks the
 /// session key up by id, answers with its own salt and a tag made under the derived connection key, and only when
 /// that tag verifies does the peer report <see cref="RealtimeStatus.Connected"/>; a server without the key therefore
-/// never gets a connected client. There is no unencrypted mode: the session cookie and passwords travel on this link.
+/// never gets a connected client, and one that sends no hello within <see cref="RealtimePeerOptions.DisconnectTimeout"/>
+/// ends the attempt as <see cref="RealtimeStatus.ReceiveFailure"/>. There is no unencrypted mode: the session cookie
+/// and passwords travel on this link.
 /// </para>
 /// <para>
 /// Not thread-safe: use one thread (the game's main thread) for every call. <see cref="Connect"/> resolves a host
@@ -36,6 +39,7 @@ public sealed class RealtimePeer : IRealtimeTransport, IDisposable
     private LinkState state;
     private int faultStatus;
     private PendingConnect? deferred;
+    private long handshakeStarted;
     private bool disposed;
 
     /// <summary>Makes an idle peer; its UDP socket opens on the first connect.</summary>
@@ -159,6 +163,11 @@ public sealed class RealtimePeer : IRealtimeTransport, IDisposable
             StatusChanged?.Invoke(status);
         if (manager.IsRunning)
             manager.PollEvents();
+
+        // A server that accepts but never proves its key would otherwise hold the link in the handshake for good:
+        // LiteNetLib's own pings keep the connection alive.
+        if (state == LinkState.Handshaking && Stopwatch.GetElapsedTime(handshakeStarted) > options.DisconnectTimeout)
+            Fault("the server sent no hello in time");
     }
 
     /// <inheritdoc/>
@@ -251,7 +260,10 @@ public sealed class RealtimePeer : IRealtimeTransport, IDisposable
     private void OnPeerConnected(NetPeer connected)
     {
         if (connected == peer && state == LinkState.Connecting)
+        {
             state = LinkState.Handshaking;
+            handshakeStarted = Stopwatch.GetTimestamp();
+        }
     }
 
     private void OnNetworkReceive(NetPeer from, NetPacketReader reader, byte channel, DeliveryMethod method)
