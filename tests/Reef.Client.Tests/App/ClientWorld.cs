@@ -81,21 +81,5 @@ internal sealed class ClientWorld
     }
 
     /// <summary>Puts back every value the client keeps for a whole run.</summary>
-    public static void ResetRunState()
-    {
-        AppConstants.ResetRunValues();
-        PrefabControl.Clear();
-        MainApplication.assetsLoaded = false;
-        GameConfig.Instance.gameData = null;
-        GameConfigServer.Instance.listOnlineReward = null;
-        GameConfigServer.Instance.listDailyReward = null;
-        CheckAuthenPopup.status = AuthenGateStatus.NONE;
-        UserSession.Instance.taiXiuCountdown = -1f;
-        UserSession.Instance.balance = 0;
-        BalanceDisplayManager.ResetInstance();
-        Reef.Client.Lobby.NotifyUI.ClearShared();
-        GameConfigServer.Instance.battleBet1 = GameConfigServer.Instance.battleBet2 = GameConfigServer.Instance.battleBet3 = 0;
-        // A boot's start-up sets the language from the stored choice; every run starts from the default.
-        LocalizeText.LanguageCode = "vni";
-    }
+    public static void ResetRunState() => HeadlessBoot.ResetRunState();
 }
