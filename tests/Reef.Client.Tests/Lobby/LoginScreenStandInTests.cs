@@ -11,6 +11,7 @@ namespace Reef.Client.Tests.Lobby;
 /// <summary>From start-up to the lobby screen by each way of signing in, against the real stand-in on loopback.</summary>
 public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDisposable
 {
+    private readonly StartupFixture fixture;
     private readonly StandInServer server;
     private readonly string cacheDir = HeadlessBoot.NewCacheFolder("login-");
     private readonly HeadlessBoot boot;
@@ -19,6 +20,7 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
 
     public LoginScreenStandInTests(StartupFixture fixture)
     {
+        this.fixture = fixture;
         server = fixture.Server;
         boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions
         {
@@ -137,15 +139,7 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
         Assert.Equal(2, commands.Count);
     }
 
-    private async Task<(string Name, string Password, long Id)> AccountAsync()
-    {
-        var name = "pw" + Guid.NewGuid().ToString("N")[..10];
-        const string password = "tide42";
-        var account = await server.Accounts.RegisterAsync(name, password);
-        Assert.NotNull(account);
-        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[2..]));
-        return (name, password, account.Id);
-    }
+    private Task<(string Name, string Password, long Id)> AccountAsync() => fixture.AccountAsync("pw", "tide42");
 
     private static bool NamePopupShown => UIManager.Instance.ExistingPopupView?.SetNamePopup?.SceneObject.ActiveSelf == true;
 

@@ -19,12 +19,14 @@ namespace Reef.Client.Tests.Net;
 /// </summary>
 public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
 {
+    private readonly StartupFixture fixture;
     private readonly StandInServer server;
     private readonly string cacheDir = HeadlessBoot.NewCacheFolder("faults-");
     private readonly HeadlessBoot boot;
 
     public HttpFaultTests(StartupFixture fixture)
     {
+        this.fixture = fixture;
         server = fixture.Server;
         // Made but not started: each case arms its fault first, and one needs only the host.
         boot = HeadlessBoot.Prepare(server, cacheDir, new HeadlessBootOptions
@@ -309,15 +311,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         Pump(() => LoginReady);
     }
 
-    private async Task<(string Name, string Password, long Id)> AccountAsync()
-    {
-        var name = "hf" + Guid.NewGuid().ToString("N")[..10];
-        const string password = "reef-42";
-        var account = await server.Accounts.RegisterAsync(name, password);
-        Assert.NotNull(account);
-        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[2..]));
-        return (name, password, account.Id);
-    }
+    private Task<(string Name, string Password, long Id)> AccountAsync() => fixture.AccountAsync("hf", "reef-42");
 
     private static void SignIn(string name, string password)
     {
