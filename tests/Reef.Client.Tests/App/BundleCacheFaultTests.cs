@@ -1,6 +1,6 @@
 using Reef.Client.App;
+using Reef.Client.Testing;
 using Reef.Engine.Assets;
-using Reef.Engine.Hosting;
 using Reef.LocalServer;
 
 namespace Reef.Client.Tests.App;
@@ -9,10 +9,8 @@ namespace Reef.Client.Tests.App;
 public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisposable
 {
     private readonly StandInServer server;
-    private readonly string cacheDir = Path.Combine(Path.GetTempPath(), "reef-client-tests", "damaged-" + Guid.NewGuid().ToString("N"));
-    private readonly List<BundleCache> caches = new();
-    private readonly List<string> log = new();
-    private readonly List<string> shown = new();
+    private readonly string cacheDir = HeadlessBoot.NewCacheFolder("damaged-");
+    private readonly List<HeadlessBoot> boots = new();
     private readonly FaultingTransport transport = new();
 
     public BundleCacheFaultTests(StartupFixture fixture)
@@ -23,15 +21,12 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
 
     public void Dispose()
     {
-        foreach (var cache in caches)
+        foreach (var boot in boots)
         {
-            cache.Dispose();
+            boot.Dispose();
         }
         ClientWorld.ResetRunState();
-        if (Directory.Exists(cacheDir))
-        {
-            Directory.Delete(cacheDir, recursive: true);
-        }
+        HeadlessBoot.RemoveCacheFolder(cacheDir);
     }
 
     public static TheoryData<string, string> Damages()
@@ -63,14 +58,14 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         });
         transport.Requested.Clear();
 
-        RunToLogin();
+        var second = RunToLogin();
 
-        Assert.Empty(shown);
+        Assert.Empty(second.Shown);
         Assert.True(MainApplication.assetsLoaded);
         // Only the damaged one comes over the wire again; the rest still pass their check.
         Assert.Equal([bundle], transport.Requested.Where(p => p.Contains("android-", StringComparison.Ordinal)).Select(p => p[(p.LastIndexOf('/') + 1)..]));
         Assert.Equal(good, File.ReadAllBytes(path));
-        Assert.Contains(log, line => line.Contains("failed its check", StringComparison.Ordinal) && line.Contains(bundle, StringComparison.Ordinal));
+        Assert.Contains(second.LogLines, line => line.Contains("failed its check", StringComparison.Ordinal) && line.Contains(bundle, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -85,9 +80,9 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         File.Delete(path);
         transport.Requested.Clear();
 
-        RunToLogin();
+        var second = RunToLogin();
 
-        Assert.Empty(shown);
+        Assert.Empty(second.Shown);
         Assert.Single(transport.Requested, p => p.EndsWith("/android-Lobby", StringComparison.Ordinal));
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.False(File.Exists(older));
@@ -101,11 +96,11 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         File.WriteAllText(cacheDir, "not a folder");
         try
         {
-            RunToLogin();
+            var boot = RunToLogin();
 
-            Assert.Empty(shown);
+            Assert.Empty(boot.Shown);
             Assert.True(MainApplication.assetsLoaded);
-            Assert.Contains(log, line => line.Contains("cannot be made", StringComparison.Ordinal));
+            Assert.Contains(boot.LogLines, line => line.Contains("cannot be made", StringComparison.Ordinal));
         }
         finally
         {
@@ -127,69 +122,52 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
     {
         using var stalling = new StallingTransport();
         stalling.StallNext("android-Lobby");
-        var host = Begin(stalling, stallTimeout: TimeSpan.FromSeconds(1));
+        var boot = Begin(stalling, stallTimeout: TimeSpan.FromSeconds(1));
 
         // The wait is real: the stalled socket knows no game clock.
-        Pump(host, () => MiniGameManager.Instance.CheckShowPopup(), popupsStop: false);
+        Pump(boot, () => MiniGameManager.Instance.CheckShowPopup(), popupsStop: false);
         Assert.Equal(DownloadAssetBundle.DownloadFailedText, MiniGameManager.Instance.CommandPopup!.content!.Value);
         Assert.NotEqual(ScreenId.LOGIN, ScreenManager.Current);
-        Assert.Contains(log, line => line.Contains("android-Lobby", StringComparison.Ordinal) && line.Contains("no data came", StringComparison.Ordinal));
+        Assert.Contains(boot.LogLines, line => line.Contains("android-Lobby", StringComparison.Ordinal) && line.Contains("no data came", StringComparison.Ordinal));
 
         MiniGameManager.Instance.CommandPopup!.btnClose!.OnClick.Invoke();
-        Pump(host, () => ScreenManager.Current == ScreenId.LOGIN, popupsStop: true);
+        Pump(boot, () => ScreenManager.Current == ScreenId.LOGIN, popupsStop: true);
         Assert.True(MainApplication.assetsLoaded);
-        Assert.NotNull(caches[^1].TryLoadCached("android-Lobby", ContentHash.Of(File.ReadAllBytes(CachedFile("android-Lobby")))));
+        Assert.NotNull(boot.Cache.TryLoadCached("android-Lobby", ContentHash.Of(File.ReadAllBytes(CachedFile("android-Lobby")))));
     }
 
     // One run of the client from its first frame to the login screen, with its own world and cache object on the shared folder.
-    private void RunToLogin()
+    private HeadlessBoot RunToLogin()
     {
-        var host = Begin(transport);
-        Pump(host, () => ScreenManager.Current == ScreenId.LOGIN, popupsStop: true);
-        host.World.Shutdown();
+        var boot = Begin(transport);
+        Pump(boot, () => ScreenManager.Current == ScreenId.LOGIN, popupsStop: true);
+        boot.Host.World.Shutdown();
+        return boot;
     }
 
-    private HeadlessHost Begin(HttpMessageHandler handler, TimeSpan? stallTimeout = null)
+    private HeadlessBoot Begin(HttpMessageHandler handler, TimeSpan? stallTimeout = null)
     {
-        ClientWorld.ResetRunState();
-        shown.Clear();
-        var host = new HeadlessHost();
-        host.World.Log.AddSink((level, line) =>
+        var boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions
         {
-            lock (log)
-            {
-                log.Add(level + " " + line);
-            }
+            Transport = handler,
+            StallTimeout = stallTimeout,
+            FramePause = TimeSpan.FromMilliseconds(2),
         });
-        var http = new HttpClient(handler, disposeHandler: false);
-        host.World.SetService(http);
-        var cache = stallTimeout is { } stall ? new BundleCache(host.World, cacheDir, http) { StallTimeout = stall } : new BundleCache(host.World, cacheDir, http);
-        caches.Add(cache);
-        host.World.SetService(cache);
-        var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
-        ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath));
-        host.Step();
-        return host;
+        boots.Add(boot);
+        return boot;
     }
 
-    private void Pump(HeadlessHost host, Func<bool> until, bool popupsStop)
-    {
-        MiniGameManager? listened = null;
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (!until())
+    private static void Pump(HeadlessBoot boot, Func<bool> until, bool popupsStop)
+        => boot.PumpUntil(() =>
         {
-            Assert.True(DateTime.UtcNow < deadline, "The start-up did not get there in time:\n" + string.Join("\n", log));
-            if (MiniGameManager.Instance is { } hub && !ReferenceEquals(hub, listened))
+            if (until())
             {
-                listened = hub;
-                hub.CommandShown += (text, _) => shown.Add(text);
+                return true;
             }
             // A retry popup would stop the start-up: fail at once with what it said.
-            Assert.False(popupsStop && MiniGameManager.Instance.CheckShowPopup(), "a popup stopped the start-up: " + string.Join(", ", shown));
-            host.Step();
-            Thread.Sleep(2);
-        }
-    }
+            Assert.False(popupsStop && MiniGameManager.Instance.CheckShowPopup(), "a popup stopped the start-up: " + string.Join(", ", boot.Shown));
+            return false;
+        });
 
     /// <summary>The real transport, except that the next download of an armed file stops after half its bytes and never ends.</summary>
     private sealed class StallingTransport() : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false })

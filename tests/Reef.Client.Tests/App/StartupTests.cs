@@ -1,7 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.Lobby;
-using Reef.Engine.Assets;
-using Reef.Engine.Hosting;
+using Reef.Client.Testing;
 using Reef.LocalServer;
 
 namespace Reef.Client.Tests.App;
@@ -12,9 +11,8 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
     private static readonly string[] BundleFiles = ["Login", "Common", "Lobby", "InGame", "StarSlot", "TaiXiu", "MiniSlot"];
 
     private readonly StandInServer server;
-    private readonly string cacheDir = Path.Combine(Path.GetTempPath(), "reef-client-tests", "bundles-" + Guid.NewGuid().ToString("N"));
-    private readonly List<BundleCache> caches = new();
-    private readonly List<string> log = new();
+    private readonly string cacheDir = HeadlessBoot.NewCacheFolder("bundles-");
+    private readonly List<HeadlessBoot> boots = new();
     private readonly FaultingTransport transport = new();
 
     public StartupTests(StartupFixture fixture)
@@ -25,27 +23,24 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
 
     public void Dispose()
     {
-        foreach (var cache in caches)
+        foreach (var boot in boots)
         {
-            cache.Dispose();
+            boot.Dispose();
         }
-        if (Directory.Exists(cacheDir))
-        {
-            Directory.Delete(cacheDir, recursive: true);
-        }
+        HeadlessBoot.RemoveCacheFolder(cacheDir);
     }
 
     [Fact]
     public void The_first_start_shows_the_loader_counts_six_bundles_and_opens_the_login_screen()
     {
-        var host = Start();
+        var boot = Start();
         // The frame that reads the version map asks for the login bundle behind the loading popup.
-        Pump(host, () => DownloadAssetBundle.Instance is { versions.Count: > 0 });
+        boot.PumpUntil(() => DownloadAssetBundle.Instance is { versions.Count: > 0 });
         Assert.True(UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf);
         Assert.Null(ProgressUI.Find());
         ProgressUI? progress = null;
 
-        Pump(host, () =>
+        boot.PumpUntil(() =>
         {
             progress ??= ProgressUI.Find();
             return ScreenManager.Current == ScreenId.LOGIN;
@@ -76,8 +71,9 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
     [MemberData(nameof(FirstScreens))]
     public void A_reload_opens_the_first_screen_at_once_by_the_link_and_the_reconnect_flag(bool connected, bool reconnect, ScreenId first)
     {
-        var host = Start();
-        Pump(host, () => ScreenManager.Current == ScreenId.LOGIN);
+        var boot = Start();
+        var host = boot.Host;
+        boot.PumpUntil(() => ScreenManager.Current == ScreenId.LOGIN);
         Reef.Client.App.ShellSeams.Of(host.World).IsConnected = () => connected;
         AppConstants.IsReconnect = reconnect;
 
@@ -100,9 +96,8 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
     public void A_second_start_takes_every_bundle_from_the_cache()
     {
         var first = Start();
-        Pump(first, () => ScreenManager.Current == ScreenId.LOGIN);
-        first.World.Shutdown();
-        ClientWorld.ResetRunState();
+        first.PumpUntil(() => ScreenManager.Current == ScreenId.LOGIN);
+        first.Host.World.Shutdown();
 
         // Any bundle download from now on fails: only the cache can bring the client up.
         foreach (var file in BundleFiles)
@@ -110,7 +105,7 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
             transport.FailNext("android-" + file);
         }
         var second = Start();
-        Pump(second, () => ScreenManager.Current == ScreenId.LOGIN);
+        second.PumpUntil(() => ScreenManager.Current == ScreenId.LOGIN);
 
         Assert.False(MiniGameManager.Instance.CheckShowPopup());
         Assert.Equal(BundleFiles.Length, transport.Armed);
@@ -124,49 +119,24 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
     public void A_failed_download_offers_a_retry_and_the_retry_goes_on(string file)
     {
         transport.FailNext(file);
-        var host = Start();
+        var boot = Start();
 
-        Pump(host, () => MiniGameManager.Instance.CheckShowPopup());
+        boot.PumpUntil(() => MiniGameManager.Instance.CheckShowPopup());
         var popup = MiniGameManager.Instance.CommandPopup!;
         Assert.Equal(DownloadAssetBundle.DownloadFailedText, popup.content!.Value);
         Assert.NotEqual(ScreenId.LOGIN, ScreenManager.Current);
 
         popup.btnClose!.OnClick.Invoke();
-        Pump(host, () => ScreenManager.Current == ScreenId.LOGIN);
+        boot.PumpUntil(() => ScreenManager.Current == ScreenId.LOGIN);
         Assert.True(MainApplication.assetsLoaded);
         Assert.IsType<LoginView>(UIManager.Instance.ExistingLoginView);
     }
 
-    private HeadlessHost Start()
+    // Each start is a new run of the client on the same cache folder, through the transport that can fail downloads.
+    private HeadlessBoot Start()
     {
-        var host = new HeadlessHost();
-        host.World.Log.AddSink((level, line) =>
-        {
-            lock (log)
-            {
-                log.Add(level + " " + line);
-            }
-        });
-        var http = new HttpClient(transport, disposeHandler: false);
-        host.World.SetService(http);
-        var cache = new BundleCache(host.World, cacheDir, http);
-        caches.Add(cache);
-        host.World.SetService(cache);
-        var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
-        ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath));
-        host.Step();
-        return host;
-    }
-
-    // Transfers run on real sockets, so frames are stepped until the condition holds or real time runs out.
-    private void Pump(HeadlessHost host, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The start-up did not get there in time:\n" + string.Join("\n", log));
-            host.Step();
-            Thread.Sleep(2);
-        }
+        var boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions { Transport = transport, FramePause = TimeSpan.FromMilliseconds(2) });
+        boots.Add(boot);
+        return boot;
     }
 }

@@ -1,8 +1,7 @@
 using Reef.Client.App;
 using Reef.Client.Lobby;
+using Reef.Client.Testing;
 using Reef.Client.Tests.App;
-using Reef.Engine.Assets;
-using Reef.Engine.Hosting;
 using Reef.Engine.Platform;
 using Reef.Engine.UI;
 using Reef.LocalServer;
@@ -12,47 +11,36 @@ namespace Reef.Client.Tests.Lobby;
 /// <summary>From start-up to the lobby screen by each way of signing in, against the real stand-in on loopback.</summary>
 public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDisposable
 {
+    private readonly StartupFixture fixture;
     private readonly StandInServer server;
-    private readonly string cacheDir = Path.Combine(Path.GetTempPath(), "reef-client-tests", "login-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host = new();
-    private readonly HttpClient http = new();
-    private readonly BundleCache cache;
+    private readonly string cacheDir = HeadlessBoot.NewCacheFolder("login-");
+    private readonly HeadlessBoot boot;
     private readonly MemoryCredentialStore store = new();
     private readonly RecordingUrlOpener opener = new();
-    private readonly List<string> shown = new();
 
     public LoginScreenStandInTests(StartupFixture fixture)
     {
+        this.fixture = fixture;
         server = fixture.Server;
-        ClientWorld.ResetRunState();
-        host.World.SetService<ICredentialStore>(store);
-        host.World.SetService<IUrlOpener>(opener);
-        host.World.SetService<ISocialLogin>(new ConfiguredSocialLogin(host.World, server.Options.SocialToken));
-        host.World.SetService(http);
-        cache = new BundleCache(host.World, cacheDir, http);
-        host.World.SetService(cache);
-        var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
-        ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath, domainName: server.Options.Domain));
-        host.Step();
-        MiniGameManager.Instance.CommandShown += (text, _) => shown.Add(text);
+        boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions
+        {
+            Services = world =>
+            {
+                world.SetService<ICredentialStore>(store);
+                world.SetService<IUrlOpener>(opener);
+                world.SetService<ISocialLogin>(new ConfiguredSocialLogin(world, server.Options.SocialToken));
+            },
+            DomainName = server.Options.Domain,
+            FramePause = TimeSpan.FromMilliseconds(2),
+        });
         // The screen is usable once the configuration is in: the indicator goes.
         Pump(() => ScreenManager.Current == ScreenId.LOGIN && View is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading);
     }
 
     public void Dispose()
     {
-        ShellSeams.Of(host.World).HandleDisconnect();
-        host.Step();
-        host.World.Shutdown();
-        cache.Dispose();
-        http.Dispose();
-        LocalizeText.LanguageCode = "vni";
-        UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
-        if (Directory.Exists(cacheDir))
-        {
-            Directory.Delete(cacheDir, recursive: true);
-        }
+        boot.Close();
+        HeadlessBoot.RemoveCacheFolder(cacheDir);
     }
 
     private static LoginView? View => UIManager.Instance.ExistingLoginView;
@@ -70,7 +58,7 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
         AwaitLobby(id);
         Assert.Equal(name, CheckedPrefs.GetString(LoginView.UserNameKey));
         Assert.Equal(password, store.Read(LoginView.PasswordKey));
-        Assert.False(host.World.Prefs.HasKey(LoginView.PasswordKey));
+        Assert.False(boot.Host.World.Prefs.HasKey(LoginView.PasswordKey));
     }
 
     [Fact]
@@ -151,15 +139,7 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
         Assert.Equal(2, commands.Count);
     }
 
-    private async Task<(string Name, string Password, long Id)> AccountAsync()
-    {
-        var name = "pw" + Guid.NewGuid().ToString("N")[..10];
-        const string password = "tide42";
-        var account = await server.Accounts.RegisterAsync(name, password);
-        Assert.NotNull(account);
-        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[2..]));
-        return (name, password, account.Id);
-    }
+    private Task<(string Name, string Password, long Id)> AccountAsync() => fixture.AccountAsync("pw", "tide42");
 
     private static bool NamePopupShown => UIManager.Instance.ExistingPopupView?.SetNamePopup?.SceneObject.ActiveSelf == true;
 
@@ -194,14 +174,6 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
 
     // HTTP runs in real time; each frame gives it a moment.
     private void Pump(Func<bool> until)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (!until())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the sign-in did not get there in time; messages: " + string.Join(", ", shown)
-                + "; screen " + ScreenManager.Current + ", loading " + Loading + ", name popup " + NamePopupShown);
-            host.Step();
-            Thread.Sleep(2);
-        }
-    }
+        => boot.PumpUntil(until, () => "the sign-in did not get there; messages: " + string.Join(", ", boot.Shown)
+            + "; screen " + ScreenManager.Current + ", loading " + Loading + ", name popup " + NamePopupShown);
 }

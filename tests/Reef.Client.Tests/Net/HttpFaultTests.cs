@@ -3,10 +3,9 @@ using System.Net.Sockets;
 using Reef.Client.App;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
+using Reef.Client.Testing;
 using Reef.Client.Tests.Lobby;
 using Reef.Client.Tests.App;
-using Reef.Engine.Assets;
-using Reef.Engine.Hosting;
 using Reef.Engine.Platform;
 using Reef.Engine.UI;
 using Reef.LocalServer;
@@ -20,30 +19,22 @@ namespace Reef.Client.Tests.Net;
 /// </summary>
 public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
 {
+    private readonly StartupFixture fixture;
     private readonly StandInServer server;
-    private readonly string cacheDir = Path.Combine(Path.GetTempPath(), "reef-client-tests", "faults-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host = new();
-    private readonly HttpClient http = new();
-    private readonly BundleCache cache;
-    private readonly List<string> shown = new();
-    private readonly List<string> log = new();
-    private MiniGameManager? listened;
+    private readonly string cacheDir = HeadlessBoot.NewCacheFolder("faults-");
+    private readonly HeadlessBoot boot;
 
     public HttpFaultTests(StartupFixture fixture)
     {
+        this.fixture = fixture;
         server = fixture.Server;
-        ClientWorld.ResetRunState();
-        host.World.SetService<ICredentialStore>(new MemoryCredentialStore());
-        host.World.SetService(http);
-        host.World.Log.AddSink((level, line) =>
+        // Made but not started: each case arms its fault first, and one needs only the host.
+        boot = HeadlessBoot.Prepare(server, cacheDir, new HeadlessBootOptions
         {
-            lock (log)
-            {
-                log.Add(level + " " + line);
-            }
+            Services = static world => world.SetService<ICredentialStore>(new MemoryCredentialStore()),
+            DomainName = server.Options.Domain,
+            FramePause = TimeSpan.FromMilliseconds(2),
         });
-        cache = new BundleCache(host.World, cacheDir, http);
-        host.World.SetService(cache);
     }
 
     public enum Fault
@@ -64,19 +55,10 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
             {
             }
         }
-        ShellSeams.Of(host.World).HandleDisconnect();
-        host.Step();
-        host.World.Shutdown();
-        cache.Dispose();
-        http.Dispose();
-        LocalizeText.LanguageCode = "vni";
-        UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
-        if (Directory.Exists(cacheDir))
-        {
-            Directory.Delete(cacheDir, recursive: true);
-        }
+        boot.Close();
+        HeadlessBoot.RemoveCacheFolder(cacheDir);
     }
+
 
     private static LoginView? View => UIManager.Instance.ExistingLoginView;
 
@@ -127,7 +109,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         Pump(() => LoginReady);
         if (popup is null)
         {
-            Assert.Empty(shown);
+            Assert.Empty(boot.Shown);
         }
         else
         {
@@ -137,9 +119,9 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         if (popup is null)
         {
             // The second ask came from the indicator's time-out, on the game clock.
-            Assert.True(host.World.Time.UnscaledTimeAsDouble >= LoadingPopup.TimeOutSeconds);
+            Assert.True(boot.Host.World.Time.UnscaledTimeAsDouble >= LoadingPopup.TimeOutSeconds);
             var why = fault == Fault.Malformed ? "configuration reply could not be read" : "configuration reply has no configuration";
-            Assert.Contains(log, line => line.Contains(why, StringComparison.Ordinal));
+            Assert.Contains(boot.LogLines, line => line.Contains(why, StringComparison.Ordinal));
         }
     }
 
@@ -171,7 +153,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         if (popup is not null)
         {
             Pump(() => CommandShowing);
-            Assert.Equal([LocalizeText.Get(popup)], shown);
+            Assert.Equal([LocalizeText.Get(popup)], boot.Shown);
             Assert.False(Loading);
             Assert.Same(firstView, View);
             View.controller.Config.LoginUrl = loginUrl;
@@ -181,7 +163,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         {
             // No answer it can read: after its time-out the out-of-game scene starts again with a new screen.
             Pump(() => View is { } v && !ReferenceEquals(v, firstView) && LoginReady);
-            Assert.Empty(shown);
+            Assert.Empty(boot.Shown);
         }
 
         Assert.Equal(ScreenId.LOGIN, ScreenManager.Current);
@@ -208,7 +190,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         View.SceneObject.Find<Button>("BtnRegister")!.OnClick.Invoke();
 
         Pump(() => CommandShowing);
-        Assert.Equal([LocalizeText.Get("LOAD_CAPTCHA_FAIL")], shown);
+        Assert.Equal([LocalizeText.Get("LOAD_CAPTCHA_FAIL")], boot.Shown);
         Assert.Equal("", View.captchaVerify);
         Assert.True(View.SceneObject.Find("RegisterTab")!.ActiveSelf);
 
@@ -216,7 +198,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         PressCommand();
         View.SceneObject.Find<Button>("RegisterTab/Content/Captcha/Button")!.OnClick.Invoke();
         Pump(() => View.captchaVerify.Length > 0);
-        Assert.Single(shown);
+        Assert.Single(boot.Shown);
     }
 
     public static TheoryData<Fault, string> GameDataFaults => new()
@@ -247,13 +229,13 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         AssertShown(popup);
         Assert.Equal(ScreenId.LOBBY, ScreenManager.Current);
         Assert.False(Loading);
-        Assert.False(ShellSeams.Of(host.World).IsConnected());
+        Assert.False(ShellSeams.Of(boot.Host.World).IsConnected());
 
         AppConstants.GameConfigUrl = gameDataUrl;
         PressCommand();
         Assert.True(Loading);
-        Pump(() => ShellSeams.Of(host.World).IsConnected() && !Loading);
-        Assert.Single(shown);
+        Pump(() => ShellSeams.Of(boot.Host.World).IsConnected() && !Loading);
+        Assert.Single(boot.Shown);
         Assert.Equal(ScreenId.LOBBY, ScreenManager.Current);
     }
 
@@ -278,21 +260,21 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         while (replies.Count == 0 && DateTime.UtcNow < deadline)
         {
-            host.Step();
+            boot.Host.Step();
             Thread.Sleep(2);
         }
-        host.Step(10);
+        boot.Host.Step(10);
 
         var reply = Assert.Single(replies);
         Assert.Equal(-1, reply.errorCode);
         Assert.Contains(thrown.Message, reply.errorMessage, StringComparison.Ordinal);
-        Assert.Contains(log, line => line.Contains("getconfigurl__", StringComparison.Ordinal) && line.Contains(thrown.Message, StringComparison.Ordinal));
+        Assert.Contains(boot.LogLines, line => line.Contains("getconfigurl__", StringComparison.Ordinal) && line.Contains(thrown.Message, StringComparison.Ordinal));
     }
 
     /// <summary>One popup was shown, and it says the text (a text key in the current language, or an error text as the
     /// transfer gave it).</summary>
     private void AssertShown(string popup)
-        => Assert.Contains(LocalizeText.Get(popup), Assert.Single(shown), StringComparison.Ordinal);
+        => Assert.Contains(LocalizeText.Get(popup), Assert.Single(boot.Shown), StringComparison.Ordinal);
 
     private sealed class ThrowingHandler(Exception thrown) : HttpMessageHandler
     {
@@ -318,10 +300,9 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
 
     private void Start()
     {
-        var site = new Uri(server.HttpBase.GetLeftPart(UriPartial.Authority) + "/");
-        ClientScenes.Start(host.World, ServerAddressSet.For(site, server.Options.BundlePath, domainName: server.Options.Domain));
+        boot.Launch();
         // The boot object writes the addresses on its first frame; the login screen asks only once the bundles are in.
-        Assert.True(host.StepUntil(() => AppConstants.ConfigUrl is not null, maxFrames: 10));
+        Assert.True(boot.Host.StepUntil(() => AppConstants.ConfigUrl is not null, maxFrames: 10));
     }
 
     private void StartUntilReady()
@@ -330,15 +311,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         Pump(() => LoginReady);
     }
 
-    private async Task<(string Name, string Password, long Id)> AccountAsync()
-    {
-        var name = "hf" + Guid.NewGuid().ToString("N")[..10];
-        const string password = "reef-42";
-        var account = await server.Accounts.RegisterAsync(name, password);
-        Assert.NotNull(account);
-        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[2..]));
-        return (name, password, account.Id);
-    }
+    private Task<(string Name, string Password, long Id)> AccountAsync() => fixture.AccountAsync("hf", "reef-42");
 
     private static void SignIn(string name, string password)
     {
@@ -362,26 +335,5 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
     // HTTP runs in real time while the game clock moves 20 ms a frame, so each frame gives the sockets a moment;
     // a stall past the ten-second limit is then reached in about a second of real time.
     private void Pump(Func<bool> until)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        Listen();
-        while (!until())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "did not get there in time; popups: " + string.Join(", ", shown)
-                + "; screen " + ScreenManager.Current + ", loading " + Loading + "\n" + string.Join("\n", log.TakeLast(30)));
-            host.Step();
-            Listen();
-            Thread.Sleep(2);
-        }
-    }
-
-    // The popup hub of the out-of-game scene is made when that scene loads (again after a reload).
-    private void Listen()
-    {
-        if (MiniGameManager.Instance is { } hub && !ReferenceEquals(hub, listened))
-        {
-            listened = hub;
-            hub.CommandShown += (text, _) => shown.Add(text);
-        }
-    }
+        => boot.PumpUntil(until, () => "popups: " + string.Join(", ", boot.Shown) + "; screen " + ScreenManager.Current + ", loading " + Loading);
 }
