@@ -181,11 +181,7 @@ public sealed class BundleCache : IDisposable
         {
             error = $"Downloading {request.Name} from {request.Url} timed out.";
         }
-        catch (TimeoutException e)
-        {
-            error = $"Downloading {request.Name} from {request.Url} failed: {e.Message}";
-        }
-        catch (HttpRequestException e)
+        catch (Exception e) when (e is TimeoutException or HttpRequestException)
         {
             error = $"Downloading {request.Name} from {request.Url} failed: {e.Message}";
         }
