@@ -238,24 +238,21 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
                 // A canvas without widgets has no place in the UI's order; its sprites go with the world, after it.
                 if (!ReferenceEquals(item.Owner, runOwner))
                 {
-                    DrawRun(runOwner);
+                    DrawSpriteRun(runOwner?.EffectiveCamera);
                     runOwner = item.Owner;
                 }
                 AddToRun(item);
             }
         }
-        DrawRun(runOwner);
+        DrawSpriteRun(runOwner?.EffectiveCamera);
     }
 
-    private void DrawRun(Canvas? owner)
+    // Draws the renderers gathered by AddToRun, in their order, and starts the next run empty.
+    private void DrawSpriteRun(Camera? camera)
     {
-        if (owner is not null)
+        for (var i = 0; i < run.Count; i++)
         {
-            var camera = owner.EffectiveCamera;
-            for (var i = 0; i < run.Count; i++)
-            {
-                DrawItem(run[i], camera);
-            }
+            DrawItem(run[i], camera);
         }
         run.Clear();
     }
@@ -332,11 +329,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             return;
         }
         SetClip(false, default);
-        for (var i = 0; i < run.Count; i++)
-        {
-            DrawItem(run[i], camera);
-        }
-        run.Clear();
+        DrawSpriteRun(camera);
     }
 
     private void AddToRun(in Item item)
