@@ -353,7 +353,9 @@ public sealed class BundleCache : IDisposable
         {
             try
             {
+#pragma warning disable RS0030 // file times are the machine's wall clock, so their age is measured on it too
                 if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleTempAge)
+#pragma warning restore RS0030
                 {
                     File.Delete(file);
                 }

@@ -57,5 +57,7 @@ public sealed class EngineLog
 
     /// <summary>A sink that writes "[level] message" to standard error.</summary>
     public static void ConsoleSink(LogLevel level, string message)
+#pragma warning disable RS0030 // the host installs this sink on purpose; game code logs through the log, not here
         => Console.Error.WriteLine($"[{level}] {message}");
+#pragma warning restore RS0030
 }
