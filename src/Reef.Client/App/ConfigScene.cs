@@ -19,6 +19,11 @@ public sealed class ConfigScene : Singleton<ConfigScene>
 {
     public const string OutGameScene = "OutGame";
 
+    /// <summary>The two fish types preloaded last: the highest normal type and the jackpot fish.</summary>
+    private const int LastNormalFishType = 99;
+
+    private const int JackpotFishType = 100;
+
     /// <summary>The effect templates whose copies go back to their pools when the page's tab becomes active again, in order.</summary>
     public static readonly IReadOnlyList<string> RecycledEffects =
     [
@@ -227,9 +232,9 @@ public sealed class ConfigScene : Singleton<ConfigScene>
             yield return Wait.Seconds(0.5f);
             break;
         }
-        seams.GetFishPrefab(99);
+        seams.GetFishPrefab(LastNormalFishType);
         yield return Wait.Seconds(0.5f);
-        seams.GetFishPrefab(100);
+        seams.GetFishPrefab(JackpotFishType);
         loadModelRoutine = null;
     }
 }
