@@ -3,8 +3,8 @@ namespace Reef.Protocol;
 /// <summary>The codes of the messages the client sends on the realtime link; two members name the envelope values.</summary>
 public enum ClientMessageCode
 {
-    REQUEST_CODE = Envelope.OperationCode,
-    REQUEST_TAG = Envelope.CodeKey,
+    REQUEST_CODE = MessageEnvelope.OperationCode,
+    REQUEST_TAG = MessageEnvelope.CodeKey,
     MST_CLIENT_LOGIN = 1,
     MST_CLIENT_CHAT = 2,
     MST_CLIENT_JOIN_ROOM = 3,

@@ -1,7 +1,7 @@
 namespace Reef.Protocol;
 
 /// <summary>The two fixed values every realtime message travels in, in both directions.</summary>
-public static class Envelope
+public static class MessageEnvelope
 {
     /// <summary>The one operation code that carries messages.</summary>
     public const byte OperationCode = 100;

@@ -3,8 +3,8 @@ namespace Reef.Protocol;
 /// <summary>The codes of the messages the server sends on the realtime link; two members name the envelope values.</summary>
 public enum ServerMessageCode
 {
-    CTP_OPERATION_CODE = Envelope.OperationCode,
-    CTP_TAG = Envelope.CodeKey,
+    CTP_OPERATION_CODE = MessageEnvelope.OperationCode,
+    CTP_TAG = MessageEnvelope.CodeKey,
     MST_SERVER_LOGIN = 1,
     MST_SERVER_CONFIRM_MESSAGE = 2,
     MST_SERVER_MESSAGE_SIGNLE_MESSAGE = 3,

@@ -24,6 +24,6 @@ public static class Mailbox
                 IsReaded = m.IsRead ? 1 : 0,
             };
         }
-        client.Send(serverCode, new ParamMap().Set(1, RealtimeJson.Texts(rows)));
+        client.Send(serverCode, new ParamMap().Set(ServerKeys.GetAllMail.Mails, RealtimeJson.Texts(rows)));
     }
 }

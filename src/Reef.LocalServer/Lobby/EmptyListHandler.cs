@@ -22,7 +22,7 @@ public sealed class EmptyListHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        client.Send(replyCode, new ParamMap().Set(1, Array.Empty<string>()));
+        client.Send(replyCode, new ParamMap().Set(ServerKeys.TakeJackpotRank.Rows, Array.Empty<string>()));
         return Task.CompletedTask;
     }
 }
