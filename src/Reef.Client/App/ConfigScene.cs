@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Client.FishTable.Effects;
+using Reef.Client.FishTable.Fish;
 using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
@@ -19,10 +20,8 @@ public sealed class ConfigScene : Singleton<ConfigScene>
 {
     public const string OutGameScene = "OutGame";
 
-    /// <summary>The two fish types preloaded last: the highest normal type and the jackpot fish.</summary>
+    /// <summary>The highest normal fish type, preloaded just before the jackpot fish.</summary>
     private const int LastNormalFishType = 99;
-
-    private const int JackpotFishType = 100;
 
     /// <summary>The effect templates whose copies go back to their pools when the page's tab becomes active again, in order.</summary>
     public static readonly IReadOnlyList<string> RecycledEffects =
@@ -234,7 +233,7 @@ public sealed class ConfigScene : Singleton<ConfigScene>
         }
         seams.GetFishPrefab(LastNormalFishType);
         yield return Wait.Seconds(0.5f);
-        seams.GetFishPrefab(JackpotFishType);
+        seams.GetFishPrefab(FishEntity.JackpotFishType);
         loadModelRoutine = null;
     }
 }
