@@ -162,6 +162,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 break;
             case ServerMessageCode.MST_SERVER_REMOVE_JACKPOT:
             case ServerMessageCode.MST_SERVER_SEND_CLEAR_SPECIAL_FISH:
+                // Both codes carry the special fish type under the same key.
                 if (reply.TryGet<int>(ServerKeys.SendClearSpecialFish.SpecialType, out var specialType))
                 {
                     gameLogic?.ClearSpecialFish(specialType);
@@ -457,6 +458,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
         gameLogic?.KillFish(fishId, killer, killerMoney, fishValue, value);
     }
 
+    // The two energy messages share their first two keys; only the full energy's key differs, so the caller names it.
     private void OnEnergy(ReplyParams reply, byte maximumKey)
     {
         if (Screen != ScreenId.INGAME_KILL_BOSS

@@ -22,6 +22,7 @@ public sealed class EmptyListHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
+        // Every list this handler answers carries its rows under the same key.
         client.Send(replyCode, new ParamMap().Set(ServerKeys.TakeJackpotRank.Rows, Array.Empty<string>()));
         return Task.CompletedTask;
     }
