@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Client.FishTable.Effects;
+using Reef.Client.FishTable.Fish;
 using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
@@ -18,6 +19,9 @@ namespace Reef.Client.App;
 public sealed class ConfigScene : Singleton<ConfigScene>
 {
     public const string OutGameScene = "OutGame";
+
+    /// <summary>The highest normal fish type, preloaded just before the jackpot fish.</summary>
+    private const int LastNormalFishType = 99;
 
     /// <summary>The effect templates whose copies go back to their pools when the page's tab becomes active again, in order.</summary>
     public static readonly IReadOnlyList<string> RecycledEffects =
@@ -227,9 +231,9 @@ public sealed class ConfigScene : Singleton<ConfigScene>
             yield return Wait.Seconds(0.5f);
             break;
         }
-        seams.GetFishPrefab(99);
+        seams.GetFishPrefab(LastNormalFishType);
         yield return Wait.Seconds(0.5f);
-        seams.GetFishPrefab(100);
+        seams.GetFishPrefab(FishEntity.JackpotFishType);
         loadModelRoutine = null;
     }
 }

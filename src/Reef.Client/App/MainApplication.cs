@@ -101,7 +101,7 @@ public sealed class MainApplication : Component
         }
         if (ShellSeams.Of(World).IsConnected())
         {
-            var ping = new ParamMap().Set(1, World.Time.RealtimeSinceStartup.ToString("G7", CultureInfo.InvariantCulture));
+            var ping = new ParamMap().Set(ClientKeys.Ping.ClientTime, World.Time.RealtimeSinceStartup.ToString("G7", CultureInfo.InvariantCulture));
             RequestSender.SendPing(ping);
             RequestSender.SendUpdateRoomInfo(new ParamMap());
             return;

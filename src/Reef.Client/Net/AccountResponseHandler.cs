@@ -64,14 +64,14 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
                 OnPhoneNumber(reply);
                 break;
             case ServerMessageCode.MST_SERVER_GUN_TAKE_JACKPOT_PERCENT_INFO:
-                if (reply.TryGetJsonArray<GunTakeJackpotPercentModel>(1, out var percents))
+                if (reply.TryGetJsonArray<GunTakeJackpotPercentModel>(ServerKeys.GunTakeJackpotPercentInfo.Percents, out var percents))
                 {
                     JackpotStore.Instance.SetGunJackpotPercents(percents);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_BATTLE_ROOM_INFO:
                 // The arena figures are read so a malformed message is still reported; the client shows none of them.
-                _ = reply.TryGet<long>(1, out _) && reply.TryGet<long>(2, out _) && reply.TryGet<long>(3, out _);
+                _ = reply.TryGet<long>(ServerKeys.BattleRoomInfo.First, out _) && reply.TryGet<long>(ServerKeys.BattleRoomInfo.Second, out _) && reply.TryGet<long>(ServerKeys.BattleRoomInfo.Third, out _);
                 break;
             case ServerMessageCode.MST_SERVER_GET_DAILY_SPIN_BONUS:
                 OnDailySpinBonus(reply);
@@ -91,7 +91,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
         {
             return;
         }
-        if (!reply.TryGetJson<MailObject>(1, out var mail))
+        if (!reply.TryGetJson<MailObject>(ServerKeys.NewMail.Mail, out var mail))
         {
             return;
         }
@@ -101,12 +101,12 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnTopUpInfo(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<CardCashinModel>(1, out var cashIn))
+        if (!reply.TryGetJsonArray<CardCashinModel>(ServerKeys.TopupInfo.CashIn, out var cashIn))
         {
             return;
         }
         CashOutCard[] cashOut = [];
-        if (reply.Has(2) && !reply.TryGetJsonArray(2, out cashOut))
+        if (reply.Has(ServerKeys.TopupInfo.CashOut) && !reply.TryGetJsonArray(ServerKeys.TopupInfo.CashOut, out cashOut))
         {
             return;
         }
@@ -116,7 +116,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnGunInfo(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<GunConfigModel>(1, out var room1) || !reply.TryGetJsonArray<GunConfigModel>(2, out var room2))
+        if (!reply.TryGetJsonArray<GunConfigModel>(ServerKeys.GunInfo.Room1, out var room1) || !reply.TryGetJsonArray<GunConfigModel>(ServerKeys.GunInfo.Room2, out var room2))
         {
             return;
         }
@@ -126,7 +126,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnMailsAfterDelete(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<MailObject>(1, out var mails))
+        if (!reply.TryGetJsonArray<MailObject>(ServerKeys.DeleteMailResponse.Mails, out var mails))
         {
             return;
         }
@@ -138,7 +138,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnPhoneNumber(ReplyParams reply)
     {
-        if (!reply.TryGet<string>(1, out var phone))
+        if (!reply.TryGet<string>(ServerKeys.UpdatePhoneNumber.Phone, out var phone))
         {
             return;
         }
@@ -149,7 +149,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnDailySpinBonus(ReplyParams reply)
     {
-        if (!reply.TryGet<long[]>(1, out _) || !reply.TryGet<int>(2, out var spins))
+        if (!reply.TryGet<long[]>(ServerKeys.GetDailySpinBonus.Prizes, out _) || !reply.TryGet<int>(ServerKeys.GetDailySpinBonus.Spins, out var spins))
         {
             return;
         }
@@ -159,8 +159,8 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnRewardTaken(ReplyParams reply)
     {
-        if (!reply.TryGet<string>(1, out var title) || !reply.TryGet<long>(2, out var amount) || !reply.TryGet<int>(3, out var count)
-            || !reply.TryGet<long>(4, out var balance) || !reply.TryGet<int>(5, out var spins))
+        if (!reply.TryGet<string>(ServerKeys.TakeReward.Title, out var title) || !reply.TryGet<long>(ServerKeys.TakeReward.Amount, out var amount) || !reply.TryGet<int>(ServerKeys.TakeReward.Count, out var count)
+            || !reply.TryGet<long>(ServerKeys.TakeReward.Balance, out var balance) || !reply.TryGet<int>(ServerKeys.TakeReward.Spins, out var spins))
         {
             return;
         }
@@ -178,8 +178,8 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
 
     private static void OnRewardReceived(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<RewardConfigModel>(1, out var rewards) || !reply.TryGet<string>(2, out var title)
-            || !reply.TryGet<long>(3, out var balance))
+        if (!reply.TryGetJsonArray<RewardConfigModel>(ServerKeys.ReceivedReward.Rewards, out var rewards) || !reply.TryGet<string>(ServerKeys.ReceivedReward.Title, out var title)
+            || !reply.TryGet<long>(ServerKeys.ReceivedReward.Balance, out var balance))
         {
             return;
         }

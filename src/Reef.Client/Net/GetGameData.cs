@@ -42,11 +42,11 @@ public sealed class GetGameData : Component
     public void SendLoginMessage()
     {
         var parameters = new ParamMap()
-            .Set(1, MyConnector.instance?.Cookies ?? "")
-            .Set(2, AppConstants.MerchantId)
-            .Set(3, Utils.GetPlatformId())
-            .Set(4, AppConstants.ClientVersion)
-            .Set(5, (int)AppConstants.Language);
+            .Set(ClientKeys.Login.Cookie, MyConnector.instance?.Cookies ?? "")
+            .Set(ClientKeys.Login.MerchantId, AppConstants.MerchantId)
+            .Set(ClientKeys.Login.PlatformId, Utils.GetPlatformId())
+            .Set(ClientKeys.Login.ClientVersion, AppConstants.ClientVersion)
+            .Set(ClientKeys.Login.Language, (int)AppConstants.Language);
         RequestSender.SendLogin(parameters);
     }
 

@@ -33,25 +33,25 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 OnLogin(reply);
                 break;
             case ServerMessageCode.MST_SERVER_CONFIRM_MESSAGE:
-                if (reply.TryGet<string>(1, out var message) && reply.TryGet<int>(2, out var action))
+                if (reply.TryGet<string>(ServerKeys.ConfirmMessage.Text, out var message) && reply.TryGet<int>(ServerKeys.ConfirmMessage.Action, out var action))
                 {
                     MiniGameManager.Instance.ShowTogetherConfirmMessenge(message, (ConfirmAction)action);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_CHAT:
-                if (reply.TryGetJson<ChatObject>(1, out var line))
+                if (reply.TryGetJson<ChatObject>(ServerKeys.Chat.Line, out var line))
                 {
                     LobbyOnLobby()?.HandleChatLobby(line);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_CHAT_LIST:
-                if (reply.TryGetJsonArray<ChatObject>(1, out var lines))
+                if (reply.TryGetJsonArray<ChatObject>(ServerKeys.ChatList.Lines, out var lines))
                 {
                     LobbyOnLobby()?.HandleChatLobby(lines);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_ALLMAIL:
-                if (reply.TryGetJsonArray<MailObject>(1, out var mails))
+                if (reply.TryGetJsonArray<MailObject>(ServerKeys.GetAllMail.Mails, out var mails))
                 {
                     var unread = AccountResponseHandler.CountUnread(mails);
                     UserSession.Instance.SetMails(mails, unread);
@@ -62,7 +62,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 OnBalance(reply);
                 break;
             case ServerMessageCode.MST_SERVER_CASHOUT_NOTIFICATION:
-                if (reply.TryGet<string>(1, out var cashText) && reply.TryGet<float>(2, out var cashSpeed) && reply.TryGet<int>(3, out var repeat))
+                if (reply.TryGet<string>(ServerKeys.CashOutNotification.Text, out var cashText) && reply.TryGet<float>(ServerKeys.CashOutNotification.AmountOrSpeed, out var cashSpeed) && reply.TryGet<int>(ServerKeys.CashOutNotification.TelcoOrRepeat, out var repeat))
                 {
                     LobbyOnLobby()?.ShowNotifyCash(cashText, cashSpeed, repeat);
                 }
@@ -71,14 +71,14 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 OnJackpots(reply);
                 break;
             case ServerMessageCode.MST_SERVER_ACCOUNT_HISTORY:
-                if (OnLobby && reply.TryGetJsonArray<AccountLogModel>(1, out var plays))
+                if (OnLobby && reply.TryGetJsonArray<AccountLogModel>(ServerKeys.AccountHistory.Rows, out var plays))
                 {
                     Popups?.HideLoading();
                     Popups?.HistoryPopup?.SetInfoHistoryPlay(plays);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_NOTIFICATION_LOBBY_INFO:
-                if (reply.TryGet<string>(1, out var notice) && reply.TryGet<float>(2, out var speed))
+                if (reply.TryGet<string>(ServerKeys.NotificationLobbyInfo.Text, out var notice) && reply.TryGet<float>(ServerKeys.NotificationLobbyInfo.Speed, out var speed))
                 {
                     if (AnyLobby() is { } noticed)
                     {
@@ -92,14 +92,14 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TELCO_HISTORY:
-                if (OnLobby && reply.TryGetJsonArray<BillingLogModel>(1, out var bills))
+                if (OnLobby && reply.TryGetJsonArray<BillingLogModel>(ServerKeys.TelcoHistory.Rows, out var bills))
                 {
                     Popups?.HideLoading();
                     Popups?.ShopPopup?.historyView.SetInfoTelco(bills);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TAKE_JACKPOT_RANK:
-                if (OnLobby && reply.TryGetJsonArray<TopTakeJackpotModel>(1, out var takes))
+                if (OnLobby && reply.TryGetJsonArray<TopTakeJackpotModel>(ServerKeys.TakeJackpotRank.Rows, out var takes))
                 {
                     Popups?.HideLoading();
                     if (Popups?.CheckRankShow() == true)
@@ -110,14 +110,14 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TOP_TAKE_JACKPOT_RANK:
-                if (OnLobby && reply.TryGetJsonArray<TrackingTopTakeJackpot>(1, out var tops))
+                if (OnLobby && reply.TryGetJsonArray<TrackingTopTakeJackpot>(ServerKeys.TopTakeJackpotRank.Rows, out var tops))
                 {
                     Popups?.HideLoading();
                     Popups?.RankPopup?.SetInfoTopWinJackpot(tops);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TOP_EVENT_RESPONSE:
-                if (OnLobby && reply.TryGetJsonArray<EventTopUserModel>(1, out var ranks) && reply.TryGetJson<EventTopUserModel>(2, out var own))
+                if (OnLobby && reply.TryGetJsonArray<EventTopUserModel>(ServerKeys.TopEventResponse.Ranks, out var ranks) && reply.TryGetJson<EventTopUserModel>(ServerKeys.TopEventResponse.Own, out var own))
                 {
                     Popups?.EventPopup?.GetRankEvent(ranks, own);
                 }
@@ -129,7 +129,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 OnDailyRewardConfig(reply);
                 break;
             case ServerMessageCode.MST_SERVER_RECEIVED_DAILY_BONUS:
-                if (reply.TryGet<int>(1, out var dailyIndex) && reply.TryGet<long>(2, out var dailyBalance))
+                if (reply.TryGet<int>(ServerKeys.ReceivedDailyBonus.Index, out var dailyIndex) && reply.TryGet<long>(ServerKeys.ReceivedDailyBonus.Balance, out var dailyBalance))
                 {
                     GameConfigServer.Instance.indexDailyReward = dailyIndex;
                     UserSession.Instance.SetBalance(dailyBalance);
@@ -138,7 +138,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_RECEIVED_TIMEONLINE_BONUS:
-                if (reply.TryGet<int>(1, out var onlineIndex) && reply.TryGet<long>(2, out var onlineBalance) && reply.TryGet<int>(3, out var minutes))
+                if (reply.TryGet<int>(ServerKeys.ReceivedTimeOnlineBonus.Index, out var onlineIndex) && reply.TryGet<long>(ServerKeys.ReceivedTimeOnlineBonus.Balance, out var onlineBalance) && reply.TryGet<int>(ServerKeys.ReceivedTimeOnlineBonus.MinutesToNext, out var minutes))
                 {
                     GameConfigServer.Instance.indexOnlineReward = onlineIndex;
                     UserSession.Instance.SetBalance(onlineBalance);
@@ -148,20 +148,20 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_MISSION_INFO_RESPONSE:
-                if (reply.TryGetJsonArray<AccountDailyMissionModel>(1, out var missions) && Popups?.CheckShowQuest() == true)
+                if (reply.TryGetJsonArray<AccountDailyMissionModel>(ServerKeys.GetMissionInfoResponse.Missions, out var missions) && Popups?.CheckShowQuest() == true)
                 {
                     Popups.QuestPopup?.UpdateQuestInfo(missions);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_EVENT_INFO:
-                if (OnLobby && reply.TryGetJsonArray<EventConfigModel>(1, out var events) && Popups?.CheckEventShow() == true)
+                if (OnLobby && reply.TryGetJsonArray<EventConfigModel>(ServerKeys.GetEventInfo.Events, out var events) && Popups?.CheckEventShow() == true)
                 {
                     Popups.EventPopup?.GetListEventInfo(events);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_UPDATE_VIP:
-                if (reply.TryGet<int>(1, out var vipLevel) && reply.TryGet<long>(2, out var vipPoints) && reply.TryGet<string[]>(3, out _)
-                    && reply.TryGet<long>(4, out var vipBalance))
+                if (reply.TryGet<int>(ServerKeys.UpdateVip.Level, out var vipLevel) && reply.TryGet<long>(ServerKeys.UpdateVip.Points, out var vipPoints) && reply.TryGet<string[]>(ServerKeys.UpdateVip.Gifts, out _)
+                    && reply.TryGet<long>(ServerKeys.UpdateVip.Balance, out var vipBalance))
                 {
                     UserSession.Instance.SetVipLevel(vipLevel);
                     UserSession.Instance.SetVipPoint(vipPoints);
@@ -171,7 +171,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_DAILY_SPIN_INFO:
-                if (reply.TryGetJsonArray<RewardConfigModel>(1, out var prizes) && reply.TryGet<int>(2, out var spinInfo))
+                if (reply.TryGetJsonArray<RewardConfigModel>(ServerKeys.GetDailySpinInfo.Prizes, out var prizes) && reply.TryGet<int>(ServerKeys.GetDailySpinInfo.Spins, out var spinInfo))
                 {
                     GameConfigServer.Instance.listResult = prizes;
                     GameConfigServer.Instance.currentSpin = spinInfo;
@@ -182,7 +182,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 OnDailySpin(reply);
                 break;
             case ServerMessageCode.MST_SERVER_UPDATE_VIP_POINT:
-                if (reply.TryGet<int>(1, out var level) && reply.TryGet<long>(2, out var points))
+                if (reply.TryGet<int>(ServerKeys.UpdateVipPoint.Level, out var level) && reply.TryGet<long>(ServerKeys.UpdateVipPoint.Points, out var points))
                 {
                     UserSession.Instance.SetVipLevel(level);
                     UserSession.Instance.SetVipPoint(points);
@@ -190,37 +190,37 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_JOIN_CARD_PIECES_CONFIG:
-                if (reply.TryGetJsonArray<CashOutPiece>(1, out var offers) && reply.TryGet<int>(2, out var owned))
+                if (reply.TryGetJsonArray<CashOutPiece>(ServerKeys.GetJoinCardPiecesConfig.Offers, out var offers) && reply.TryGet<int>(ServerKeys.GetJoinCardPiecesConfig.Owned, out var owned))
                 {
                     Popups?.ShopPopup?.SetUpListInfoPiece(offers, owned);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_JOIN_CARD_PIECES:
-                if (reply.TryGet<int>(1, out var piecesLeft))
+                if (reply.TryGet<int>(ServerKeys.JoinCardPieces.PiecesLeft, out var piecesLeft))
                 {
                     Popups?.ShopPopup?.JoinCardSucess(piecesLeft);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_NEWS_RESPONSE:
-                if (reply.TryGetJsonArray<NewsConfigModel>(1, out var news))
+                if (reply.TryGetJsonArray<NewsConfigModel>(ServerKeys.GetNewsResponse.News, out var news))
                 {
                     Popups?.EventPopup?.GetNews(news);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_PLAY_SPIN_HISTORY_RESPONSE:
-                if (reply.TryGetJsonArray<DailySpinHistoryModel>(1, out var spinRows))
+                if (reply.TryGetJsonArray<DailySpinHistoryModel>(ServerKeys.GetPlaySpinHistoryResponse.Rows, out var spinRows))
                 {
                     Popups?.TreasurePopup?.UpdateHistory(spinRows);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_SHOP_SPIN_CONFIG:
-                if (reply.TryGetJsonArray<ShopSpinConfigModel>(1, out var shopSpins))
+                if (reply.TryGetJsonArray<ShopSpinConfigModel>(ServerKeys.GetShopSpinConfig.Offers, out var shopSpins))
                 {
                     GameConfigServer.Instance.shopSpinConfig = shopSpins;
                 }
                 break;
             case ServerMessageCode.MST_SERVER_BUY_DAILY_SPIN_RESPONSE:
-                if (reply.TryGet<int>(1, out var bought) && reply.TryGet<long>(2, out var buyBalance))
+                if (reply.TryGet<int>(ServerKeys.BuyDailySpinResponse.Spins, out var bought) && reply.TryGet<long>(ServerKeys.BuyDailySpinResponse.Balance, out var buyBalance))
                 {
                     GameConfigServer.Instance.currentSpin = bought;
                     UserSession.Instance.SetBalance(buyBalance);
@@ -245,7 +245,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
     // The realtime login answered: the session is filled, the balance display restarts on the lobby and the lobby's loading popup goes.
     private static void OnLogin(ReplyParams reply)
     {
-        if (!reply.TryGetJson<UserProperties>(1, out var user))
+        if (!reply.TryGetJson<UserProperties>(ServerKeys.Login.User, out var user))
         {
             return;
         }
@@ -275,7 +275,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 
     private static void OnBalance(ReplyParams reply)
     {
-        if (!reply.TryGet<int>(1, out var accountId) || !reply.TryGet<long>(2, out var balance))
+        if (!reply.TryGet<int>(ServerKeys.UpdatePlayerBalance.AccountId, out var accountId) || !reply.TryGet<long>(ServerKeys.UpdatePlayerBalance.Balance, out var balance))
         {
             return;
         }
@@ -293,7 +293,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 
     private static void OnJackpots(ReplyParams reply)
     {
-        if (!OnLobby || !reply.TryGetJsonArray<JackpotFundModel>(1, out var funds))
+        if (!OnLobby || !reply.TryGetJsonArray<JackpotFundModel>(ServerKeys.JackpotInfo.Funds, out var funds))
         {
             return;
         }
@@ -325,7 +325,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 
     private static void OnVipConfig(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<VipConfigModel>(1, out var levels) || !reply.TryGet<string>(2, out _) || !reply.TryGet<bool[][]>(3, out _))
+        if (!reply.TryGetJsonArray<VipConfigModel>(ServerKeys.GetVipConfigInfoResponse.Levels, out var levels) || !reply.TryGet<string>(ServerKeys.GetVipConfigInfoResponse.Note, out _) || !reply.TryGet<bool[][]>(ServerKeys.GetVipConfigInfoResponse.Benefits, out _))
         {
             return;
         }
@@ -342,8 +342,8 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 
     private static void OnDailyRewardConfig(ReplyParams reply)
     {
-        if (!reply.TryGetJsonList<DailyRewardConfigModel>(1, out var daily) || !reply.TryGetJsonList<DailyRewardConfigModel>(2, out var online)
-            || !reply.TryGet<int>(3, out var dailyIndex) || !reply.TryGet<int>(4, out var onlineIndex) || !reply.TryGet<int>(5, out var minutes))
+        if (!reply.TryGetJsonList<DailyRewardConfigModel>(ServerKeys.DailyRewardConfig.Attendance, out var daily) || !reply.TryGetJsonList<DailyRewardConfigModel>(ServerKeys.DailyRewardConfig.Online, out var online)
+            || !reply.TryGet<int>(ServerKeys.DailyRewardConfig.AttendanceIndex, out var dailyIndex) || !reply.TryGet<int>(ServerKeys.DailyRewardConfig.OnlineIndex, out var onlineIndex) || !reply.TryGet<int>(ServerKeys.DailyRewardConfig.MinutesToNext, out var minutes))
         {
             return;
         }
@@ -358,7 +358,7 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
 
     private void OnDailySpin(ReplyParams reply)
     {
-        if (!reply.TryGet<int>(1, out var result) || !reply.TryGet<int>(2, out var spinsLeft) || !reply.TryGet<long>(3, out var balance))
+        if (!reply.TryGet<int>(ServerKeys.PlayDailySpinResponse.Result, out var result) || !reply.TryGet<int>(ServerKeys.PlayDailySpinResponse.SpinsLeft, out var spinsLeft) || !reply.TryGet<long>(ServerKeys.PlayDailySpinResponse.Balance, out var balance))
         {
             return;
         }

@@ -33,28 +33,28 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
                 OnMiniSlotJackpots(reply);
                 break;
             case ServerMessageCode.MST_SERVER_MINISLOT_SPIN:
-                if (reply.TryGet<long>(1, out var spinId) && reply.TryGet<string>(2, out var cells) && reply.TryGet<string>(3, out var lines)
-                    && reply.TryGet<int>(4, out var stake) && reply.TryGet<long>(5, out var prize) && reply.TryGet<int>(6, out var count)
-                    && reply.TryGet<long>(7, out var other) && reply.TryGet<long>(8, out var spinBalance))
+                if (reply.TryGet<long>(ServerKeys.MiniSlotSpin.SpinId, out var spinId) && reply.TryGet<string>(ServerKeys.MiniSlotSpin.Cells, out var cells) && reply.TryGet<string>(ServerKeys.MiniSlotSpin.Lines, out var lines)
+                    && reply.TryGet<int>(ServerKeys.MiniSlotSpin.Stake, out var stake) && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Prize, out var prize) && reply.TryGet<int>(ServerKeys.MiniSlotSpin.Count, out var count)
+                    && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Other, out var other) && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Balance, out var spinBalance))
                 {
                     hub.MiniSlotView?.OnGetResult(cells, lines, stake, prize, other, count, spinBalance, spinId);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_MINISLOT_TOP_WINNER:
-                if (reply.TryGetJsonArray<MiniSlotTopWinnerData>(1, out var winners))
+                if (reply.TryGetJsonArray<MiniSlotTopWinnerData>(ServerKeys.MiniSlotTopWinner.Winners, out var winners))
                 {
                     hub.RankMiniSlotPopup?.Show(winners);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_CURRENT_SESSION_INFO:
-                if (reply.TryGet<long>(1, out var session) && reply.TryGet<int>(2, out var status) && reply.TryGet<long>(3, out var secondsLeft))
+                if (reply.TryGet<long>(ServerKeys.DiceGetCurrentSessionInfo.Session, out var session) && reply.TryGet<int>(ServerKeys.DiceGetCurrentSessionInfo.Status, out var status) && reply.TryGet<long>(ServerKeys.DiceGetCurrentSessionInfo.SecondsLeft, out var secondsLeft))
                 {
                     hub.UpdateSessionTaiXiu(session, (TaiXiuGameStatus)status, secondsLeft);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_SET_BET:
-                if (reply.TryGet<long>(1, out var amount) && reply.TryGet<long>(2, out var betBalance) && reply.TryGet<string>(3, out var totals)
-                    && reply.TryGet<int>(4, out var side))
+                if (reply.TryGet<long>(ServerKeys.DiceSetBet.Amount, out var amount) && reply.TryGet<long>(ServerKeys.DiceSetBet.Balance, out var betBalance) && reply.TryGet<string>(ServerKeys.DiceSetBet.RoomTotals, out var totals)
+                    && reply.TryGet<int>(ServerKeys.DiceSetBet.Side, out var side))
                 {
                     ApplyBalance(betBalance);
                     hub.GetBetTaiXiu(amount, side);
@@ -62,75 +62,75 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_RESULT:
-                if (reply.TryGet<string>(1, out var result))
+                if (reply.TryGet<string>(ServerKeys.DiceGetResult.Result, out var result))
                 {
                     hub.UpdateResultTaiXiu(result);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_ACCOUNT_RESULT:
-                if (reply.TryGet<string>(1, out var accountResult) && reply.TryGet<long>(2, out var resultBalance))
+                if (reply.TryGet<string>(ServerKeys.DiceGetAccountResult.Result, out var accountResult) && reply.TryGet<long>(ServerKeys.DiceGetAccountResult.Balance, out var resultBalance))
                 {
                     ApplyBalance(resultBalance);
                     hub.UpdateAccountResult(accountResult);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_TOP_WINNER:
-                if (reply.TryGetJsonArray<Dice_TopDailyWinner>(1, out var top))
+                if (reply.TryGetJsonArray<Dice_TopDailyWinner>(ServerKeys.DiceGetTopWinner.Winners, out var top))
                 {
                     hub.GetTopDailyWinnerTx(top);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_BET_OF_ACCOUNT:
-                if (reply.TryGet<string>(1, out var ownBets) && reply.TryGet<long>(2, out var ownBalance))
+                if (reply.TryGet<string>(ServerKeys.DiceGetBetOfAccount.Bets, out var ownBets) && reply.TryGet<long>(ServerKeys.DiceGetBetOfAccount.Balance, out var ownBalance))
                 {
                     ApplyBalance(ownBalance);
                     hub.UpdateBetOfAccountTaiXiu(ownBets);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_CURRENT_BET_SESSION_INFO:
-                if (reply.TryGet<string>(1, out var roomTotals))
+                if (reply.TryGet<string>(ServerKeys.DiceGetCurrentBetSessionInfo.RoomTotals, out var roomTotals))
                 {
                     hub.UpdateRoomInfoTaiXiu(roomTotals);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_SERVER_MESSAGE:
-                if (reply.TryGet<string>(1, out var message))
+                if (reply.TryGet<string>(ServerKeys.DiceServerMessage.Text, out var message))
                 {
                     hub.UpdateRoomMessageTaiXiu(message);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_GAME_HISTORY:
-                if (reply.TryGetJsonArray<Dice_GameHistory>(1, out var history))
+                if (reply.TryGetJsonArray<Dice_GameHistory>(ServerKeys.DiceGetGameHistory.Rows, out var history))
                 {
                     hub.GetHistoryTx(history);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_CHAT:
-                if (reply.TryGet<string>(1, out var nickname) && reply.TryGet<string>(2, out var text))
+                if (reply.TryGet<string>(ServerKeys.DiceChat.NickName, out var nickname) && reply.TryGet<string>(ServerKeys.DiceChat.Text, out var text))
                 {
                     hub.GetNewChatTx(nickname, text);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_CHAT_HISTORY:
-                if (reply.TryGetJsonArray<Dice_Chat>(1, out var chat))
+                if (reply.TryGetJsonArray<Dice_Chat>(ServerKeys.DiceChatHistory.Lines, out var chat))
                 {
                     hub.GetChatTx(new List<Dice_Chat>(chat));
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_TRANSACTION_DETAIL:
-                if (reply.TryGetJsonArray<Dice_BetDetail>(1, out var bets))
+                if (reply.TryGetJsonArray<Dice_BetDetail>(ServerKeys.DiceGetTransactionDetail.Bets, out var bets))
                 {
                     hub.GetTransactionHistoryTx(bets);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_DICE_GET_CHAIN:
-                if (reply.TryGetJson<Dice_AccountChain>(1, out var chain))
+                if (reply.TryGetJson<Dice_AccountChain>(ServerKeys.DiceGetChain.Chain, out var chain))
                 {
                     hub.UpdateChainTx(chain);
                 }
                 break;
             case ServerMessageCode.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME:
-                if (reply.TryGetJsonList<LogGameTaiXiuDetail>(1, out var log))
+                if (reply.TryGetJsonList<LogGameTaiXiuDetail>(ServerKeys.GetLogTaiXiuInGame.Rows, out var log))
                 {
                     hub.GetHistoryPlayTx(log);
                 }
@@ -156,7 +156,7 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
 
     private static void OnMiniSlotJackpots(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<MiniSlotJackpotModel>(1, out var entries))
+        if (!reply.TryGetJsonArray<MiniSlotJackpotModel>(ServerKeys.MiniSlotJackpotInfoNew.Jackpots, out var entries))
         {
             return;
         }

@@ -49,29 +49,90 @@ public sealed class ReceiveResponse : Singleton<ReceiveResponse>
 
     private static Route[] BuildTable()
     {
-        var table = new Route[365];
-        Mark(table, Route.Account, 1, 2, 29, 32, 33, 37, 38, 42, 44, 54, 68, 69, 71, 84);
-        Mark(table, Route.Lobby, 4, 5, 28, 34, 35, 36, 39, 40, 41, 43, 52, 60, 61, 62, 72, 74, 77, 78, 79, 80, 81, 82, 83, 85, 86, 87, 88, 89);
-        Mark(table, Route.Room, 6, 7, 9, 10, 15, 16, 25, 26, 27, 63, 64, 65, 66, 67, 73);
-        MarkRange(table, Route.Room, 201, 213);
-        MarkRange(table, Route.Room, 215, 226);
-        MarkRange(table, Route.Room, 300, 305);
-        Mark(table, Route.MiniGame, 314, 315, 316);
-        MarkRange(table, Route.MiniGame, 350, 364);
+        var table = new Route[(int)ServerMessageCode.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME + 1];
+        Mark(table, Route.Account,
+            ServerMessageCode.MST_SERVER_LOGIN,
+            ServerMessageCode.MST_SERVER_CONFIRM_MESSAGE,
+            ServerMessageCode.MST_SERVER_UPDATE_PLAYER_BALANCE,
+            ServerMessageCode.MST_SERVER_NEW_MAIL,
+            ServerMessageCode.MST_SERVER_CASHOUT_NOTIFICATION,
+            ServerMessageCode.MST_SERVER_TOPUP_INFO,
+            ServerMessageCode.MST_SERVER_GUN_INFO,
+            ServerMessageCode.MST_SERVER_DELETE_MAIL_RESPONSE,
+            ServerMessageCode.MST_SERVER_UPDATE_PHONENUMBER,
+            ServerMessageCode.MST_SERVER_GUN_TAKE_JACKPOT_PERCENT_INFO,
+            ServerMessageCode.MST_SERVER_BATTLE_ROOM_INFO,
+            ServerMessageCode.MST_SERVER_GET_DAILY_SPIN_BONUS,
+            ServerMessageCode.MST_SERVER_TAKE_REWARD,
+            ServerMessageCode.MST_SERVER_RECEIVED_REWARD);
+        Mark(table, Route.Lobby,
+            ServerMessageCode.MST_SERVER_CHAT,
+            ServerMessageCode.MST_SERVER_CHAT_LIST,
+            ServerMessageCode.MST_SERVER_GET_ALLMAIL,
+            ServerMessageCode.MST_SERVER_JACKPOT_INFO,
+            ServerMessageCode.MST_SERVER_ACCOUNT_HISTORY,
+            ServerMessageCode.MST_SERVER_NOTIFICATION_LOBBY_INFO,
+            ServerMessageCode.MST_SERVER_TELCO_HISTORY,
+            ServerMessageCode.MST_SERVER_TAKE_JACKPOT_RANK,
+            ServerMessageCode.MST_SERVER_TOP_TAKE_JACKPOT_RANK,
+            ServerMessageCode.MST_SERVER_TOP_EVENT_RESPONSE,
+            ServerMessageCode.MST_SERVER_GET_VIP_CONFIG_INFO_RESPONSE,
+            ServerMessageCode.MST_SERVER_DAILY_REWARD_CONFIG,
+            ServerMessageCode.MST_SERVER_RECEIVED_DAILY_BONUS,
+            ServerMessageCode.MST_SERVER_RECEIVED_TIMEONLINE_BONUS,
+            ServerMessageCode.MST_SERVER_GET_MISSION_INFO_RESPONSE,
+            ServerMessageCode.MST_SERVER_GET_EVENT_INFO,
+            ServerMessageCode.MST_SERVER_UPDATE_VIP,
+            ServerMessageCode.MST_SERVER_GET_DAILY_SPIN_INFO,
+            ServerMessageCode.MST_SERVER_PLAY_DAILY_SPIN_RESPONSE,
+            ServerMessageCode.MST_SERVER_UPDATE_VIP_POINT,
+            ServerMessageCode.MST_SERVER_GET_JOIN_CARD_PIECES_CONFIG,
+            ServerMessageCode.MST_SERVER_JOIN_CARD_PIECES,
+            ServerMessageCode.MST_SERVER_GET_NEWS_RESPONSE,
+            ServerMessageCode.MST_SERVER_GET_PLAY_SPIN_HISTORY_RESPONSE,
+            ServerMessageCode.MST_SERVER_GET_SHOP_SPIN_CONFIG,
+            ServerMessageCode.MST_SERVER_BUY_DAILY_SPIN_RESPONSE,
+            ServerMessageCode.MST_SERVER_OPEN_INPUT_PHONE_NUMBER,
+            ServerMessageCode.MST_SERVER_OPEN_INPUT_OTP_TOKEN);
+        Mark(table, Route.Room,
+            ServerMessageCode.MST_SERVER_PLAYER_JOIN_ROOM,
+            ServerMessageCode.MST_SERVER_ANOTHER_PLAYER_JOIN_ROOM,
+            ServerMessageCode.MST_SERVER_PING,
+            ServerMessageCode.MST_SERVER_INGAME_CHAT,
+            ServerMessageCode.MST_SERVER_PLAYER_LEAVE_ROOM,
+            ServerMessageCode.MST_SERVER_PLAYER_ANOTHER_LEAVEROOM,
+            ServerMessageCode.MST_SERVER_SEND_NOTIFICATION,
+            ServerMessageCode.MST_SERVER_UPDATE_ROOM_INFO,
+            ServerMessageCode.MST_SERVER_GET_PLAYER_INFO,
+            ServerMessageCode.MST_SERVER_QUEST_SUCCESSED,
+            ServerMessageCode.MST_SERVER_JOIN_WAIITNG_ROOM,
+            ServerMessageCode.MST_SERVER_START_BATTLE_GAME,
+            ServerMessageCode.MST_SERVER_ENDGAME_BATTLE_GAME,
+            ServerMessageCode.MST_SERVER_OTHER_LEAVE_WAITING_ROOM,
+            ServerMessageCode.MST_SERVER_UPDATE_QUEST_INFO);
+        MarkRange(table, Route.Room, ServerMessageCode.MST_SERVER_TAKE_JACKPOT, ServerMessageCode.MST_SERVER_CLEAR_ALL_NORMAL_FISH);
+        MarkRange(table, Route.Room, ServerMessageCode.MST_SERVER_TAKE_JACKPOT_FREETURN, ServerMessageCode.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET);
+        MarkRange(table, Route.Room, ServerMessageCode.MST_SERVER_STAR_SLOT_JACKPOT_INFO, ServerMessageCode.MST_SERVER_STAR_SLOT_GET_DETAIL_HISTORY);
+        Mark(table, Route.MiniGame,
+            ServerMessageCode.MST_SERVER_MINISLOT_JACKPOT_INFO_NEW,
+            ServerMessageCode.MST_SERVER_MINISLOT_SPIN,
+            ServerMessageCode.MST_SERVER_MINISLOT_TOP_WINNER);
+        MarkRange(table, Route.MiniGame, ServerMessageCode.MSG_SERVER_DICE_GET_CURRENT_SESSION_INFO, ServerMessageCode.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME);
         return table;
     }
 
-    private static void Mark(Route[] table, Route route, params int[] codes)
+    private static void Mark(Route[] table, Route route, params ServerMessageCode[] codes)
     {
         foreach (var code in codes)
         {
-            table[code] = route;
+            table[(int)code] = route;
         }
     }
 
-    private static void MarkRange(Route[] table, Route route, int first, int last)
+    // Every value between the two ends is a named code of the same group.
+    private static void MarkRange(Route[] table, Route route, ServerMessageCode first, ServerMessageCode last)
     {
-        for (var code = first; code <= last; code++)
+        for (var code = (int)first; code <= (int)last; code++)
         {
             table[code] = route;
         }

@@ -63,7 +63,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_CONFIRM_MESSAGE:
-                if (reply.TryGet<string>(1, out var message) && reply.TryGet<int>(2, out var action))
+                if (reply.TryGet<string>(ServerKeys.ConfirmMessage.Text, out var message) && reply.TryGet<int>(ServerKeys.ConfirmMessage.Action, out var action))
                 {
                     MiniGameManager.Instance.ShowTogetherConfirmMessenge(message, (ConfirmAction)action);
                 }
@@ -72,7 +72,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 OnJoinRoom(reply);
                 break;
             case ServerMessageCode.MST_SERVER_ANOTHER_PLAYER_JOIN_ROOM:
-                if (reply.TryGetJson<ActorProperties>(1, out var joined))
+                if (reply.TryGetJson<ActorProperties>(ServerKeys.AnotherPlayerJoinRoom.Player, out var joined))
                 {
                     gameLogic?.CreateOtherJoinRoom(joined);
                 }
@@ -89,19 +89,19 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 OnLeaveRoom(reply);
                 break;
             case ServerMessageCode.MST_SERVER_PLAYER_ANOTHER_LEAVEROOM:
-                if (reply.TryGetJson<ActorProperties>(1, out var left))
+                if (reply.TryGetJson<ActorProperties>(ServerKeys.PlayerAnotherLeaveRoom.Player, out var left))
                 {
                     gameLogic?.OtherExitRoom(left);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_SEND_NOTIFICATION:
-                if (reply.TryGetJson<NotifyData>(1, out var notice))
+                if (reply.TryGetJson<NotifyData>(ServerKeys.SendNotification.Notice, out var notice))
                 {
                     gameLogic?.NotifyInGame(notice);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_UPDATE_ROOM_INFO:
-                if (reply.TryGetJsonArray<ActorProperties>(1, out var actors) && reply.TryGetJsonArray<FishProperties>(2, out var roomFish))
+                if (reply.TryGetJsonArray<ActorProperties>(ServerKeys.UpdateRoomInfo.Players, out var actors) && reply.TryGetJsonArray<FishProperties>(ServerKeys.UpdateRoomInfo.Fish, out var roomFish))
                 {
                     gameLogic?.UpdateRoomInfo(actors, roomFish);
                 }
@@ -113,14 +113,14 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 OnBalance(reply);
                 break;
             case ServerMessageCode.MST_SERVER_CASHOUT_NOTIFICATION:
-                if (reply.TryGet<string>(1, out var cashText) && reply.TryGet<long>(2, out var cashAmount) && reply.TryGet<int>(3, out var telco))
+                if (reply.TryGet<string>(ServerKeys.CashOutNotification.Text, out var cashText) && reply.TryGet<long>(ServerKeys.CashOutNotification.AmountOrSpeed, out var cashAmount) && reply.TryGet<int>(ServerKeys.CashOutNotification.TelcoOrRepeat, out var telco))
                 {
                     TableView?.ShowNotifyCash(cashText, cashAmount, (Reef.Client.Shop.TelcoKind)telco);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_JOIN_WAIITNG_ROOM:
                 if (Screen is ScreenId.LOAD_WAIT_ARENA or ScreenId.WAIT_INGAME_ARENA
-                    && reply.TryGet<int>(1, out var seconds) && reply.TryGet<string[]>(2, out var names) && reply.TryGet<long>(3, out var stake))
+                    && reply.TryGet<int>(ServerKeys.JoinWaiitngRoom.Seconds, out var seconds) && reply.TryGet<string[]>(ServerKeys.JoinWaiitngRoom.Names, out var names) && reply.TryGet<long>(ServerKeys.JoinWaiitngRoom.Stake, out var stake))
                 {
                     Popups?.HideLoading();
                     ScreenManager.Instance.ShowScreen(ScreenId.WAIT_INGAME_ARENA);
@@ -128,7 +128,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 }
                 break;
             case ServerMessageCode.MST_SERVER_ENDGAME_BATTLE_GAME:
-                if (reply.TryGet<long>(1, out var battleReward) && reply.TryGet<int>(2, out var result) && reply.TryGet<long>(3, out var battleMoney))
+                if (reply.TryGet<long>(ServerKeys.EndgameBattleGame.Reward, out var battleReward) && reply.TryGet<int>(ServerKeys.EndgameBattleGame.Result, out var result) && reply.TryGet<long>(ServerKeys.EndgameBattleGame.Balance, out var battleMoney))
                 {
                     gameLogic?.EndGameBattle(battleReward, (BattleResult)result, battleMoney);
                 }
@@ -138,7 +138,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 break;
             case ServerMessageCode.MST_SERVER_UPDATE_QUEST_INFO:
                 if (Screen == ScreenId.INGAME_KILL_BOSS
-                    && reply.TryGetJson<AccountQuestInfo>(1, out var questInfo) && reply.TryGetJsonArray<QuestItem>(2, out var quests))
+                    && reply.TryGetJson<AccountQuestInfo>(ServerKeys.UpdateQuestInfo.Info, out var questInfo) && reply.TryGetJsonArray<QuestItem>(ServerKeys.UpdateQuestInfo.Quests, out var quests))
                 {
                     TableView?.SetInfoQuest(quests, questInfo);
                 }
@@ -154,21 +154,22 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
         switch ((ServerMessageCode)reply.Code)
         {
             case ServerMessageCode.MST_SERVER_TAKE_JACKPOT:
-                if (reply.TryGet<int>(1, out var winner) && reply.TryGet<long>(2, out var winnerMoney) && reply.TryGet<int>(3, out var jackpotFish)
-                    && reply.TryGet<long>(4, out var won) && reply.TryGet<long>(5, out var total))
+                if (reply.TryGet<int>(ServerKeys.TakeJackpot.PlayerId, out var winner) && reply.TryGet<long>(ServerKeys.TakeJackpot.PlayerMoney, out var winnerMoney) && reply.TryGet<int>(ServerKeys.TakeJackpot.FishId, out var jackpotFish)
+                    && reply.TryGet<long>(ServerKeys.TakeJackpot.JackpotValue, out var won) && reply.TryGet<long>(ServerKeys.TakeJackpot.TotalJackpotValue, out var total))
                 {
                     gameLogic?.TakeJackpot(winner, winnerMoney, jackpotFish, won, total);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_REMOVE_JACKPOT:
             case ServerMessageCode.MST_SERVER_SEND_CLEAR_SPECIAL_FISH:
-                if (reply.TryGet<int>(1, out var specialType))
+                // Both codes carry the special fish type under the same key.
+                if (reply.TryGet<int>(ServerKeys.SendClearSpecialFish.SpecialType, out var specialType))
                 {
                     gameLogic?.ClearSpecialFish(specialType);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_CREATE_FISH:
-                if (reply.TryGetJsonArray<FishProperties>(1, out var fish))
+                if (reply.TryGetJsonArray<FishProperties>(ServerKeys.CreateFish.Fish, out var fish))
                 {
                     gameLogic?.CreateFish(fish);
                 }
@@ -177,7 +178,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 OnShooting(reply);
                 break;
             case ServerMessageCode.MST_SERVER_NOT_FIND_FISH:
-                if (reply.TryGet<int>(1, out var lostFish))
+                if (reply.TryGet<int>(ServerKeys.NotFindFish.FishId, out var lostFish))
                 {
                     gameLogic?.NotFindFish(lostFish);
                 }
@@ -186,25 +187,25 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 OnFishDeath(reply);
                 break;
             case ServerMessageCode.MST_SERVER_CHANGE_GUN:
-                if (reply.TryGet<int>(1, out var gun) && reply.TryGet<int>(2, out var gunOwner))
+                if (reply.TryGet<int>(ServerKeys.ChangeGun.Gun, out var gun) && reply.TryGet<int>(ServerKeys.ChangeGun.AccountId, out var gunOwner))
                 {
                     gameLogic?.ChangeGun(gun, gunOwner);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TAKE_ITEM:
-                if (reply.TryGetJson<ItemModel>(1, out var taken) && reply.TryGet<int>(2, out var takenType))
+                if (reply.TryGetJson<ItemModel>(ServerKeys.TakeItem.Items, out var taken) && reply.TryGet<int>(ServerKeys.TakeItem.ItemType, out var takenType))
                 {
                     gameLogic?.TakeItemInfo(taken, takenType);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_USING_ITEM:
-                if (reply.TryGet<int>(1, out var user) && reply.TryGet<int>(2, out var usedType))
+                if (reply.TryGet<int>(ServerKeys.UsingItem.AccountId, out var user) && reply.TryGet<int>(ServerKeys.UsingItem.ItemType, out var usedType))
                 {
                     gameLogic?.UsingItem(user, usedType);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_ITEM_INFO:
-                if (reply.TryGetJson<ItemModel>(1, out var items))
+                if (reply.TryGetJson<ItemModel>(ServerKeys.GetItemInfo.Items, out var items))
                 {
                     gameLogic?.GetItemInfo(items);
                 }
@@ -213,43 +214,43 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 gameLogic?.ClearAllNormalFish();
                 break;
             case ServerMessageCode.MST_SERVER_TAKE_JACKPOT_FREETURN:
-                if (reply.TryGet<int>(1, out var granted))
+                if (reply.TryGet<int>(ServerKeys.TakeJackpotFreeTurn.FreeTurns, out var granted))
                 {
                     gameLogic?.GetFreeTurn(granted);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_GET_CURRENT_JACKPOT_FREETURN:
-                if (reply.TryGet<int>(1, out var current))
+                if (reply.TryGet<int>(ServerKeys.GetCurrentJackpotFreeTurn.FreeTurns, out var current))
                 {
                     gameLogic?.UpdateNumberFreeTurn(current);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_PLAY_JACKPOT_FREETURN:
-                if (reply.TryGet<long>(1, out var freeReward) && reply.TryGet<long>(2, out var freeBalance) && reply.TryGet<int>(3, out var freeLeft))
+                if (reply.TryGet<long>(ServerKeys.PlayJackpotFreeTurn.Reward, out var freeReward) && reply.TryGet<long>(ServerKeys.PlayJackpotFreeTurn.Balance, out var freeBalance) && reply.TryGet<int>(ServerKeys.PlayJackpotFreeTurn.FreeTurnsLeft, out var freeLeft))
                 {
                     gameLogic?.PlayFreeTurn(freeReward, freeBalance, freeLeft);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TAKE_NORMAL_FREETURN:
-                OnEnergy(reply, 3);
+                OnEnergy(reply, ServerKeys.TakeNormalFreeTurn.FullEnergy);
                 break;
             case ServerMessageCode.MST_SERVER_GET_CURRENT_NORMAL_FREETURN:
-                OnEnergy(reply, 4);
+                OnEnergy(reply, ServerKeys.GetCurrentNormalFreeTurn.FullEnergy);
                 break;
             case ServerMessageCode.MST_SERVER_PLAY_NORMAL_FREETURN:
-                if (reply.TryGet<long>(1, out var spinReward) && reply.TryGet<long>(2, out var spinBalance) && reply.TryGet<int>(3, out var spinsLeft))
+                if (reply.TryGet<long>(ServerKeys.PlayNormalFreeTurn.Reward, out var spinReward) && reply.TryGet<long>(ServerKeys.PlayNormalFreeTurn.Balance, out var spinBalance) && reply.TryGet<int>(ServerKeys.PlayNormalFreeTurn.SpinsLeft, out var spinsLeft))
                 {
                     gameLogic?.UpdateSpinResult(spinReward, spinBalance, spinsLeft);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_ICE_ITEM:
-                if (reply.TryGet<string>(1, out var freezeEnd) && freezeEnd is not null)
+                if (reply.TryGet<string>(ServerKeys.IceItem.FreezeEnd, out var freezeEnd) && freezeEnd is not null)
                 {
                     gameLogic?.UseItemIce(freezeEnd);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_KILL_ELECTRIC_FISH_AFFECT:
-                if (reply.TryGet<int>(1, out var electricFish) && reply.TryGet<string>(2, out var electricKey) && electricKey is not null)
+                if (reply.TryGet<int>(ServerKeys.KillElectricFishAffect.FishId, out var electricFish) && reply.TryGet<string>(ServerKeys.KillElectricFishAffect.DeathKey, out var electricKey) && electricKey is not null)
                 {
                     gameLogic?.GetAffectElectricFish(electricFish, electricKey);
                 }
@@ -258,21 +259,21 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 OnKillElectricFish(reply);
                 break;
             case ServerMessageCode.MST_SERVER_TAKE_REWARD_BOX_FISH:
-                if (reply.TryGet<int>(1, out var rewarded) && reply.TryGet<long>(2, out var rewardedMoney) && reply.TryGet<int>(3, out var boxFish)
-                    && reply.TryGetJson<RewardConfigModel>(4, out var reward))
+                if (reply.TryGet<int>(ServerKeys.TakeRewardBoxFish.AccountId, out var rewarded) && reply.TryGet<long>(ServerKeys.TakeRewardBoxFish.Balance, out var rewardedMoney) && reply.TryGet<int>(ServerKeys.TakeRewardBoxFish.FishId, out var boxFish)
+                    && reply.TryGetJson<RewardConfigModel>(ServerKeys.TakeRewardBoxFish.Reward, out var reward))
                 {
                     gameLogic?.KillFishReward(boxFish, rewarded, rewardedMoney, reward);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_USING_SPECIAL_BULLET:
-                if (reply.TryGet<string>(1, out var specialKey) && specialKey is not null)
+                if (reply.TryGet<string>(ServerKeys.UsingSpecialBullet.SpecialKey, out var specialKey) && specialKey is not null)
                 {
                     gameLogic?.SetKey(specialKey);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET:
-                if (reply.TryGet<int>(1, out var gunner) && reply.TryGet<long>(2, out var gunTotal) && reply.TryGet<int[]>(3, out var gunDead)
-                    && reply.TryGet<long[]>(4, out var gunRewards) && reply.TryGet<long>(5, out var gunBalance) && gunDead is not null && gunRewards is not null)
+                if (reply.TryGet<int>(ServerKeys.TakeRewardSpecialBullet.AccountId, out var gunner) && reply.TryGet<long>(ServerKeys.TakeRewardSpecialBullet.TotalReward, out var gunTotal) && reply.TryGet<int[]>(ServerKeys.TakeRewardSpecialBullet.DeadFish, out var gunDead)
+                    && reply.TryGet<long[]>(ServerKeys.TakeRewardSpecialBullet.Rewards, out var gunRewards) && reply.TryGet<long>(ServerKeys.TakeRewardSpecialBullet.Balance, out var gunBalance) && gunDead is not null && gunRewards is not null)
                 {
                     gameLogic?.SpeicalGunKillFish(gunner, gunTotal, gunDead, gunRewards, gunBalance);
                 }
@@ -288,8 +289,8 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 
     private void OnJoinRoom(ReplyParams reply)
     {
-        if (!reply.TryGetJsonArray<ActorProperties>(1, out var all) || !reply.TryGetJson<RoomProperties>(2, out var room)
-            || !reply.TryGet<long>(3, out var jackpot) || !reply.TryGetJson<ActorProperties>(4, out var local))
+        if (!reply.TryGetJsonArray<ActorProperties>(ServerKeys.PlayerJoinRoom.Players, out var all) || !reply.TryGetJson<RoomProperties>(ServerKeys.PlayerJoinRoom.Room, out var room)
+            || !reply.TryGet<long>(ServerKeys.PlayerJoinRoom.Jackpot, out var jackpot) || !reply.TryGetJson<ActorProperties>(ServerKeys.PlayerJoinRoom.LocalPlayer, out var local))
         {
             return;
         }
@@ -306,18 +307,18 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 
     private void OnChat(ReplyParams reply)
     {
-        if (!reply.TryGet<string>(1, out var nickName) || !reply.TryGet<int>(2, out var kind))
+        if (!reply.TryGet<string>(ServerKeys.InGameChat.NickName, out var nickName) || !reply.TryGet<int>(ServerKeys.InGameChat.Kind, out var kind))
         {
             return;
         }
         if ((ChatContentKind)kind == ChatContentKind.CONTENT)
         {
-            if (reply.TryGet<string>(3, out var text))
+            if (reply.TryGet<string>(ServerKeys.InGameChat.Content, out var text))
             {
                 TableView?.HandleChat(nickName ?? "", text ?? "", nickName == UserSession.Instance.GetNickName());
             }
         }
-        else if (reply.TryGet<int>(3, out var emoticon))
+        else if (reply.TryGet<int>(ServerKeys.InGameChat.Content, out var emoticon))
         {
             gameLogic?.ChatEmoticon(nickName ?? "", emoticon);
         }
@@ -327,7 +328,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
     {
         var screen = Screen;
         if (screen is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA or ScreenId.WAIT_INGAME_ARENA)
-            || !reply.TryGet<long>(1, out var balance))
+            || !reply.TryGet<long>(ServerKeys.PlayerLeaveRoom.Balance, out var balance))
         {
             return;
         }
@@ -343,7 +344,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 
     private static void OnPlayerInfo(ReplyParams reply)
     {
-        if (!reply.TryGetJson<ActorProperties>(1, out _) || !reply.TryGet<string>(2, out var fishText))
+        if (!reply.TryGetJson<ActorProperties>(ServerKeys.GetPlayerInfo.Player, out _) || !reply.TryGet<string>(ServerKeys.GetPlayerInfo.FishKills, out var fishText))
         {
             return;
         }
@@ -392,7 +393,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
     {
         var screen = Screen;
         if (screen is not (ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_SLOT)
-            || !reply.TryGet<int>(1, out var player) || !reply.TryGet<long>(2, out var money))
+            || !reply.TryGet<int>(ServerKeys.UpdatePlayerBalance.AccountId, out var player) || !reply.TryGet<long>(ServerKeys.UpdatePlayerBalance.Balance, out var money))
         {
             return;
         }
@@ -413,7 +414,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
             return;
         }
         string[]? names = null;
-        if (reply.Has(1) && !reply.TryGetOptional(1, out names))
+        if (reply.Has(ServerKeys.OtherLeaveWaitingRoom.Names) && !reply.TryGetOptional(ServerKeys.OtherLeaveWaitingRoom.Names, out names))
         {
             return;
         }
@@ -423,8 +424,8 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
     private void OnShooting(ReplyParams reply)
     {
         long jackpot = 0;
-        if (!reply.TryGet<string>(1, out var shot) || shot is null || !reply.TryGet<long>(2, out var balance)
-            || (Screen == ScreenId.INGAME_KILL_BOSS && !reply.TryGet(3, out jackpot)))
+        if (!reply.TryGet<string>(ServerKeys.Shooting.Shot, out var shot) || shot is null || !reply.TryGet<long>(ServerKeys.Shooting.Balance, out var balance)
+            || (Screen == ScreenId.INGAME_KILL_BOSS && !reply.TryGet(ServerKeys.Shooting.Jackpot, out jackpot)))
         {
             return;
         }
@@ -443,9 +444,9 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
     private void OnFishDeath(ReplyParams reply)
     {
         long value = 0;
-        if (!reply.TryGet<string>(1, out var hit) || !reply.TryGet<int>(2, out var killer) || !reply.TryGet<long>(3, out var killerMoney)
-            || !reply.TryGet<long>(4, out var fishValue)
-            || (Screen is ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA && !reply.TryGet(5, out value)))
+        if (!reply.TryGet<string>(ServerKeys.FishDeath.Hit, out var hit) || !reply.TryGet<int>(ServerKeys.FishDeath.Killer, out var killer) || !reply.TryGet<long>(ServerKeys.FishDeath.KillerMoney, out var killerMoney)
+            || !reply.TryGet<long>(ServerKeys.FishDeath.FishValue, out var fishValue)
+            || (Screen is ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA && !reply.TryGet(ServerKeys.FishDeath.Jackpot, out value)))
         {
             return;
         }
@@ -457,10 +458,11 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
         gameLogic?.KillFish(fishId, killer, killerMoney, fishValue, value);
     }
 
+    // The two energy messages share their first two keys; only the full energy's key differs, so the caller names it.
     private void OnEnergy(ReplyParams reply, byte maximumKey)
     {
         if (Screen != ScreenId.INGAME_KILL_BOSS
-            || !reply.TryGet<int>(1, out var energy) || !reply.TryGet<long[]>(2, out _) || !reply.TryGet<int>(maximumKey, out var maximum))
+            || !reply.TryGet<int>(ServerKeys.TakeNormalFreeTurn.Energy, out var energy) || !reply.TryGet<long[]>(ServerKeys.TakeNormalFreeTurn.Rewards, out _) || !reply.TryGet<int>(maximumKey, out var maximum))
         {
             return;
         }
@@ -470,9 +472,9 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 
     private void OnKillElectricFish(ReplyParams reply)
     {
-        if (reply.TryGet<int>(1, out var account) && reply.TryGet<long>(2, out var total) && reply.TryGet<int[]>(3, out var dead)
-            && reply.TryGet<long[]>(4, out var rewards) && reply.TryGet<long>(5, out var balance) && reply.TryGet<float>(6, out var ratio)
-            && reply.TryGet<int>(7, out var electricFish) && dead is not null && rewards is not null)
+        if (reply.TryGet<int>(ServerKeys.KillElectricFish.AccountId, out var account) && reply.TryGet<long>(ServerKeys.KillElectricFish.TotalReward, out var total) && reply.TryGet<int[]>(ServerKeys.KillElectricFish.DeadFish, out var dead)
+            && reply.TryGet<long[]>(ServerKeys.KillElectricFish.Rewards, out var rewards) && reply.TryGet<long>(ServerKeys.KillElectricFish.Balance, out var balance) && reply.TryGet<float>(ServerKeys.KillElectricFish.FreeTurnRatio, out var ratio)
+            && reply.TryGet<int>(ServerKeys.KillElectricFish.FishId, out var electricFish) && dead is not null && rewards is not null)
         {
             gameLogic?.KillElectricFish(account, total, dead, rewards, balance, ratio, electricFish);
         }
@@ -480,14 +482,14 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 
     private static void OnSlotHistory(ReplyParams reply)
     {
-        if (!reply.TryGet<int>(5, out var kind))
+        if (!reply.TryGet<int>(ServerKeys.StarSlotGetDetailHistory.GameKind, out var kind))
         {
             return;
         }
         switch ((GameKind)kind)
         {
             case GameKind.MINI_SLOT:
-                if (reply.TryGetJsonList<LogGameSlotDetail>(1, out var rows))
+                if (reply.TryGetJsonList<LogGameSlotDetail>(ServerKeys.StarSlotGetDetailHistory.Rows, out var rows))
                 {
                     Popups?.HideMiniLoading();
                     MiniGameManager.Instance.HistoryMiniSlotPopup?.Show(rows);

@@ -32,6 +32,6 @@ public sealed class AccountHistoryHandler : IRealtimeHandler
                 DateTime = e.At,
             };
         }
-        client.Send(ServerCodes.MST_SERVER_ACCOUNT_HISTORY, new ParamMap().Set(1, RealtimeJson.Texts(rows)));
+        client.Send(ServerCodes.MST_SERVER_ACCOUNT_HISTORY, new ParamMap().Set(ServerKeys.AccountHistory.Rows, RealtimeJson.Texts(rows)));
     }
 }

@@ -24,8 +24,8 @@ public sealed class ChangePasswordHandler : IRealtimeHandler
 
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        var changed = parameters.TryGet<string>(1, out var old)
-            && parameters.TryGet<string>(2, out var fresh)
+        var changed = parameters.TryGet<string>(ClientKeys.ChangePassword.OldPassword, out var old)
+            && parameters.TryGet<string>(ClientKeys.ChangePassword.NewPassword, out var fresh)
             && fresh.Length is >= 6 and <= 64
             && await server.Accounts.ChangePasswordAsync(client.AccountId, old, fresh).ConfigureAwait(false);
         ConfirmMessage.Send(client, changed ? Success : Failed);

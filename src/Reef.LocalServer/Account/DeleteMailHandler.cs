@@ -18,7 +18,7 @@ public sealed class DeleteMailHandler : IRealtimeHandler
 
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (parameters.TryGet<long>(1, out var mailId))
+        if (parameters.TryGet<long>(ClientKeys.DeleteMail.MailId, out var mailId))
         {
             await server.Players.DeleteMailAsync(client.AccountId, mailId).ConfigureAwait(false);
         }

@@ -32,9 +32,9 @@ public sealed class LoginHandler : IRealtimeHandler
     {
         // Key 1 is the session cookie; keys 2 to 5 say who the client is (merchant, platform, version, language),
         // each of its exact type.
-        if (!parameters.TryGet<string>(1, out var cookie) || !SameToken(cookie, client.Session.Token)
-            || !parameters.TryGet<int>(2, out _) || !parameters.TryGet<int>(3, out _)
-            || !parameters.TryGet<string>(4, out var version) || string.IsNullOrEmpty(version) || !parameters.TryGet<int>(5, out _)
+        if (!parameters.TryGet<string>(ClientKeys.Login.Cookie, out var cookie) || !SameToken(cookie, client.Session.Token)
+            || !parameters.TryGet<int>(ClientKeys.Login.MerchantId, out _) || !parameters.TryGet<int>(ClientKeys.Login.PlatformId, out _)
+            || !parameters.TryGet<string>(ClientKeys.Login.ClientVersion, out var version) || string.IsNullOrEmpty(version) || !parameters.TryGet<int>(ClientKeys.Login.Language, out _)
             || await server.Accounts.GetAsync(client.AccountId).ConfigureAwait(false) is not { } account)
         {
             server.Log($"realtime: login refused on {client.Connection}");
@@ -45,7 +45,7 @@ public sealed class LoginHandler : IRealtimeHandler
         var balance = await server.Ledger.GetBalanceAsync(account.Id).ConfigureAwait(false) ?? 0;
         var first = !client.LoggedIn;
         client.LoggedIn = true;
-        client.Send(ServerCodes.MST_SERVER_LOGIN, new ParamMap().Set(1, RealtimeJson.Text(new
+        client.Send(ServerCodes.MST_SERVER_LOGIN, new ParamMap().Set(ServerKeys.Login.User, RealtimeJson.Text(new
         {
             Username = account.Name,
             NickName = account.Nickname ?? "",
@@ -70,12 +70,12 @@ public sealed class LoginHandler : IRealtimeHandler
         await ladders.SendConfigAsync(client).ConfigureAwait(false);
         await ladders.ClaimAttendanceAsync(client).ConfigureAwait(false);
         await Mailbox.SendAsync(server, client, ServerCodes.MST_SERVER_GET_ALLMAIL).ConfigureAwait(false);
-        client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(1, SpinShop.OfferTexts()));
-        client.Send(ServerCodes.MST_SERVER_TOPUP_INFO, new ParamMap().Set(1, TopUpRates.CardRates()).Set(2, TopUpRates.CashOutCards()));
-        client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(1, server.GameData.GunPricesRoom1).Set(2, server.GameData.GunPricesRoom2));
+        client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(ServerKeys.GetShopSpinConfig.Offers, SpinShop.OfferTexts()));
+        client.Send(ServerCodes.MST_SERVER_TOPUP_INFO, new ParamMap().Set(ServerKeys.TopupInfo.CashIn, TopUpRates.CardRates()).Set(ServerKeys.TopupInfo.CashOut, TopUpRates.CashOutCards()));
+        client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(ServerKeys.GunInfo.Room1, server.GameData.GunPricesRoom1).Set(ServerKeys.GunInfo.Room2, server.GameData.GunPricesRoom2));
         if (server.GameData.LobbyNotice is var (text, speed))
         {
-            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(1, text).Set(2, speed));
+            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, text).Set(ServerKeys.NotificationLobbyInfo.Speed, speed));
         }
     }
 

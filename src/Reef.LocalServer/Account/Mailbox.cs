@@ -24,6 +24,7 @@ public static class Mailbox
                 IsReaded = m.IsRead ? 1 : 0,
             };
         }
-        client.Send(serverCode, new ParamMap().Set(1, RealtimeJson.Texts(rows)));
+        // The mailbox and the mailbox after a delete carry the mails under the same key.
+        client.Send(serverCode, new ParamMap().Set(ServerKeys.GetAllMail.Mails, RealtimeJson.Texts(rows)));
     }
 }

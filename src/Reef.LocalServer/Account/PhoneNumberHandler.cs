@@ -27,7 +27,7 @@ public sealed class PhoneNumberHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (!parameters.TryGet<string>(1, out var phone) || !IsPhone(phone))
+        if (!parameters.TryGet<string>(ClientKeys.UpdatePhoneNumber.Phone, out var phone) || !IsPhone(phone))
         {
             ConfirmMessage.Send(client, Invalid);
             return Task.CompletedTask;

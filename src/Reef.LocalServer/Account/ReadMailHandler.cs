@@ -17,7 +17,7 @@ public sealed class ReadMailHandler : IRealtimeHandler
 
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (parameters.TryGet<long>(1, out var mailId))
+        if (parameters.TryGet<long>(ClientKeys.ReadMail.MailId, out var mailId))
         {
             await server.Players.MarkMailReadAsync(client.AccountId, mailId).ConfigureAwait(false);
         }

@@ -30,7 +30,7 @@ public sealed class VerifyOtpHandler : IRealtimeHandler
             ConfirmMessage.Send(client, Invalid);
             return;
         }
-        if (!parameters.TryGet<string>(1, out var code)
+        if (!parameters.TryGet<string>(ClientKeys.VerifyOtpToken.Code, out var code)
             || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(code), Encoding.UTF8.GetBytes(pending.Code)))
         {
             if (++pending.Misses >= MaxMisses)
@@ -42,6 +42,6 @@ public sealed class VerifyOtpHandler : IRealtimeHandler
         }
         client.State.Remove(PhoneNumberHandler.PendingKey);
         await server.Players.SetPhoneAsync(client.AccountId, pending.Phone).ConfigureAwait(false);
-        client.Send(ServerCodes.MST_SERVER_UPDATE_PHONENUMBER, new ParamMap().Set(1, pending.Phone));
+        client.Send(ServerCodes.MST_SERVER_UPDATE_PHONENUMBER, new ParamMap().Set(ServerKeys.UpdatePhoneNumber.Phone, pending.Phone));
     }
 }

@@ -180,9 +180,14 @@ public sealed class AccountStore
         {
             return null;
         }
-        return (Read(reader), reader.IsDBNull(3) ? null : (byte[])reader[3], reader.IsDBNull(4) ? null : (byte[])reader[4]);
+        const int SaltColumn = 3, HashColumn = 4;
+        return (Read(reader), reader.IsDBNull(SaltColumn) ? null : (byte[])reader[SaltColumn], reader.IsDBNull(HashColumn) ? null : (byte[])reader[HashColumn]);
     }
 
+    // Every account query starts with these three columns: id, name, nickname.
     private static AccountRecord Read(SqliteDataReader reader)
-        => new(reader.GetInt64(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2));
+    {
+        const int IdColumn = 0, NameColumn = 1, NickNameColumn = 2;
+        return new(reader.GetInt64(IdColumn), reader.GetString(NameColumn), reader.IsDBNull(NickNameColumn) ? null : reader.GetString(NickNameColumn));
+    }
 }

@@ -91,10 +91,11 @@ public sealed class Ledger
             command.Parameters.AddWithValue("$n", limit);
             using var reader = command.ExecuteReader();
             var entries = new List<LedgerEntry>();
+            const int IdColumn = 0, DeltaColumn = 1, BalanceAfterColumn = 2, ReasonColumn = 3, AtColumn = 4;
             while (reader.Read())
             {
-                var at = DateTimeOffset.Parse(reader.GetString(4), System.Globalization.CultureInfo.InvariantCulture).UtcDateTime;
-                entries.Add(new LedgerEntry(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3), at));
+                var at = DateTimeOffset.Parse(reader.GetString(AtColumn), System.Globalization.CultureInfo.InvariantCulture).UtcDateTime;
+                entries.Add(new LedgerEntry(reader.GetInt64(IdColumn), reader.GetInt64(DeltaColumn), reader.GetInt64(BalanceAfterColumn), reader.GetString(ReasonColumn), at));
             }
             return entries;
         }, cancellation);

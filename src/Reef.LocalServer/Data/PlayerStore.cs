@@ -151,10 +151,11 @@ public sealed class PlayerStore
             command.Parameters.AddWithValue("$a", accountId);
             using var reader = command.ExecuteReader();
             var mails = new List<MailRecord>();
+            const int IdColumn = 0, SenderColumn = 1, HeaderColumn = 2, ContentColumn = 3, SentAtColumn = 4, IsReadColumn = 5;
             while (reader.Read())
             {
-                var sent = DateTimeOffset.Parse(reader.GetString(4), CultureInfo.InvariantCulture).UtcDateTime;
-                mails.Add(new MailRecord(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), sent, reader.GetInt64(5) != 0));
+                var sent = DateTimeOffset.Parse(reader.GetString(SentAtColumn), CultureInfo.InvariantCulture).UtcDateTime;
+                mails.Add(new MailRecord(reader.GetInt64(IdColumn), reader.GetString(SenderColumn), reader.GetString(HeaderColumn), reader.GetString(ContentColumn), sent, reader.GetInt64(IsReadColumn) != 0));
             }
             return mails;
         }, cancellation);
@@ -236,10 +237,12 @@ public sealed class PlayerStore
         {
             return null;
         }
+        // The columns in the order of ProfileColumns.
+        const int AccountId = 0, VipLevel = 1, VipPoint = 2, Phone = 3, AttendanceIndex = 4, AttendanceDay = 5, OnlineIndex = 6, OnlineDay = 7, Spins = 8;
         return new PlayerProfile(
-            r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetString(3),
-            r.GetInt32(4), r.IsDBNull(5) ? null : r.GetString(5),
-            r.GetInt32(6), r.IsDBNull(7) ? null : r.GetString(7),
-            r.GetInt32(8));
+            r.GetInt64(AccountId), r.GetInt32(VipLevel), r.GetInt64(VipPoint), r.GetString(Phone),
+            r.GetInt32(AttendanceIndex), r.IsDBNull(AttendanceDay) ? null : r.GetString(AttendanceDay),
+            r.GetInt32(OnlineIndex), r.IsDBNull(OnlineDay) ? null : r.GetString(OnlineDay),
+            r.GetInt32(Spins));
     }
 }

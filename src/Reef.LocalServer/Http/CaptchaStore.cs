@@ -18,6 +18,9 @@ public sealed class CaptchaStore
     /// <summary>At most this many captchas wait at once; the oldest go first.</summary>
     public const int Capacity = 10_000;
 
+    /// <summary>The size of a verify token: 128 random bits.</summary>
+    private const int VerifyTokenBytes = 16;
+
     private readonly ConcurrentDictionary<string, Pending> pending = new(StringComparer.Ordinal);
     private readonly TimeProvider time;
 
@@ -35,7 +38,7 @@ public sealed class CaptchaStore
         ArgumentException.ThrowIfNullOrEmpty(answer);
         var now = time.GetUtcNow();
         Sweep(now);
-        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(VerifyTokenBytes));
         var stamp = now.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
         pending[token] = new Pending(Digest(token, answer), stamp, now + Lifetime);
         return (token, stamp);

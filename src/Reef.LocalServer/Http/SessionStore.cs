@@ -15,6 +15,9 @@ namespace Reef.LocalServer.Http;
 /// </remarks>
 public sealed class SessionStore
 {
+    /// <summary>The size of a realtime key and of a realtime id: 256 random bits.</summary>
+    private const int SecretBytes = 32;
+
     /// <summary>How long a session outlives a restart of the stand-in.</summary>
     public static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
 
@@ -50,9 +53,10 @@ public sealed class SessionStore
             command.CommandText = "SELECT token_hash, account_id FROM sessions";
             using var reader = command.ExecuteReader();
             var found = new List<(string Hash, long AccountId)>();
+            const int TokenHashColumn = 0, AccountIdColumn = 1;
             while (reader.Read())
             {
-                found.Add((reader.GetString(0), reader.GetInt64(1)));
+                found.Add((reader.GetString(TokenHashColumn), reader.GetInt64(AccountIdColumn)));
             }
             return found;
         }, cancellation).ConfigureAwait(false);
@@ -133,7 +137,7 @@ public sealed class SessionStore
         byRealtimeId[session.RealtimeId] = session;
     }
 
-    private static Session NewSession(string token, long accountId) => new(token, accountId, NewId(), RandomNumberGenerator.GetBytes(32));
+    private static Session NewSession(string token, long accountId) => new(token, accountId, NewId(), RandomNumberGenerator.GetBytes(SecretBytes));
 
     // The tokens are 256 random bits, so a plain hash is enough to keep them out of the file.
     private static string Hash(string token) => Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));
@@ -142,5 +146,5 @@ public sealed class SessionStore
     private static string Stamp(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string NewId()
-        => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        => Convert.ToBase64String(RandomNumberGenerator.GetBytes(SecretBytes)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 }

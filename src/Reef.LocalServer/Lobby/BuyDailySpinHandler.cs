@@ -24,7 +24,7 @@ public sealed class BuyDailySpinHandler : IRealtimeHandler
 
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (!parameters.TryGet<int>(1, out var count) || Array.FindIndex(SpinShop.Offers, o => o.SpinAmount == count) is var i && i < 0)
+        if (!parameters.TryGet<int>(ClientKeys.BuyDailySpin.SpinAmount, out var count) || Array.FindIndex(SpinShop.Offers, o => o.SpinAmount == count) is var i && i < 0)
         {
             ConfirmMessage.Send(client, UnknownOffer);
             return;
@@ -36,6 +36,6 @@ public sealed class BuyDailySpinHandler : IRealtimeHandler
             ConfirmMessage.Send(client, NotEnoughMoney, ConfirmMessage.SHOW_SHOP);
             return;
         }
-        client.Send(ServerCodes.MST_SERVER_BUY_DAILY_SPIN_RESPONSE, new ParamMap().Set(1, claim.Spins).Set(2, claim.Ledger.Balance));
+        client.Send(ServerCodes.MST_SERVER_BUY_DAILY_SPIN_RESPONSE, new ParamMap().Set(ServerKeys.BuyDailySpinResponse.Spins, claim.Spins).Set(ServerKeys.BuyDailySpinResponse.Balance, claim.Ledger.Balance));
     }
 }

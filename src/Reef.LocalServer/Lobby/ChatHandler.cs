@@ -26,7 +26,7 @@ public sealed class ChatHandler : IRealtimeHandler
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
         var now = server.Time.GetUtcNow();
-        if (!parameters.TryGet<string>(1, out var text)
+        if (!parameters.TryGet<string>(ClientKeys.Chat.Text, out var text)
             || (text = text.Trim()).Length is 0 or > MaxLength
             || (client.State.GetValueOrDefault(LastKey) is DateTimeOffset last && now - last < Interval))
         {
@@ -39,7 +39,7 @@ public sealed class ChatHandler : IRealtimeHandler
         {
             if (other.LoggedIn)
             {
-                other.Send(ServerCodes.MST_SERVER_CHAT, new ParamMap().Set(1, line));
+                other.Send(ServerCodes.MST_SERVER_CHAT, new ParamMap().Set(ServerKeys.Chat.Line, line));
             }
         }
     }

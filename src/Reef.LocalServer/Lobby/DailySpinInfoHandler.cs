@@ -19,6 +19,6 @@ public sealed class DailySpinInfoHandler : IRealtimeHandler
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
         var profile = await server.Players.GetOrCreateAsync(client.AccountId).ConfigureAwait(false);
-        client.Send(ServerCodes.MST_SERVER_GET_DAILY_SPIN_INFO, new ParamMap().Set(1, Prizes).Set(2, profile.Spins));
+        client.Send(ServerCodes.MST_SERVER_GET_DAILY_SPIN_INFO, new ParamMap().Set(ServerKeys.GetDailySpinInfo.Prizes, Prizes).Set(ServerKeys.GetDailySpinInfo.Spins, profile.Spins));
     }
 }

@@ -22,7 +22,8 @@ public sealed class EmptyListHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        client.Send(replyCode, new ParamMap().Set(1, Array.Empty<string>()));
+        // Every list this handler answers carries its rows under the same key.
+        client.Send(replyCode, new ParamMap().Set(ServerKeys.TakeJackpotRank.Rows, Array.Empty<string>()));
         return Task.CompletedTask;
     }
 }

@@ -30,7 +30,7 @@ public sealed class EventConfigHandler : IRealtimeHandler
             EndDate = monday.AddDays(7).AddSeconds(-1),
             RuleConfig = "Points = payout multiple of each fish caught in rooms 1 and 2.",
         };
-        client.Send(ServerCodes.MST_SERVER_GET_EVENT_INFO, new ParamMap().Set(1, RealtimeJson.Texts(new object[] { week })));
+        client.Send(ServerCodes.MST_SERVER_GET_EVENT_INFO, new ParamMap().Set(ServerKeys.GetEventInfo.Events, RealtimeJson.Texts(new object[] { week })));
         return Task.CompletedTask;
     }
 }

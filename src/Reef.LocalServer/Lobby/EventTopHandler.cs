@@ -27,6 +27,6 @@ public sealed class EventTopHandler : IRealtimeHandler
             NickName = account?.Nickname ?? "",
             Point = 0L,
         });
-        client.Send(ServerCodes.MST_SERVER_TOP_EVENT_RESPONSE, new ParamMap().Set(1, Array.Empty<string>()).Set(2, own));
+        client.Send(ServerCodes.MST_SERVER_TOP_EVENT_RESPONSE, new ParamMap().Set(ServerKeys.TopEventResponse.Ranks, Array.Empty<string>()).Set(ServerKeys.TopEventResponse.Own, own));
     }
 }

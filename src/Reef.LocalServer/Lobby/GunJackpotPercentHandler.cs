@@ -15,7 +15,7 @@ public sealed class GunJackpotPercentHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        client.Send(ServerCodes.MST_SERVER_GUN_TAKE_JACKPOT_PERCENT_INFO, new ParamMap().Set(1, Texts));
+        client.Send(ServerCodes.MST_SERVER_GUN_TAKE_JACKPOT_PERCENT_INFO, new ParamMap().Set(ServerKeys.GunTakeJackpotPercentInfo.Percents, Texts));
         return Task.CompletedTask;
     }
 

@@ -17,7 +17,7 @@ public sealed class JackpotInfoHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        client.Send(ServerCodes.MST_SERVER_JACKPOT_INFO, new ParamMap().Set(1, server.Jackpots.PollTexts()));
+        client.Send(ServerCodes.MST_SERVER_JACKPOT_INFO, new ParamMap().Set(ServerKeys.JackpotInfo.Funds, server.Jackpots.PollTexts()));
         return Task.CompletedTask;
     }
 }

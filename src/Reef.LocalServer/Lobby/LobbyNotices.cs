@@ -51,7 +51,7 @@ public sealed class LobbyNotices : IDisposable
     public int PushRotating()
     {
         var index = (Interlocked.Increment(ref next) - 1) % Rotation.Count;
-        return Broadcast(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, () => new ParamMap().Set(1, Rotation[index]).Set(2, 1.0f));
+        return Broadcast(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, () => new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, Rotation[index]).Set(ServerKeys.NotificationLobbyInfo.Speed, 1.0f));
     }
 
     /// <summary>Sends a made-up cash-out announcement, shown once; returns how many links got it.</summary>
@@ -63,8 +63,8 @@ public sealed class LobbyNotices : IDisposable
         var text = string.Format(CultureInfo.InvariantCulture, "{0} just cashed out a {1:N0} card!", player, card);
         return Broadcast(
             ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION,
-            () => new ParamMap().Set(1, text).Set(2, 1.0f).Set(3, 1),
-            () => new ParamMap().Set(1, player).Set(2, (long)card).Set(3, network));
+            () => new ParamMap().Set(ServerKeys.CashOutNotification.Text, text).Set(ServerKeys.CashOutNotification.AmountOrSpeed, 1.0f).Set(ServerKeys.CashOutNotification.TelcoOrRepeat, 1),
+            () => new ParamMap().Set(ServerKeys.CashOutNotification.Text, player).Set(ServerKeys.CashOutNotification.AmountOrSpeed, (long)card).Set(ServerKeys.CashOutNotification.TelcoOrRepeat, network));
     }
 
     /// <summary>The phone networks a cash-out card can be of, numbered from 1.</summary>

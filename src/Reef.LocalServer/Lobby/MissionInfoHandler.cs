@@ -43,7 +43,7 @@ public sealed class MissionInfoHandler : IRealtimeHandler
                 Status = 0,
             };
         }
-        client.Send(ServerCodes.MST_SERVER_GET_MISSION_INFO_RESPONSE, new ParamMap().Set(1, RealtimeJson.Texts(rows)));
+        client.Send(ServerCodes.MST_SERVER_GET_MISSION_INFO_RESPONSE, new ParamMap().Set(ServerKeys.GetMissionInfoResponse.Missions, RealtimeJson.Texts(rows)));
         return Task.CompletedTask;
     }
 }

@@ -16,7 +16,7 @@ public sealed class NewsHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        client.Send(ServerCodes.MST_SERVER_GET_NEWS_RESPONSE, new ParamMap().Set(1, Items));
+        client.Send(ServerCodes.MST_SERVER_GET_NEWS_RESPONSE, new ParamMap().Set(ServerKeys.GetNewsResponse.News, Items));
         return Task.CompletedTask;
     }
 }

@@ -18,8 +18,8 @@ public sealed class PingHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        var echo = parameters.TryGet<string>(1, out var text) && text.Length <= MaxEcho ? text : "";
-        client.Send(ServerCodes.MST_SERVER_PING, new ParamMap().Set(1, echo).Set(2, WireDate.Text(server.Time.GetUtcNow())));
+        var echo = parameters.TryGet<string>(ClientKeys.Ping.ClientTime, out var text) && text.Length <= MaxEcho ? text : "";
+        client.Send(ServerCodes.MST_SERVER_PING, new ParamMap().Set(ServerKeys.Ping.Echo, echo).Set(ServerKeys.Ping.ServerDate, WireDate.Text(server.Time.GetUtcNow())));
         return Task.CompletedTask;
     }
 }

@@ -30,6 +30,6 @@ public sealed class PlayDailySpinHandler : IRealtimeHandler
             ConfirmMessage.Send(client, NoSpin);
             return;
         }
-        client.Send(ServerCodes.MST_SERVER_PLAY_DAILY_SPIN_RESPONSE, new ParamMap().Set(1, index).Set(2, claim.Spins).Set(3, claim.Ledger.Balance));
+        client.Send(ServerCodes.MST_SERVER_PLAY_DAILY_SPIN_RESPONSE, new ParamMap().Set(ServerKeys.PlayDailySpinResponse.Result, index).Set(ServerKeys.PlayDailySpinResponse.SpinsLeft, claim.Spins).Set(ServerKeys.PlayDailySpinResponse.Balance, claim.Ledger.Balance));
     }
 }

@@ -57,11 +57,11 @@ public sealed class RewardLadders
         var profile = await server.Players.GetOrCreateAsync(client.AccountId).ConfigureAwait(false);
         var today = server.Today;
         client.Send(ServerCodes.MST_SERVER_DAILY_REWARD_CONFIG, new ParamMap()
-            .Set(1, attendanceJson)
-            .Set(2, onlineJson)
-            .Set(3, profile.AttendanceIndex)
-            .Set(4, profile.OnlineDay == today ? profile.OnlineIndex : -1)
-            .Set(5, MinutesToNext(client)));
+            .Set(ServerKeys.DailyRewardConfig.Attendance, attendanceJson)
+            .Set(ServerKeys.DailyRewardConfig.Online, onlineJson)
+            .Set(ServerKeys.DailyRewardConfig.AttendanceIndex, profile.AttendanceIndex)
+            .Set(ServerKeys.DailyRewardConfig.OnlineIndex, profile.OnlineDay == today ? profile.OnlineIndex : -1)
+            .Set(ServerKeys.DailyRewardConfig.MinutesToNext, MinutesToNext(client)));
     }
 
     /// <summary>Pays today's attendance step if it is still due, and tells the client (61).</summary>
@@ -78,7 +78,7 @@ public sealed class RewardLadders
         var claim = await server.Players.ClaimAttendanceAsync(client.AccountId, today, next, AttendanceCoins[next], spins: 1).ConfigureAwait(false);
         if (claim.Applied)
         {
-            client.Send(ServerCodes.MST_SERVER_RECEIVED_DAILY_BONUS, new ParamMap().Set(1, next).Set(2, claim.Ledger.Balance));
+            client.Send(ServerCodes.MST_SERVER_RECEIVED_DAILY_BONUS, new ParamMap().Set(ServerKeys.ReceivedDailyBonus.Index, next).Set(ServerKeys.ReceivedDailyBonus.Balance, claim.Ledger.Balance));
         }
     }
 
@@ -114,9 +114,9 @@ public sealed class RewardLadders
         }
         SetDue(client, next + 1);
         client.Send(ServerCodes.MST_SERVER_RECEIVED_TIMEONLINE_BONUS, new ParamMap()
-            .Set(1, next)
-            .Set(2, claim.Ledger.Balance)
-            .Set(3, MinutesToNext(client)));
+            .Set(ServerKeys.ReceivedTimeOnlineBonus.Index, next)
+            .Set(ServerKeys.ReceivedTimeOnlineBonus.Balance, claim.Ledger.Balance)
+            .Set(ServerKeys.ReceivedTimeOnlineBonus.MinutesToNext, MinutesToNext(client)));
     }
 
     private async Task<int> NextOnlineStepAsync(RealtimeClient client)

@@ -47,6 +47,6 @@ public sealed class SpinHistoryHandler : IRealtimeHandler
                 break;
             }
         }
-        client.Send(ServerCodes.MST_SERVER_GET_PLAY_SPIN_HISTORY_RESPONSE, new ParamMap().Set(1, RealtimeJson.Texts(rows)));
+        client.Send(ServerCodes.MST_SERVER_GET_PLAY_SPIN_HISTORY_RESPONSE, new ParamMap().Set(ServerKeys.GetPlaySpinHistoryResponse.Rows, RealtimeJson.Texts(rows)));
     }
 }

@@ -16,7 +16,7 @@ public sealed class VipConfigHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        client.Send(ServerCodes.MST_SERVER_GET_VIP_CONFIG_INFO_RESPONSE, new ParamMap().Set(1, Levels).Set(2, "").Set(3, Benefits));
+        client.Send(ServerCodes.MST_SERVER_GET_VIP_CONFIG_INFO_RESPONSE, new ParamMap().Set(ServerKeys.GetVipConfigInfoResponse.Levels, Levels).Set(ServerKeys.GetVipConfigInfoResponse.Note, "").Set(ServerKeys.GetVipConfigInfoResponse.Benefits, Benefits));
         return Task.CompletedTask;
     }
 

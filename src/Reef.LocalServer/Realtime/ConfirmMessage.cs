@@ -12,5 +12,5 @@ public static class ConfirmMessage
     public const int SHOW_SHOP = 1;
 
     public static bool Send(RealtimeClient client, string text, int action = DEFAULT)
-        => client.Send(ServerCodes.MST_SERVER_CONFIRM_MESSAGE, new ParamMap().Set(1, text).Set(2, action));
+        => client.Send(ServerCodes.MST_SERVER_CONFIRM_MESSAGE, new ParamMap().Set(ServerKeys.ConfirmMessage.Text, text).Set(ServerKeys.ConfirmMessage.Action, action));
 }

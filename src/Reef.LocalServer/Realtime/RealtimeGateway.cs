@@ -15,13 +15,13 @@ namespace Reef.LocalServer.Realtime;
 public sealed class RealtimeGateway : IDisposable
 {
     /// <summary>The one operation code that carries messages.</summary>
-    public const byte OperationCode = 100;
+    public const byte OperationCode = MessageEnvelope.OperationCode;
 
     /// <summary>The parameter key of the message code.</summary>
-    public const byte CodeKey = 200;
+    public const byte CodeKey = MessageEnvelope.CodeKey;
 
     /// <summary>The client code of the realtime login.</summary>
-    public const int LoginCode = 1;
+    public const int LoginCode = (int)ClientMessageCode.MST_CLIENT_LOGIN;
 
     private readonly RealtimeHost host;
     private readonly ConcurrentDictionary<long, RealtimeClient> clients = new();

@@ -133,7 +133,7 @@ public sealed class BulletCollison : Component, ITriggerHandler
         var screen = ScreenManager.Current;
         if (ServerGateway.IsConnecting() && screen is ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA)
         {
-            RequestSender.SendFishCollision(new ParamMap().Set(1, HitText(fish.FishId, bullet.gunType, bullet.bulletId)));
+            RequestSender.SendFishCollision(new ParamMap().Set(ClientKeys.FishCollision.Hit, HitText(fish.FishId, bullet.gunType, bullet.bulletId)));
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class BulletCollison : Component, ITriggerHandler
         }
         if (bullet.IsMainActor && ScreenManager.Current == ScreenId.INGAME_KILL_BOSS)
         {
-            RequestSender.SendShootingJackpot(new ParamMap().Set(1, HitText(fish.FishId, bullet.gunType, bullet.bulletId)));
+            RequestSender.SendShootingJackpot(new ParamMap().Set(ClientKeys.ShootingJackpot.Hit, HitText(fish.FishId, bullet.gunType, bullet.bulletId)));
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class FishEntity
     /// <summary>The fish type of the fish that gives a special gun; its look depends on the gun.</summary>
     public const int SpecialGunFishType = 155;
 
+    /// <summary>The index of the electric fish's chain effect among its view's children.</summary>
+    public const int ChainEffectChild = 1;
+
     public GameLogic? gameLogic;
     public FishProperties? properties;
     public FishUI? view;
@@ -92,7 +95,7 @@ public sealed class FishEntity
         var obj = FishSeams.Current.SpawnFish(TemplateNumber(p.FishType, p.ItemType));
         if (p.FishType == ElectricFishType && obj.Transform.ChildCount > 1)
         {
-            obj.Transform.GetChild(1).SceneObject.SetActive(false);
+            obj.Transform.GetChild(ChainEffectChild).SceneObject.SetActive(false);
         }
         obj.Name = string.Create(CultureInfo.InvariantCulture, $"Fish:{p.FishType}-{p.FishId}-{p.PathId}");
         if (p.FishType == JackpotFishType)
@@ -151,7 +154,7 @@ public sealed class FishEntity
     {
         if (view is { } v && v.Transform.ChildCount > 1)
         {
-            v.Transform.GetChild(1).SceneObject.SetActive(true);
+            v.Transform.GetChild(ChainEffectChild).SceneObject.SetActive(true);
         }
     }
 

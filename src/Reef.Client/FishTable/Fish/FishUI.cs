@@ -20,6 +20,9 @@ public sealed class FishUI : Component
     /// <summary>The name of the view's ice overlay child.</summary>
     public const string IceChildName = "Ice";
 
+    /// <summary>The index of the child whose renderers are the fish's materials.</summary>
+    public const int BodyChild = 0;
+
     public FishEntity? fish;
     public FishProperties? fishProperties;
     public readonly List<Animator> animators = [];
@@ -54,7 +57,7 @@ public sealed class FishUI : Component
         isIced = false;
         if (Transform.ChildCount > 0)
         {
-            Transform.GetChild(0).SceneObject.GetComponentsInChildren(materials, includeInactive: true);
+            Transform.GetChild(BodyChild).SceneObject.GetComponentsInChildren(materials, includeInactive: true);
         }
         renderers.Clear();
         SceneObject.GetComponentsInChildren(renderers, includeInactive: true);

@@ -53,11 +53,11 @@ internal sealed class TableSpecialGunStage : ISpecialGunStage
     {
         if (seat is not null)
         {
-            RequestSender.SendShooting(new ParamMap().Set(1, bullet.GetInfoStringJsonSpecial(seat)));
+            RequestSender.SendShooting(new ParamMap().Set(ClientKeys.Shooting.Bullet, bullet.GetInfoStringJsonSpecial(seat)));
         }
     }
 
-    public void SendHits(string key, int[] fishIds) => RequestSender.SendKillFishSpecialBullet(new ParamMap().Set(1, key).Set(2, fishIds));
+    public void SendHits(string key, int[] fishIds) => RequestSender.SendKillFishSpecialBullet(new ParamMap().Set(ClientKeys.KillFishSpecialBullet.SpecialKey, key).Set(ClientKeys.KillFishSpecialBullet.FishIds, fishIds));
 
     public void PlayGunSound() => AudioManager.Instance?.PlaySoundGun8();
 

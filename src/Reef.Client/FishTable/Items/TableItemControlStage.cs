@@ -15,5 +15,5 @@ internal sealed class TableItemControlStage : IItemControlStage
 
     public void EndItem(ActorEntity? seat, int itemType) => seat?.EndItem(itemType);
 
-    public void SendUsingItem(int itemType) => RequestSender.SendUsingItem(new ParamMap().Set(1, itemType));
+    public void SendUsingItem(int itemType) => RequestSender.SendUsingItem(new ParamMap().Set(ClientKeys.UsingItem.ItemType, itemType));
 }

@@ -461,7 +461,7 @@ public class GameLogic
             Log.Error("not find electric fish");
             return;
         }
-        RequestSender.SendKillElectricFish(new ParamMap().Set(1, fishId).Set(2, electricDeathKey).Set(3, ids.ToArray()));
+        RequestSender.SendKillElectricFish(new ParamMap().Set(ClientKeys.KillElectricFish.FishId, fishId).Set(ClientKeys.KillElectricFish.DeathKey, electricDeathKey).Set(ClientKeys.KillElectricFish.FishIds, ids.ToArray()));
     }
 
     public virtual void KillElectricFish(int accountId, long totalReward, int[] deathFishIds, long[] deathFishRewards, long accountBlance, float accumulationFreeNormalRation, int fishId)

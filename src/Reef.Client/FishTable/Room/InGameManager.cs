@@ -99,7 +99,7 @@ public sealed class InGameManager : Singleton<InGameManager>
                 break;
             case ScreenId.LOAD_WAIT_ARENA:
                 PrepareTable();
-                RequestSender.SendJoinRoom(JoinRoomParameters(screens.roomType).Set(3, (int)screens.battleRoomType));
+                RequestSender.SendJoinRoom(JoinRoomParameters(screens.roomType).Set(ClientKeys.JoinRoom.BattleRoomType, (int)screens.battleRoomType));
                 break;
             case ScreenId.INGAME_SLOT:
                 UIManager.Instance.PopupView?.ShowLoading(AbortToLobby);
@@ -109,7 +109,7 @@ public sealed class InGameManager : Singleton<InGameManager>
     }
 
     /// <summary>The keys of a join: always 1 under key 1, the chosen room type under key 2.</summary>
-    public static ParamMap JoinRoomParameters(RoomType roomType) => new ParamMap().Set(1, 1).Set(2, (int)roomType);
+    public static ParamMap JoinRoomParameters(RoomType roomType) => new ParamMap().Set(ClientKeys.JoinRoom.Game, 1).Set(ClientKeys.JoinRoom.RoomType, (int)roomType);
 
     private void PrepareTable()
     {

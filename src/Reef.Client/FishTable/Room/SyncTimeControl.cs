@@ -29,12 +29,12 @@ public sealed class SyncTimeControl : Singleton<SyncTimeControl>
     public static double ServerNow() => ClockOf(World.Current).GetCurrentTimeServer();
 
     /// <summary>Asks the server for its time; the reply comes back as a ping reply.</summary>
-    public void SendPing() => RequestSender.SendPing(new ParamMap().Set(1, Clock.PingText()));
+    public void SendPing() => RequestSender.SendPing(new ParamMap().Set(ClientKeys.Ping.ClientTime, Clock.PingText()));
 
     /// <summary>Takes a ping reply: key 1 the echoed send text, key 2 the server's date; a malformed reply changes nothing.</summary>
     public void HandlePing(ReplyParams reply)
     {
-        if (reply.TryGet<string>(1, out var echoed) && reply.TryGet<string>(2, out var serverDate))
+        if (reply.TryGet<string>(ServerKeys.Ping.Echo, out var echoed) && reply.TryGet<string>(ServerKeys.Ping.ServerDate, out var serverDate))
         {
             SetReceivePingTime(echoed, Clock.PingText(), serverDate);
         }

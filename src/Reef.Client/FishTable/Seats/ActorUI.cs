@@ -518,7 +518,7 @@ public sealed class ActorUI : Component
         }
     }
 
-    private static void RequestChangeGun(int gunId) => RequestSender.SendChangeGun(new ParamMap().Set(1, gunId));
+    private static void RequestChangeGun(int gunId) => RequestSender.SendChangeGun(new ParamMap().Set(ClientKeys.ChangeGun.GunId, gunId));
 
     private void SetHighScoreIcon(int iconCode)
     {

@@ -102,7 +102,7 @@ public sealed class ArenaHall : IDisposable
             var names = room.Names();
             foreach (var (waiter, _, _) in room.Players)
             {
-                waiter.Send(ArenaCodes.MST_SERVER_JOIN_WAIITNG_ROOM, new ParamMap().Set(1, seconds).Set(2, names).Set(3, stake));
+                waiter.Send(ArenaCodes.MST_SERVER_JOIN_WAIITNG_ROOM, new ParamMap().Set(ServerKeys.JoinWaiitngRoom.Seconds, seconds).Set(ServerKeys.JoinWaiitngRoom.Names, names).Set(ServerKeys.JoinWaiitngRoom.Stake, stake));
             }
         }
     }
@@ -118,7 +118,7 @@ public sealed class ArenaHall : IDisposable
             }
         }
         var balance = await Server.Ledger.GetBalanceAsync(client.AccountId).ConfigureAwait(false) ?? 0;
-        client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(1, balance));
+        client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(ServerKeys.PlayerLeaveRoom.Balance, balance));
         return true;
     }
 
@@ -142,7 +142,7 @@ public sealed class ArenaHall : IDisposable
             var names = room.Names();
             foreach (var (waiter, _, _) in room.Players)
             {
-                waiter.Send(ArenaCodes.MST_SERVER_OTHER_LEAVE_WAITING_ROOM, new ParamMap().Set(1, names));
+                waiter.Send(ArenaCodes.MST_SERVER_OTHER_LEAVE_WAITING_ROOM, new ParamMap().Set(ServerKeys.OtherLeaveWaitingRoom.Names, names));
             }
             return true;
         }
@@ -231,7 +231,7 @@ public sealed class ArenaHall : IDisposable
             else
             {
                 shortOfMoney = true;
-                player.Client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(1, charged.Balance));
+                player.Client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(ServerKeys.PlayerLeaveRoom.Balance, charged.Balance));
             }
         }
         if (shortOfMoney)
@@ -250,7 +250,7 @@ public sealed class ArenaHall : IDisposable
                     var names = again.Names();
                     foreach (var (waiter, _, _) in again.Players)
                     {
-                        waiter.Send(ArenaCodes.MST_SERVER_OTHER_LEAVE_WAITING_ROOM, new ParamMap().Set(1, names));
+                        waiter.Send(ArenaCodes.MST_SERVER_OTHER_LEAVE_WAITING_ROOM, new ParamMap().Set(ServerKeys.OtherLeaveWaitingRoom.Names, names));
                     }
                 }
             }
@@ -285,7 +285,7 @@ public sealed class ArenaHall : IDisposable
                 : await Server.Ledger.GetBalanceAsync(accountId).ConfigureAwait(false) ?? 0;
             table.SetBalance(accountId, balance);
             var client = players.Find(p => p.AccountId == accountId).Client;
-            client.Send(ArenaCodes.MST_SERVER_ENDGAME_BATTLE_GAME, new ParamMap().Set(1, reward).Set(2, (int)result).Set(3, balance));
+            client.Send(ArenaCodes.MST_SERVER_ENDGAME_BATTLE_GAME, new ParamMap().Set(ServerKeys.EndgameBattleGame.Reward, reward).Set(ServerKeys.EndgameBattleGame.Result, (int)result).Set(ServerKeys.EndgameBattleGame.Balance, balance));
             hall.Leave(client, tellLeaver: true);
         }
     }

@@ -17,7 +17,7 @@ public sealed class ChangeGunHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (parameters.TryGet<int>(1, out var gunId))
+        if (parameters.TryGet<int>(ClientKeys.ChangeGun.GunId, out var gunId))
         {
             hall.TableOf(client)?.ChangeGun(client, gunId);
         }

@@ -26,7 +26,8 @@ public sealed class FishHitHandler : IRealtimeHandler
         {
             return Task.CompletedTask;
         }
-        if (!parameters.TryGet<string>(1, out var text) || HitText.Parse(text) is not { } hit)
+        // Both hit messages carry the hit text under the same key.
+        if (!parameters.TryGet<string>(ClientKeys.FishCollision.Hit, out var text) || HitText.Parse(text) is not { } hit)
         {
             hall.Server.Log("fish table: a malformed hit was dropped");
             return Task.CompletedTask;

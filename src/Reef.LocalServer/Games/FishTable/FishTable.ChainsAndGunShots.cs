@@ -25,8 +25,8 @@ public sealed partial class FishTable
         seat.SpecialGun = target.ItemType;
         seat.SpecialKey = null;
         ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_BOX_FISH, new ParamMap()
-            .Set(1, seat.AccountId).Set(2, seat.Balance).Set(3, target.FishId)
-            .Set(4, RealtimeJson.Text(new { RewardType = 6, Amount = 0L, ItemType = target.ItemType })));
+            .Set(ServerKeys.TakeRewardBoxFish.AccountId, seat.AccountId).Set(ServerKeys.TakeRewardBoxFish.Balance, seat.Balance).Set(ServerKeys.TakeRewardBoxFish.FishId, target.FishId)
+            .Set(ServerKeys.TakeRewardBoxFish.Reward, RealtimeJson.Text(new { RewardType = 6, Amount = 0L, ItemType = target.ItemType })));
         AddEnergy(seat);
     }
 
@@ -41,8 +41,8 @@ public sealed partial class FishTable
         seat.SpecialKey = chance.NextInt64().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
         seat.SpecialSerial = hall.NextSerial();
         seat.SpecialFiredAt = Now;
-        ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(1, text).Set(2, seat.Balance).Set(3, hall.Jackpot(RoomType)));
-        seat.Client.Send(TableServerCodes.MST_SERVER_USING_SPECIAL_BULLET, new ParamMap().Set(1, seat.SpecialKey));
+        ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(ServerKeys.Shooting.Shot, text).Set(ServerKeys.Shooting.Balance, seat.Balance).Set(ServerKeys.Shooting.Jackpot, hall.Jackpot(RoomType)));
+        seat.Client.Send(TableServerCodes.MST_SERVER_USING_SPECIAL_BULLET, new ParamMap().Set(ServerKeys.UsingSpecialBullet.SpecialKey, seat.SpecialKey));
     }
 
     /// <summary>
@@ -77,7 +77,7 @@ public sealed partial class FishTable
         {
             seat.Balance = balance;
             ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET, new ParamMap()
-                .Set(1, seat.AccountId).Set(2, total).Set(3, IdsOf(taken)).Set(4, rewards).Set(5, balance));
+                .Set(ServerKeys.TakeRewardSpecialBullet.AccountId, seat.AccountId).Set(ServerKeys.TakeRewardSpecialBullet.TotalReward, total).Set(ServerKeys.TakeRewardSpecialBullet.DeadFish, IdsOf(taken)).Set(ServerKeys.TakeRewardSpecialBullet.Rewards, rewards).Set(ServerKeys.TakeRewardSpecialBullet.Balance, balance));
         }
     }
 
@@ -87,7 +87,7 @@ public sealed partial class FishTable
         seat.SpecialGun = 0;
         seat.SpecialKey = null;
         ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_SPECIAL_BULLET, new ParamMap()
-            .Set(1, seat.AccountId).Set(2, 0L).Set(3, Array.Empty<int>()).Set(4, Array.Empty<long>()).Set(5, seat.Balance));
+            .Set(ServerKeys.TakeRewardSpecialBullet.AccountId, seat.AccountId).Set(ServerKeys.TakeRewardSpecialBullet.TotalReward, 0L).Set(ServerKeys.TakeRewardSpecialBullet.DeadFish, Array.Empty<int>()).Set(ServerKeys.TakeRewardSpecialBullet.Rewards, Array.Empty<long>()).Set(ServerKeys.TakeRewardSpecialBullet.Balance, seat.Balance));
     }
 
     /// <summary>The chain of an electric fish (207): with the fish's key, it and the named live ordinary fish pay (223).</summary>
@@ -128,8 +128,8 @@ public sealed partial class FishTable
         {
             seat.Balance = paid.Balance;
             ToAll(TableServerCodes.MST_SERVER_KILL_ELECTRIC_FISH, new ParamMap()
-                .Set(1, seat.AccountId).Set(2, total).Set(3, IdsOf(taken)).Set(4, rewards).Set(5, paid.Balance)
-                .Set(6, 0f).Set(7, electric.Fish.FishId));
+                .Set(ServerKeys.KillElectricFish.AccountId, seat.AccountId).Set(ServerKeys.KillElectricFish.TotalReward, total).Set(ServerKeys.KillElectricFish.DeadFish, IdsOf(taken)).Set(ServerKeys.KillElectricFish.Rewards, rewards).Set(ServerKeys.KillElectricFish.Balance, paid.Balance)
+                .Set(ServerKeys.KillElectricFish.FreeTurnRatio, 0f).Set(ServerKeys.KillElectricFish.FishId, electric.Fish.FishId));
             if (seats.Contains(seat))
             {
                 AddEnergy(seat);

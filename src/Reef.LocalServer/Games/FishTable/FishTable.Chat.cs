@@ -28,14 +28,14 @@ public sealed partial class FishTable
                 Log($"chat dropped: seat {seat.SittingId} sends too fast");
                 return;
             }
-            var message = new ParamMap().Set(1, seat.NickName).Set(2, kind);
+            var message = new ParamMap().Set(ServerKeys.InGameChat.NickName, seat.NickName).Set(ServerKeys.InGameChat.Kind, kind);
             if (text is not null)
             {
-                message.Set(3, text);
+                message.Set(ServerKeys.InGameChat.Content, text);
             }
             else
             {
-                message.Set(3, emoticon);
+                message.Set(ServerKeys.InGameChat.Content, emoticon);
             }
             ToAll(TableServerCodes.MST_SERVER_INGAME_CHAT, message);
         }

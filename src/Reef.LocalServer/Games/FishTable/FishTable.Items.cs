@@ -19,7 +19,7 @@ public sealed partial class FishTable
                 return;
             }
             seat.Gun = gunId;
-            ToAll(TableServerCodes.MST_SERVER_CHANGE_GUN, new ParamMap().Set(1, gunId).Set(2, seat.AccountId));
+            ToAll(TableServerCodes.MST_SERVER_CHANGE_GUN, new ParamMap().Set(ServerKeys.ChangeGun.Gun, gunId).Set(ServerKeys.ChangeGun.AccountId, seat.AccountId));
         }
     }
 
@@ -49,8 +49,8 @@ public sealed partial class FishTable
                 purse.ReadyAt[itemType - 1] = now + TimeSpan.FromSeconds(hall.Config.ItemCooldown(itemType));
                 counts = RealtimeJson.Text(purse.Record(seat.AccountId));
             }
-            ToAll(TableServerCodes.MST_SERVER_USING_ITEM, new ParamMap().Set(1, seat.AccountId).Set(2, itemType));
-            client.Send(TableServerCodes.MST_SERVER_GET_ITEM_INFO, new ParamMap().Set(1, counts));
+            ToAll(TableServerCodes.MST_SERVER_USING_ITEM, new ParamMap().Set(ServerKeys.UsingItem.AccountId, seat.AccountId).Set(ServerKeys.UsingItem.ItemType, itemType));
+            client.Send(TableServerCodes.MST_SERVER_GET_ITEM_INFO, new ParamMap().Set(ServerKeys.GetItemInfo.Items, counts));
             if (itemType == 1)
             {
                 Freeze(now, TimeSpan.FromSeconds(hall.Config.ItemSeconds(1)));
@@ -84,7 +84,7 @@ public sealed partial class FishTable
             purse.Items[type - 1]++;
             counts = RealtimeJson.Text(purse.Record(seat.AccountId));
         }
-        seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_ITEM, new ParamMap().Set(1, counts).Set(2, type));
+        seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_ITEM, new ParamMap().Set(ServerKeys.TakeItem.Items, counts).Set(ServerKeys.TakeItem.ItemType, type));
     }
 
     private void Freeze(DateTimeOffset now, TimeSpan span)
@@ -101,7 +101,7 @@ public sealed partial class FishTable
         {
             f.LeavesAt += added;
         }
-        ToAll(TableServerCodes.MST_SERVER_ICE_ITEM, new ParamMap().Set(1, WireDate.Text(end)));
+        ToAll(TableServerCodes.MST_SERVER_ICE_ITEM, new ParamMap().Set(ServerKeys.IceItem.FreezeEnd, WireDate.Text(end)));
     }
 
     /// <summary>A jackpot free turn (208): one of the player's, paid through the ledger; 217 with the reward, balance and turns left.</summary>
@@ -142,6 +142,6 @@ public sealed partial class FishTable
         {
             seat.Balance = paid.Balance;
         }
-        client.Send(TableServerCodes.MST_SERVER_PLAY_JACKPOT_FREETURN, new ParamMap().Set(1, reward).Set(2, paid.Balance).Set(3, left));
+        client.Send(TableServerCodes.MST_SERVER_PLAY_JACKPOT_FREETURN, new ParamMap().Set(ServerKeys.PlayJackpotFreeTurn.Reward, reward).Set(ServerKeys.PlayJackpotFreeTurn.Balance, paid.Balance).Set(ServerKeys.PlayJackpotFreeTurn.FreeTurnsLeft, left));
     }
 }

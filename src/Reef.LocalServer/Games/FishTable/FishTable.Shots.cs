@@ -51,13 +51,13 @@ public sealed partial class FishTable
             {
                 bullets.Remove((seat.AccountId, shot.BulletId));
                 seat.Balance = charged.Balance;
-                client.Send(TableServerCodes.MST_SERVER_UPDATE_PLAYER_BALANCE, new ParamMap().Set(1, seat.AccountId).Set(2, charged.Balance));
+                client.Send(TableServerCodes.MST_SERVER_UPDATE_PLAYER_BALANCE, new ParamMap().Set(ServerKeys.UpdatePlayerBalance.AccountId, seat.AccountId).Set(ServerKeys.UpdatePlayerBalance.Balance, charged.Balance));
                 return;
             }
             bullet.Paid = true;
             seat.Balance = charged.Balance;
             var jackpot = hall.AddToJackpot(RoomType, bullet.Price * JackpotSharePercent / 100);
-            ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(1, text).Set(2, charged.Balance).Set(3, jackpot));
+            ToAll(TableServerCodes.MST_SERVER_SHOOTING, new ParamMap().Set(ServerKeys.Shooting.Shot, text).Set(ServerKeys.Shooting.Balance, charged.Balance).Set(ServerKeys.Shooting.Jackpot, jackpot));
         }
     }
 
@@ -83,7 +83,7 @@ public sealed partial class FishTable
             bullet.Spent = true;
             if (!fish.TryGetValue(hit.FishId, out var live) || !live.IsLive(Now))
             {
-                client.Send(TableServerCodes.MST_SERVER_NOT_FIND_FISH, new ParamMap().Set(1, hit.FishId));
+                client.Send(TableServerCodes.MST_SERVER_NOT_FIND_FISH, new ParamMap().Set(ServerKeys.NotFindFish.FishId, hit.FishId));
                 return;
             }
             if (!hall.Odds.Kills(chance, live))
@@ -96,7 +96,7 @@ public sealed partial class FishTable
             {
                 var key = chance.NextInt64().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
                 seat.Electric = (target, key, bullet.Price, bullet.Serial, Now + ChainPatience);
-                client.Send(TableServerCodes.MST_SERVER_KILL_ELECTRIC_FISH_AFFECT, new ParamMap().Set(1, target.FishId).Set(2, key));
+                client.Send(TableServerCodes.MST_SERVER_KILL_ELECTRIC_FISH_AFFECT, new ParamMap().Set(ServerKeys.KillElectricFishAffect.FishId, target.FishId).Set(ServerKeys.KillElectricFishAffect.DeathKey, key));
                 return;
             }
             if (target.FishType == FishKinds.SpecialGun)
@@ -127,18 +127,18 @@ public sealed partial class FishTable
             {
                 case FishKinds.Jackpot:
                     ToAll(TableServerCodes.MST_SERVER_TAKE_JACKPOT, new ParamMap()
-                        .Set(1, seat.AccountId).Set(2, paid.Balance).Set(3, target.FishId).Set(4, value + jackpotWon).Set(5, jackpotLeft));
+                        .Set(ServerKeys.TakeJackpot.PlayerId, seat.AccountId).Set(ServerKeys.TakeJackpot.PlayerMoney, paid.Balance).Set(ServerKeys.TakeJackpot.FishId, target.FishId).Set(ServerKeys.TakeJackpot.JackpotValue, value + jackpotWon).Set(ServerKeys.TakeJackpot.TotalJackpotValue, jackpotLeft));
                     Announce(seat, 3, value + jackpotWon);
                     break;
                 case FishKinds.Treasure:
                     ToAll(TableServerCodes.MST_SERVER_TAKE_REWARD_BOX_FISH, new ParamMap()
-                        .Set(1, seat.AccountId).Set(2, paid.Balance).Set(3, target.FishId)
-                        .Set(4, RealtimeJson.Text(new { RewardType = 3, Amount = value, ItemType = 0 })));
+                        .Set(ServerKeys.TakeRewardBoxFish.AccountId, seat.AccountId).Set(ServerKeys.TakeRewardBoxFish.Balance, paid.Balance).Set(ServerKeys.TakeRewardBoxFish.FishId, target.FishId)
+                        .Set(ServerKeys.TakeRewardBoxFish.Reward, RealtimeJson.Text(new { RewardType = 3, Amount = value, ItemType = 0 })));
                     break;
                 default:
                     ToAll(TableServerCodes.MST_SERVER_FISH_DEATH, new ParamMap()
-                        .Set(1, HitText.Write(target.FishId, bullet.Gun, bullet.BulletId))
-                        .Set(2, seat.AccountId).Set(3, paid.Balance).Set(4, value).Set(5, hall.Jackpot(RoomType)));
+                        .Set(ServerKeys.FishDeath.Hit, HitText.Write(target.FishId, bullet.Gun, bullet.BulletId))
+                        .Set(ServerKeys.FishDeath.Killer, seat.AccountId).Set(ServerKeys.FishDeath.KillerMoney, paid.Balance).Set(ServerKeys.FishDeath.FishValue, value).Set(ServerKeys.FishDeath.Jackpot, hall.Jackpot(RoomType)));
                     if (target.Multiplier >= BigWinMultiplier)
                     {
                         Announce(seat, 1, value);
@@ -160,7 +160,7 @@ public sealed partial class FishTable
 
     /// <summary>A notice to the table (25): kind 1 a big fish, 3 a jackpot.</summary>
     private void Announce(TableSeat seat, int kind, long reward)
-        => ToAll(TableServerCodes.MST_SERVER_SEND_NOTIFICATION, new ParamMap().Set(1, RealtimeJson.Text(new
+        => ToAll(TableServerCodes.MST_SERVER_SEND_NOTIFICATION, new ParamMap().Set(ServerKeys.SendNotification.Notice, RealtimeJson.Text(new
         {
             CreateTime = WireDate.Text(Now),
             seat.NickName,
@@ -181,9 +181,9 @@ public sealed partial class FishTable
             {
                 turns = ++purse.FreeTurns;
             }
-            seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_JACKPOT_FREETURN, new ParamMap().Set(1, turns));
+            seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_JACKPOT_FREETURN, new ParamMap().Set(ServerKeys.TakeJackpotFreeTurn.FreeTurns, turns));
         }
-        seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_NORMAL_FREETURN, new ParamMap().Set(1, seat.Energy).Set(2, Array.Empty<long>()).Set(3, MaxEnergy));
+        seat.Client.Send(TableServerCodes.MST_SERVER_TAKE_NORMAL_FREETURN, new ParamMap().Set(ServerKeys.TakeNormalFreeTurn.Energy, seat.Energy).Set(ServerKeys.TakeNormalFreeTurn.Rewards, Array.Empty<long>()).Set(ServerKeys.TakeNormalFreeTurn.FullEnergy, MaxEnergy));
     }
 
     private int CountBullets(int accountId)

@@ -135,21 +135,21 @@ public sealed partial class FishTable : IDisposable
             var purse = hall.PurseOf(placed.AccountId);
             var client = placed.Client;
             client.Send(TableServerCodes.MST_SERVER_PLAYER_JOIN_ROOM, new ParamMap()
-                .Set(1, SeatRecords())
-                .Set(2, RealtimeJson.Text(new { RoomId, RoomType, RoomMulti = FishTableConfig.RoomMulti }))
-                .Set(3, hall.Jackpot(RoomType))
-                .Set(4, RealtimeJson.Text(placed.Record())));
+                .Set(ServerKeys.PlayerJoinRoom.Players, SeatRecords())
+                .Set(ServerKeys.PlayerJoinRoom.Room, RealtimeJson.Text(new { RoomId, RoomType, RoomMulti = FishTableConfig.RoomMulti }))
+                .Set(ServerKeys.PlayerJoinRoom.Jackpot, hall.Jackpot(RoomType))
+                .Set(ServerKeys.PlayerJoinRoom.LocalPlayer, RealtimeJson.Text(placed.Record())));
             lock (purse)
             {
-                client.Send(TableServerCodes.MST_SERVER_GET_ITEM_INFO, new ParamMap().Set(1, RealtimeJson.Text(purse.Record(placed.AccountId))));
-                client.Send(TableServerCodes.MST_SERVER_GET_CURRENT_JACKPOT_FREETURN, new ParamMap().Set(1, purse.FreeTurns));
+                client.Send(TableServerCodes.MST_SERVER_GET_ITEM_INFO, new ParamMap().Set(ServerKeys.GetItemInfo.Items, RealtimeJson.Text(purse.Record(placed.AccountId))));
+                client.Send(TableServerCodes.MST_SERVER_GET_CURRENT_JACKPOT_FREETURN, new ParamMap().Set(ServerKeys.GetCurrentJackpotFreeTurn.FreeTurns, purse.FreeTurns));
             }
-            client.Send(TableServerCodes.MST_SERVER_GET_CURRENT_NORMAL_FREETURN, new ParamMap().Set(1, placed.Energy).Set(2, Array.Empty<long>()).Set(4, MaxEnergy));
+            client.Send(TableServerCodes.MST_SERVER_GET_CURRENT_NORMAL_FREETURN, new ParamMap().Set(ServerKeys.GetCurrentNormalFreeTurn.Energy, placed.Energy).Set(ServerKeys.GetCurrentNormalFreeTurn.Rewards, Array.Empty<long>()).Set(ServerKeys.GetCurrentNormalFreeTurn.FullEnergy, MaxEnergy));
             if (fish.Count > 0)
             {
-                client.Send(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(1, FishRecords()));
+                client.Send(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(ServerKeys.CreateFish.Fish, FishRecords()));
             }
-            ToOthers(placed, TableServerCodes.MST_SERVER_ANOTHER_PLAYER_JOIN_ROOM, new ParamMap().Set(1, RealtimeJson.Text(placed.Record())));
+            ToOthers(placed, TableServerCodes.MST_SERVER_ANOTHER_PLAYER_JOIN_ROOM, new ParamMap().Set(ServerKeys.AnotherPlayerJoinRoom.Player, RealtimeJson.Text(placed.Record())));
             if (timer is null)
             {
                 nextBatch = Now;
@@ -177,9 +177,9 @@ public sealed partial class FishTable : IDisposable
             }
             if (tellLeaver)
             {
-                client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(1, seat.Balance));
+                client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(ServerKeys.PlayerLeaveRoom.Balance, seat.Balance));
             }
-            ToAll(TableServerCodes.MST_SERVER_PLAYER_ANOTHER_LEAVEROOM, new ParamMap().Set(1, RealtimeJson.Text(seat.Record())));
+            ToAll(TableServerCodes.MST_SERVER_PLAYER_ANOTHER_LEAVEROOM, new ParamMap().Set(ServerKeys.PlayerAnotherLeaveRoom.Player, RealtimeJson.Text(seat.Record())));
             if (seats.Count > 0)
             {
                 return false;
@@ -201,7 +201,7 @@ public sealed partial class FishTable : IDisposable
             {
                 return;
             }
-            client.Send(TableServerCodes.MST_SERVER_UPDATE_ROOM_INFO, new ParamMap().Set(1, SeatRecords()).Set(2, FishRecords()));
+            client.Send(TableServerCodes.MST_SERVER_UPDATE_ROOM_INFO, new ParamMap().Set(ServerKeys.UpdateRoomInfo.Players, SeatRecords()).Set(ServerKeys.UpdateRoomInfo.Fish, FishRecords()));
         }
     }
 
@@ -216,7 +216,7 @@ public sealed partial class FishTable : IDisposable
         {
             var released = spawner.Make(Now, fishType);
             fish[released.FishId] = released;
-            ToAll(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(1, new[] { RealtimeJson.Text(released.Record(null, null)) }));
+            ToAll(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(ServerKeys.CreateFish.Fish, new[] { RealtimeJson.Text(released.Record(null, null)) }));
             return released;
         }
     }
@@ -273,7 +273,7 @@ public sealed partial class FishTable : IDisposable
                         fish[batch[i].FishId] = batch[i];
                         texts[i] = RealtimeJson.Text(batch[i].Record(null, null));
                     }
-                    ToAll(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(1, texts));
+                    ToAll(TableServerCodes.MST_SERVER_CREATE_FISH, new ParamMap().Set(ServerKeys.CreateFish.Fish, texts));
                 }
             }
         }

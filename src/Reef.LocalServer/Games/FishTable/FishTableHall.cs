@@ -246,6 +246,6 @@ public sealed class FishTableHall
             return;
         }
         var balance = await Server.Ledger.GetBalanceAsync(client.AccountId).ConfigureAwait(false) ?? 0;
-        client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(1, balance));
+        client.Send(TableServerCodes.MST_SERVER_PLAYER_LEAVE_ROOM, new ParamMap().Set(ServerKeys.PlayerLeaveRoom.Balance, balance));
     }
 }

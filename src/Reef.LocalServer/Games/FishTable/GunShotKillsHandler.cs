@@ -21,12 +21,12 @@ public sealed class GunShotKillsHandler : IRealtimeHandler
         {
             return Task.CompletedTask;
         }
-        if (!parameters.TryGet<string>(1, out var key))
+        if (!parameters.TryGet<string>(ClientKeys.KillFishSpecialBullet.SpecialKey, out var key))
         {
             hall.Server.Log("fish table: a malformed special-shot report was dropped");
             return Task.CompletedTask;
         }
-        var ids = parameters.TryGet<int[]>(2, out var named) ? named : [];
+        var ids = parameters.TryGet<int[]>(ClientKeys.KillFishSpecialBullet.FishIds, out var named) ? named : [];
         return table.SpecialKillAsync(client, key, ids);
     }
 }

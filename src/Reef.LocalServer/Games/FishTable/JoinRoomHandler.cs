@@ -17,11 +17,11 @@ public sealed class JoinRoomHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (!parameters.TryGet<int>(2, out var roomType))
+        if (!parameters.TryGet<int>(ClientKeys.JoinRoom.RoomType, out var roomType))
         {
             hall.Server.Log("fish table: a join without an int room type was dropped");
             return Task.CompletedTask;
         }
-        return hall.JoinAsync(client, roomType, parameters.TryGet<int>(3, out var battleType) ? battleType : null);
+        return hall.JoinAsync(client, roomType, parameters.TryGet<int>(ClientKeys.JoinRoom.BattleRoomType, out var battleType) ? battleType : null);
     }
 }

@@ -21,13 +21,13 @@ public sealed class KillElectricFishHandler : IRealtimeHandler
         {
             return Task.CompletedTask;
         }
-        if (!parameters.TryGet<int>(1, out var fishId) || !parameters.TryGet<string>(2, out var key))
+        if (!parameters.TryGet<int>(ClientKeys.KillElectricFish.FishId, out var fishId) || !parameters.TryGet<string>(ClientKeys.KillElectricFish.DeathKey, out var key))
         {
             hall.Server.Log("fish table: a malformed electric chain was dropped");
             return Task.CompletedTask;
         }
         // A client with no fish in reach sends no list; that is an empty chain.
-        var ids = parameters.TryGet<int[]>(3, out var named) ? named : [];
+        var ids = parameters.TryGet<int[]>(ClientKeys.KillElectricFish.FishIds, out var named) ? named : [];
         return table.KillElectricAsync(client, fishId, key, ids);
     }
 }

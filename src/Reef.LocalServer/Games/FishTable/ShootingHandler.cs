@@ -21,7 +21,7 @@ public sealed class ShootingHandler : IRealtimeHandler
         {
             return Task.CompletedTask;
         }
-        if (!parameters.TryGet<string>(1, out var text) || ShotText.Parse(text) is not { } shot)
+        if (!parameters.TryGet<string>(ClientKeys.Shooting.Bullet, out var text) || ShotText.Parse(text) is not { } shot)
         {
             hall.Server.Log("fish table: a malformed shot was dropped");
             return Task.CompletedTask;

@@ -41,13 +41,13 @@ public sealed class TableChatHandler : IRealtimeHandler
         {
             Drop("the link sits at no table");
         }
-        else if (!parameters.TryGet<int>(1, out var kind))
+        else if (!parameters.TryGet<int>(ClientKeys.InGameChat.Kind, out var kind))
         {
             Drop("no int kind");
         }
         else if (kind == CONTENT)
         {
-            if (!parameters.TryGet<string>(2, out var text))
+            if (!parameters.TryGet<string>(ClientKeys.InGameChat.Content, out var text))
             {
                 Drop("a text line without a text");
             }
@@ -62,7 +62,7 @@ public sealed class TableChatHandler : IRealtimeHandler
         }
         else if (kind == EMOTICON)
         {
-            if (!parameters.TryGet<int>(2, out var number) || number is < 1 or > EmoticonCount)
+            if (!parameters.TryGet<int>(ClientKeys.InGameChat.Content, out var number) || number is < 1 or > EmoticonCount)
             {
                 Drop("an emoticon that is not a number from 1 to 8");
             }

@@ -1,18 +1,18 @@
 namespace Reef.LocalServer.Games.FishTable;
 
-/// <summary>The client message codes of the fish table, named as the client names them.</summary>
+/// <summary>The client message codes of the fish table, as ints, taken from the wire contract.</summary>
 public static class TableClientCodes
 {
-    public const int MST_CLIENT_JOIN_ROOM = 3;
-    public const int MST_CLIENT_INGAME_CHAT = 6;
-    public const int MST_CLIENT_LEAVE_ROOM = 9;
-    public const int MST_CLIENT_UPDATE_ROOM_INFO = 16;
-    public const int MST_CLIENT_SHOOTING = 201;
-    public const int MST_CLIENT_FISH_COLLISION = 202;
-    public const int MST_CLIENT_CHANGE_GUN = 203;
-    public const int MST_CLIENT_SHOOTING_JACKPOT = 204;
-    public const int MST_CLIENT_USING_ITEM = 205;
-    public const int MST_CLIENT_KILL_ELECTRIC_FISH = 207;
-    public const int MST_CLIENT_PLAY_JACKPOT_FREETURN = 208;
-    public const int MST_CLIENT_KILL_FISH_SPECIAL_BULLET = 211;
+    public const int MST_CLIENT_JOIN_ROOM = (int)ClientMessageCode.MST_CLIENT_JOIN_ROOM;
+    public const int MST_CLIENT_INGAME_CHAT = (int)ClientMessageCode.MST_CLIENT_INGAME_CHAT;
+    public const int MST_CLIENT_LEAVE_ROOM = (int)ClientMessageCode.MST_CLIENT_LEAVE_ROOM;
+    public const int MST_CLIENT_UPDATE_ROOM_INFO = (int)ClientMessageCode.MST_CLIENT_UPDATE_ROOM_INFO;
+    public const int MST_CLIENT_SHOOTING = (int)ClientMessageCode.MST_CLIENT_SHOOTING;
+    public const int MST_CLIENT_FISH_COLLISION = (int)ClientMessageCode.MST_CLIENT_FISH_COLLISION;
+    public const int MST_CLIENT_CHANGE_GUN = (int)ClientMessageCode.MST_CLIENT_CHANGE_GUN;
+    public const int MST_CLIENT_SHOOTING_JACKPOT = (int)ClientMessageCode.MST_CLIENT_SHOOTING_JACKPOT;
+    public const int MST_CLIENT_USING_ITEM = (int)ClientMessageCode.MST_CLIENT_USING_ITEM;
+    public const int MST_CLIENT_KILL_ELECTRIC_FISH = (int)ClientMessageCode.MST_CLIENT_KILL_ELECTRIC_FISH;
+    public const int MST_CLIENT_PLAY_JACKPOT_FREETURN = (int)ClientMessageCode.MST_CLIENT_PLAY_JACKPOT_FREETURN;
+    public const int MST_CLIENT_KILL_FISH_SPECIAL_BULLET = (int)ClientMessageCode.MST_CLIENT_KILL_FISH_SPECIAL_BULLET;
 }

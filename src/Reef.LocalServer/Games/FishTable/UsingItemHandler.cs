@@ -17,7 +17,7 @@ public sealed class UsingItemHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        if (parameters.TryGet<int>(1, out var itemType))
+        if (parameters.TryGet<int>(ClientKeys.UsingItem.ItemType, out var itemType))
         {
             hall.TableOf(client)?.UseItem(client, itemType);
         }

@@ -1,10 +1,10 @@
-namespace Reef.Client.Net;
+namespace Reef.Protocol;
 
 /// <summary>The codes of the messages the client sends on the realtime link; two members name the envelope values.</summary>
 public enum ClientMessageCode
 {
-    REQUEST_CODE = 100,
-    REQUEST_TAG = 200,
+    REQUEST_CODE = MessageEnvelope.OperationCode,
+    REQUEST_TAG = MessageEnvelope.CodeKey,
     MST_CLIENT_LOGIN = 1,
     MST_CLIENT_CHAT = 2,
     MST_CLIENT_JOIN_ROOM = 3,

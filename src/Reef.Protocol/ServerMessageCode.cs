@@ -1,10 +1,10 @@
-namespace Reef.Client.Net;
+namespace Reef.Protocol;
 
 /// <summary>The codes of the messages the server sends on the realtime link; two members name the envelope values.</summary>
 public enum ServerMessageCode
 {
-    CTP_OPERATION_CODE = 100,
-    CTP_TAG = 200,
+    CTP_OPERATION_CODE = MessageEnvelope.OperationCode,
+    CTP_TAG = MessageEnvelope.CodeKey,
     MST_SERVER_LOGIN = 1,
     MST_SERVER_CONFIRM_MESSAGE = 2,
     MST_SERVER_MESSAGE_SIGNLE_MESSAGE = 3,

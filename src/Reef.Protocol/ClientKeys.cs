@@ -1,0 +1,164 @@
+namespace Reef.Protocol;
+
+/// <summary>The parameter keys of the messages the client sends, one class per message code, named after it.</summary>
+public static class ClientKeys
+{
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_LOGIN"/>.</summary>
+    public static class Login
+    {
+        /// <summary>The session cookie.</summary>
+        public const byte Cookie = 1;
+
+        /// <summary>The merchant.</summary>
+        public const byte MerchantId = 2;
+
+        /// <summary>The platform.</summary>
+        public const byte PlatformId = 3;
+
+        /// <summary>The client's version.</summary>
+        public const byte ClientVersion = 4;
+
+        /// <summary>The client's language.</summary>
+        public const byte Language = 5;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_CHAT"/>.</summary>
+    public static class Chat
+    {
+        /// <summary>The line.</summary>
+        public const byte Text = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_JOIN_ROOM"/>.</summary>
+    public static class JoinRoom
+    {
+        /// <summary>Always 1, the fish table.</summary>
+        public const byte Game = 1;
+
+        /// <summary>The room chosen.</summary>
+        public const byte RoomType = 2;
+
+        /// <summary>The arena's room, for a battle only.</summary>
+        public const byte BattleRoomType = 3;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_PING"/>.</summary>
+    public static class Ping
+    {
+        /// <summary>The client's clock, echoed back.</summary>
+        public const byte ClientTime = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_INGAME_CHAT"/>.</summary>
+    public static class InGameChat
+    {
+        /// <summary>Text or emoticon.</summary>
+        public const byte Kind = 1;
+
+        /// <summary>The text, or the emoticon number.</summary>
+        public const byte Content = 2;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_READ_MAIL"/>.</summary>
+    public static class ReadMail
+    {
+        /// <summary>The mail.</summary>
+        public const byte MailId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_CHANGE_PASSWORD"/>.</summary>
+    public static class ChangePassword
+    {
+        /// <summary>The password now.</summary>
+        public const byte OldPassword = 1;
+
+        /// <summary>The password wanted.</summary>
+        public const byte NewPassword = 2;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_DELETE_MAIL"/>.</summary>
+    public static class DeleteMail
+    {
+        /// <summary>The mail.</summary>
+        public const byte MailId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_UPDATE_PHONENUMBER"/>.</summary>
+    public static class UpdatePhoneNumber
+    {
+        /// <summary>The phone number.</summary>
+        public const byte Phone = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_BUY_DAILY_SPIN"/>.</summary>
+    public static class BuyDailySpin
+    {
+        /// <summary>How many spins.</summary>
+        public const byte SpinAmount = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_VERIFY_OTP_TOKEN"/>.</summary>
+    public static class VerifyOtpToken
+    {
+        /// <summary>The one-time code.</summary>
+        public const byte Code = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SHOOTING"/>.</summary>
+    public static class Shooting
+    {
+        /// <summary>The shot record text.</summary>
+        public const byte Bullet = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_FISH_COLLISION"/>.</summary>
+    public static class FishCollision
+    {
+        /// <summary>The hit record text.</summary>
+        public const byte Hit = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_CHANGE_GUN"/>.</summary>
+    public static class ChangeGun
+    {
+        /// <summary>The gun wanted.</summary>
+        public const byte GunId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SHOOTING_JACKPOT"/>.</summary>
+    public static class ShootingJackpot
+    {
+        /// <summary>The hit record text.</summary>
+        public const byte Hit = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_USING_ITEM"/>.</summary>
+    public static class UsingItem
+    {
+        /// <summary>The item.</summary>
+        public const byte ItemType = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_KILL_ELECTRIC_FISH"/>.</summary>
+    public static class KillElectricFish
+    {
+        /// <summary>The electric fish.</summary>
+        public const byte FishId = 1;
+
+        /// <summary>The key the server gave the chain.</summary>
+        public const byte DeathKey = 2;
+
+        /// <summary>The fish the chain reaches.</summary>
+        public const byte FishIds = 3;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_KILL_FISH_SPECIAL_BULLET"/>.</summary>
+    public static class KillFishSpecialBullet
+    {
+        /// <summary>The key the server gave the shot.</summary>
+        public const byte SpecialKey = 1;
+
+        /// <summary>The fish the shot reaches.</summary>
+        public const byte FishIds = 2;
+    }
+}
