@@ -15,11 +15,12 @@ public sealed class LayeringTests
     public static readonly TheoryData<string, string[]> Layers = new()
     {
         { "Reef.Engine", [] },
+        { "Reef.Protocol", [] },
         { "Reef.Realtime", ["LiteNetLib"] },
         { "Reef.Engine.Raylib", ["Reef.Engine", "Raylib-cs"] },
-        { "Reef.Client", ["Reef.Engine", "Reef.Realtime", "Tmds.DBus.Protocol"] },
+        { "Reef.Client", ["Reef.Engine", "Reef.Realtime", "Reef.Protocol", "Tmds.DBus.Protocol"] },
         { "Reef.Content", ["Reef.Engine", "SkiaSharp"] },
-        { "Reef.LocalServer", ["Reef.Engine", "Reef.Realtime", "Reef.Content", "Microsoft.Data.Sqlite", "System.CommandLine", "Microsoft.AspNetCore*", "Microsoft.Extensions.*", "Microsoft.Net.Http.Headers"] },
+        { "Reef.LocalServer", ["Reef.Engine", "Reef.Realtime", "Reef.Protocol", "Reef.Content", "Microsoft.Data.Sqlite", "System.CommandLine", "Microsoft.AspNetCore*", "Microsoft.Extensions.*", "Microsoft.Net.Http.Headers"] },
     };
 
     [Theory]
