@@ -69,6 +69,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>When set, the renderer's draw counts go to the world's debug log at this cadence.</summary>
     public RenderStatsLog? StatsLog { get; set; }
 
+    /// <summary>Whether each input event of the window is seen, rather than raylib's state once a frame.</summary>
+    internal bool SeesInputEvents => input.SeesEvents;
+
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
 
