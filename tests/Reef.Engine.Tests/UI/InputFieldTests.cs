@@ -229,6 +229,21 @@ public sealed class InputFieldTests
         Assert.Equal(25f, atEnd.Height, 3);
     }
 
+    [Theory]
+    [InlineData(3, 30f)]
+    [InlineData(2, 20f)]
+    [InlineData(0, 0f)]
+    public void The_caret_starts_at_its_boundary_so_it_never_covers_the_letter_before_it(int caret, float fromLineStart)
+    {
+        var (ui, field, _) = Focused();
+        Type(ui, "abc");
+        field.CaretPosition = caret;
+
+        // The fixed measurer advances 10 units per character at size 20.
+        var lineStart = field.TextComponent!.Layout.Lines[0].X;
+        Assert.Equal(lineStart + fromLineStart, field.GetCaretRect(2f).XMin, 3);
+    }
+
     [Fact]
     public void Holding_backspace_repeats_after_a_delay()
     {
