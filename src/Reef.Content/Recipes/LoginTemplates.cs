@@ -30,7 +30,7 @@ public static class LoginTemplates
     private static TemplateNode LoginPanel()
     {
         // The login screen lies over the lobby view built beside it, so it covers it.
-        var root = Stretch("LoginPanel").With(Fill(Deep));
+        var root = Stretch("LoginPanel").With(Fill(Deep)).With(Form("BtnLogin"));
         root.Add(Rect("Logo", 0, 268, 520, 110).With(Text("Reef", 84, GoldLight)));
         var panel = PopupFrame("PanelLogin", 600, 420, "Đăng nhập");
         panel.AnchoredPosition = new System.Numerics.Vector2(0, -30);
@@ -52,7 +52,7 @@ public static class LoginTemplates
     // The login tab opens only when the server asks for a captcha, so its captcha group starts hidden too.
     private static TemplateNode LoginTab()
     {
-        var tab = Tab("LoginTab", "Xác nhận đăng nhập", 560);
+        var tab = Tab("LoginTab", "Xác nhận đăng nhập", 560).With(Form("Content/ContentButton/BtnRegister"));
         tab.Add(Field("NickNameInputField", "Tên tài khoản", password: false, 0, 150));
         tab.Add(Field("PassInputField", "Mật khẩu", password: true, 0, 75));
         var content = Stretch("Content");
@@ -66,7 +66,7 @@ public static class LoginTemplates
 
     private static TemplateNode RegisterTab()
     {
-        var tab = Tab("RegisterTab", "Đăng ký", 560);
+        var tab = Tab("RegisterTab", "Đăng ký", 560).With(Form("Content/ContentButton/BtnRegister"));
         tab.Add(Field("NickNameInputField", "Tên tài khoản", password: false, 0, 160));
         tab.Add(Field("PassInputField", "Mật khẩu", password: true, 0, 88));
         tab.Add(Field("PassAgainInputField", "Nhập lại mật khẩu", password: true, 0, 16));
@@ -108,13 +108,17 @@ public static class LoginTemplates
 
     private static TemplateNode SetNamePopup()
     {
-        var root = PopupFrame("SetNamePopup", 620, 340, "Đặt tên nhân vật");
+        var root = PopupFrame("SetNamePopup", 620, 340, "Đặt tên nhân vật").With(Form("btnBack"));
         root.Add(Rect("Hint", 0, 70, 540, 60).With(Text("Chọn tên hiển thị của bạn", 22, White)));
         root.Add(Field("InputField", "Tên nhân vật", password: false, 0, -10));
         root.Add(Button("btnBack", "Đồng ý", "green", 0, -110));
         root.Active = false;
         return root;
     }
+
+    // Tab moves between the form's fields and Enter presses this button.
+    private static ComponentData Form(string submitButton)
+        => new ComponentData(nameof(KeyboardForm)).Set(nameof(KeyboardForm.SubmitButton), submitButton);
 
     /// <summary>A text field on the input sprite with its placeholder and text; the field keeps its text across a screen keyboard.</summary>
     private static TemplateNode Field(string name, string placeholder, bool password, float x, float y, float width = 440)

@@ -26,7 +26,7 @@ public sealed class RaylibHost : IDisposable
     private readonly World world;
     private readonly int ownerThread;
     private readonly Action renderToTarget;
-    private readonly RaylibKeyboard keyboard = new();
+    private readonly RaylibInput input;
     private readonly RaylibAudioBackend audio;
     private readonly RaylibRenderer renderer = new();
     private IFrameDrawer drawer;
@@ -44,6 +44,11 @@ public sealed class RaylibHost : IDisposable
         ownerThread = Environment.CurrentManagedThreadId;
         renderToTarget = RenderToTarget;
         drawer = renderer;
+        input = RaylibInput.ForWindow(out var fallback);
+        if (fallback is not null)
+        {
+            world.Log.Debug($"Input is read once a frame ({fallback}): a click shorter than a frame can be missed.");
+        }
         // Measured with the real fonts from the first layout on, so nothing is laid out twice.
         renderer.Attach(world);
     }
@@ -63,6 +68,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>When set, the renderer's draw counts go to the world's debug log at this cadence.</summary>
     public RenderStatsLog? StatsLog { get; set; }
+
+    /// <summary>Whether each input event of the window is seen, rather than raylib's state once a frame.</summary>
+    internal bool SeesInputEvents => input.SeesEvents;
 
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
@@ -184,6 +192,7 @@ public sealed class RaylibHost : IDisposable
         }
         EnsureOwnerThread();
         disposed = true;
+        input.Dispose();
         audio.Dispose();
         renderer.Dispose();
         Rl.UnloadRenderTexture(target);
@@ -247,30 +256,11 @@ public sealed class RaylibHost : IDisposable
 
     private void ReadInput()
     {
-        var input = world.Input;
-        KeyboardPump.Pump(keyboard, input);
-        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
-        {
-            input.TypeCodePoint(c);
-        }
+        input.Read(world.Input, letterbox);
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f)
         {
-            input.ScrollWheel(wheel);
-        }
-        if (letterbox.IsEmpty)
-        {
-            return;
-        }
-        var pointer = letterbox.WindowToDesign(Rl.GetMousePosition());
-        input.MovePointer(pointer);
-        if (Rl.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.PressPointer(pointer);
-        }
-        if (Rl.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.ReleasePointer(pointer);
+            world.Input.ScrollWheel(wheel);
         }
     }
 
@@ -312,12 +302,5 @@ public sealed class RaylibHost : IDisposable
         {
             throw new InvalidOperationException("The window can only be used from the thread that opened it.");
         }
-    }
-
-    private sealed class RaylibKeyboard : IKeyboardSource
-    {
-        public KeyboardKey NextPressed() => (KeyboardKey)Rl.GetKeyPressed();
-
-        public bool IsDown(KeyboardKey key) => Rl.IsKeyDown(key);
     }
 }

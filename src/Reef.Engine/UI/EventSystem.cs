@@ -83,6 +83,21 @@ public sealed class EventSystem : IFrameSystem
         return TopHit(screenPoint);
     }
 
+    /// <summary>The topmost graphic that takes the pointer anywhere on screen: what is in front.</summary>
+    internal Graphic? TopmostTarget()
+    {
+        CollectTargets();
+        for (var i = graphics.Count - 1; i >= 0; i--)
+        {
+            var graphic = graphics[i];
+            if (graphic.RaycastTarget && graphic.BlocksRaycasts && graphic.IsActiveAndEnabled)
+            {
+                return graphic;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Every graphic a design-space point hits, topmost first.</summary>
     public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
     {

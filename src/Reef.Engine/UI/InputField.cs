@@ -190,11 +190,14 @@ public sealed class InputField : Selectable
         OnEndEdit.Invoke(text);
     }
 
-    /// <summary>The caret's rectangle in the text widget's local space (for drawing it), from the first line's layout.</summary>
+    /// <summary>The caret's rectangle in the text widget's local space (for drawing it), from the first line's layout:
+    /// it starts at the caret's boundary between characters.</summary>
     public Core.Rect GetCaretRect(float width = 2f)
     {
         var x = OffsetOf(DisplayIndex(caret), out var top, out var height);
-        return new Core.Rect(x - width * 0.5f, top - height, width, height);
+        // Not centred on the boundary: the ink of many letters (w, y, v) reaches their advance, so a centred caret
+        // covers the last letter typed.
+        return new Core.Rect(x, top - height, width, height);
     }
 
     /// <summary>The selection's rectangle in the text widget's local space, or an empty one.</summary>

@@ -20,6 +20,7 @@ public static class UiComponents
             .Register<Toggle>()
             .Register<ToggleGroup>()
             .Register<InputField>()
+            .Register<KeyboardForm>()
             .Register<Slider>()
             .Register<Scrollbar>()
             .Register<ScrollRect>()

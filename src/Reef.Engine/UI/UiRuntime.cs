@@ -2,7 +2,7 @@ using Reef.Engine.Core;
 
 namespace Reef.Engine.UI;
 
-/// <summary>A world's UI bookkeeping: its canvases, cameras, layout pass and the two frame systems.</summary>
+/// <summary>A world's UI bookkeeping: its canvases, cameras, layout pass and its frame systems.</summary>
 internal sealed class UiRuntime
 {
     private int nextEnableIndex;
@@ -13,6 +13,7 @@ internal sealed class UiRuntime
         Layout = new LayoutPass();
         Events = new EventSystem(this);
         Updates = new CanvasUpdateSystem(this);
+        Navigation = new FormNavigation(this);
     }
 
     public World World { get; }
@@ -23,11 +24,15 @@ internal sealed class UiRuntime
 
     public List<ScrollRect> ScrollRects { get; } = new();
 
+    public List<KeyboardForm> Forms { get; } = new();
+
     public LayoutPass Layout { get; }
 
     public EventSystem Events { get; }
 
     public CanvasUpdateSystem Updates { get; }
+
+    public FormNavigation Navigation { get; }
 
     public static UiRuntime Ensure(World world)
     {
@@ -38,6 +43,7 @@ internal sealed class UiRuntime
             world.SetService(runtime);
             world.AddSystem(runtime.Events);
             world.AddSystem(runtime.Updates);
+            world.AddSystem(runtime.Navigation);
         }
         return runtime;
     }

@@ -2,7 +2,10 @@ using Reef.Client.App;
 using Reef.Client.Lobby;
 using Reef.Client.Testing;
 using Reef.Client.Tests.App;
+using Reef.Engine.Core;
+using Reef.Engine.Input;
 using Reef.Engine.Platform;
+using Reef.Engine.Scene;
 using Reef.Engine.UI;
 using Reef.LocalServer;
 
@@ -139,6 +142,75 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
         Assert.Equal(2, commands.Count);
     }
 
+    [Fact]
+    public async Task Tab_walks_the_main_form_top_to_bottom_and_Enter_signs_in()
+    {
+        var (name, password, id) = await AccountAsync();
+        Field("NickNameInputField").Text = string.Empty;
+
+        Press(Key.Tab);
+        Assert.Same(Field("NickNameInputField").SceneObject, Selected);
+        TypeKeys(name);
+        Press(Key.Tab);
+        Assert.Same(Field("PassInputField").SceneObject, Selected);
+        TypeKeys(password);
+        // Round the end and back: the tabs' fields lying hidden over the form are never reached.
+        Press(Key.Tab);
+        Assert.Same(Field("NickNameInputField").SceneObject, Selected);
+        Press(Key.Tab, shift: true);
+        Assert.Same(Field("PassInputField").SceneObject, Selected);
+        Assert.Equal(new string('*', password.Length), Field("PassInputField").TextComponent!.Value);
+
+        Press(Key.Enter);
+        AwaitLobby(id);
+        Assert.Equal(name, CheckedPrefs.GetString(LoginView.UserNameKey));
+    }
+
+    [Fact]
+    public void The_registration_tab_and_the_nickname_popup_work_from_the_keyboard_alone()
+    {
+        var name = "key" + Guid.NewGuid().ToString("N")[..10];
+        Click("BtnRegister");
+        var verify = AwaitCaptcha(previous: "");
+
+        // The tab lies over the main form: Tab walks the tab's four fields, the captcha last, and only those.
+        string[] order = ["RegisterTab/NickNameInputField", "RegisterTab/PassInputField", "RegisterTab/PassAgainInputField", "RegisterTab/Content/Captcha/CaptchaInputField"];
+        string[] typed = [name, "pw", "pw", server.Hooks!.CaptchaAnswerOf(verify)!];
+        for (var i = 0; i < order.Length; i++)
+        {
+            Press(Key.Tab);
+            Assert.Same(Field(order[i]).SceneObject, Selected);
+            TypeKeys(typed[i]);
+        }
+        Press(Key.Tab);
+        Assert.Same(Field(order[0]).SceneObject, Selected);
+        Press(Key.KeypadEnter);
+
+        // Enter on the nickname popup confirms the proposed name.
+        var popup = AwaitNamePopup();
+        var proposal = popup.SceneObject.Find<InputField>("InputField")!.Text;
+        Press(Key.Enter);
+        AwaitLobby();
+        Assert.Equal(proposal, UserSession.Instance.GetNickName());
+    }
+
+    [Fact]
+    public void Enter_does_nothing_to_the_form_behind_a_message()
+    {
+        Type("NickNameInputField", "a b");
+        Type("PassInputField", "pw");
+        var commands = new List<string>();
+        MiniGameManager.Instance.CommandShown += (text, _) => commands.Add(text);
+        Press(Key.Enter);
+        Assert.Equal([LocalizeText.Get("NAME_KHOANG_TRANG")], commands);
+
+        // The message is in front now: a second Enter is not a second submit.
+        Press(Key.Enter);
+        Press(Key.Tab);
+        Assert.Single(commands);
+        Assert.Null(Selected);
+    }
+
     private Task<(string Name, string Password, long Id)> AccountAsync() => fixture.AccountAsync("pw", "tide42");
 
     private static bool NamePopupShown => UIManager.Instance.ExistingPopupView?.SetNamePopup?.SceneObject.ActiveSelf == true;
@@ -164,6 +236,30 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
         {
             Assert.Equal(id, UserSession.Instance.GetAccountId());
         }
+    }
+
+    private static SceneObject? Selected => EventSystem.For(World.Current).Selected;
+
+    // Down in one frame and up in the next, as the desktop host hands a key over.
+    private void Press(Key key, bool shift = false)
+    {
+        var host = boot.Host;
+        if (shift)
+        {
+            host.KeyDown(Key.LeftShift);
+        }
+        host.Tap(key);
+        if (shift)
+        {
+            host.KeyUp(Key.LeftShift);
+            host.Step();
+        }
+    }
+
+    private void TypeKeys(string text)
+    {
+        boot.Host.Type(text);
+        boot.Host.Step();
     }
 
     private static InputField Field(string path) => View!.SceneObject.Find<InputField>(path)!;

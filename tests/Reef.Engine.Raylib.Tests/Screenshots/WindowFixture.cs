@@ -169,7 +169,7 @@ public sealed partial class WindowFixture : IDisposable
         _ = SetEnv("DISPLAY", display, 1);
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
         foreach (var directory in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

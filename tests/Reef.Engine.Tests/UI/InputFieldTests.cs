@@ -229,6 +229,21 @@ public sealed class InputFieldTests
         Assert.Equal(25f, atEnd.Height, 3);
     }
 
+    [Theory]
+    [InlineData(3, 30f)]
+    [InlineData(2, 20f)]
+    [InlineData(0, 0f)]
+    public void The_caret_starts_at_its_boundary_so_it_never_covers_the_letter_before_it(int caret, float fromLineStart)
+    {
+        var (ui, field, _) = Focused();
+        Type(ui, "abc");
+        field.CaretPosition = caret;
+
+        // The fixed measurer advances 10 units per character at size 20.
+        var lineStart = field.TextComponent!.Layout.Lines[0].X;
+        Assert.Equal(lineStart + fromLineStart, field.GetCaretRect(2f).XMin, 3);
+    }
+
     [Fact]
     public void Holding_backspace_repeats_after_a_delay()
     {
@@ -259,5 +274,69 @@ public sealed class InputFieldTests
         ui.Host.Tap(Key.Home);
         Assert.Equal(0f, field.ScrollOffset, 2);
         Assert.True(field.TextComponent.HasClip);
+    }
+
+    public static TheoryData<string> MaskingPaths => new()
+    {
+        "a copy of a template holding the text",
+        "text set before the first frame",
+        "text set before the content type",
+        "the text widget found after the text was set",
+        "the limit changed after the text was set",
+    };
+
+    [Theory]
+    [MemberData(nameof(MaskingPaths))]
+    public void A_password_never_shows_its_text_not_even_on_its_first_frame(string path)
+    {
+        const string Secret = "hunter22";
+        var ui = new UiFixture();
+        var shown = new List<string>();
+        Text? drawn = null;
+        // Where a window would draw: what the text widget holds then is what the player sees.
+        ui.Host.Render = () =>
+        {
+            if (drawn is { IsAlive: true, IsActiveAndEnabled: true })
+            {
+                shown.Add(drawn.Layout.PlainText);
+            }
+        };
+        var field = UiFactory.InputField(ui.Root, "pass", new Rect(-150, -20, 300, 40));
+        switch (path)
+        {
+            case "a copy of a template holding the text":
+                field.ContentType = InputContentType.Password;
+                field.Text = Secret;
+                var template = Reef.Engine.Templates.Template.Capture(field.SceneObject);
+                field.SceneObject.DestroyImmediate();
+                field = template.Instantiate(ui.Root).GetComponent<InputField>()!;
+                break;
+            case "text set before the first frame":
+                field.ContentType = InputContentType.Password;
+                field.Text = Secret;
+                break;
+            case "text set before the content type":
+                field.Text = Secret;
+                field.ContentType = InputContentType.Password;
+                break;
+            case "the text widget found after the text was set":
+                var widget = field.TextComponent!;
+                field.TextComponent = null;
+                field.ContentType = InputContentType.Password;
+                field.Text = Secret;
+                field.TextComponent = widget;
+                break;
+            case "the limit changed after the text was set":
+                field.ContentType = InputContentType.Password;
+                field.Text = Secret;
+                field.CharacterLimit = 4;
+                break;
+        }
+        drawn = field.TextComponent;
+        ui.Host.Step(3);
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, text => Assert.Equal(new string('*', field.Text.Length), text));
+        Assert.StartsWith(field.Text, Secret, StringComparison.Ordinal);
     }
 }

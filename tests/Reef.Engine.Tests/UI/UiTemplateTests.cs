@@ -15,7 +15,7 @@ public sealed class UiTemplateTests
         UiComponents.Register(registry);
         foreach (var name in new[]
         {
-            "Canvas", "CanvasScaler", "CanvasGroup", "Camera", "Image", "Text", "Button", "Toggle", "ToggleGroup", "InputField",
+            "Canvas", "CanvasScaler", "CanvasGroup", "Camera", "Image", "Text", "Button", "Toggle", "ToggleGroup", "InputField", "KeyboardForm",
             "Slider", "Scrollbar", "ScrollRect", "Mask", "RectMask", "LayoutElement", "VerticalLayoutGroup",
             "HorizontalLayoutGroup", "GridLayoutGroup", "ContentSizeFitter",
         })
