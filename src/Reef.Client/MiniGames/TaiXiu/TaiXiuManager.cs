@@ -4,13 +4,16 @@ using Reef.Engine.Scene;
 namespace Reef.Client.MiniGames.TaiXiu;
 
 /// <summary>The Tai Xiu board's component, carried by its template; until the board is built it keeps what the hub relays.</summary>
-public sealed class TaiXiuManager : Component
+public sealed class TaiXiuManager : MiniGameWindow
 {
     private PanelResultTaiXiu? resultPanel;
 
     public long sessionId;
     public TaiXiuGameStatus status;
     public long secondsLeft;
+
+    /// <summary>The board's close control: the board closes where it is; the next opening puts it back in its place.</summary>
+    public override void Hide() => CloseWindow();
 
     public void GetBet(long amount, int side) => _ = (amount, side);
 
