@@ -1,4 +1,3 @@
-using System.Numerics;
 using Reef.Client.App;
 using Reef.Client.Lobby;
 using Reef.Client.Shop;
@@ -80,7 +79,7 @@ public sealed class CloseControlTests
 
         var button = popup.Find<Button>(close);
         Assert.True(button is not null, name + " has no " + close);
-        client.Host.Click(Center(button.RectTransform));
+        client.Host.Click(Pointer.Center(button.RectTransform));
 
         Assert.False(popup.ActiveInHierarchy, name + " stayed open after its " + close + " was pressed");
         Assert.Same(header.SceneObject, HitAt(client, header));
@@ -97,34 +96,15 @@ public sealed class CloseControlTests
         client.Hub.ShowNotifyPopup("welcome");
         client.Host.Step();
 
-        client.Host.Click(Center(client.Hub.NotifyPopup!.SceneObject.Find<Button>(CloseControl.Name)!.RectTransform));
+        client.Host.Click(Pointer.Center(client.Hub.NotifyPopup!.SceneObject.Find<Button>(CloseControl.Name)!.RectTransform));
         var weekly = client.Popups.WeeklyRewardPopup!.SceneObject;
         Assert.True(weekly.ActiveInHierarchy);
 
-        client.Host.Click(Center(weekly.Find<Button>(CloseControl.Name)!.RectTransform));
+        client.Host.Click(Pointer.Center(weekly.Find<Button>(CloseControl.Name)!.RectTransform));
         Assert.False(weekly.ActiveInHierarchy);
         Assert.False(client.Popups.Mark!.ActiveSelf);
         Assert.Same(header.SceneObject, HitAt(client, header));
     }
 
-    private static Vector2 Center(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
-
-    // The button itself or a picture on it: either way a press there reaches the button.
-    private static SceneObject? HitAt(ClientWorld client, Button button)
-    {
-        var hit = EventSystem.For(client.World).Raycast(Center(button.RectTransform))?.SceneObject;
-        for (var o = hit; o is not null; o = o.Transform.Parent?.SceneObject)
-        {
-            if (ReferenceEquals(o, button.SceneObject))
-            {
-                return o;
-            }
-        }
-        return hit;
-    }
+    private static SceneObject? HitAt(ClientWorld client, Button button) => Pointer.HitAt(client.World, button);
 }
