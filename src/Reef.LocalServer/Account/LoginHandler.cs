@@ -75,7 +75,7 @@ public sealed class LoginHandler : IRealtimeHandler
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(1, server.GameData.GunPricesRoom1).Set(2, server.GameData.GunPricesRoom2));
         if (server.GameData.LobbyNotice is var (text, speed))
         {
-            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(1, text).Set(2, speed));
+            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(1, text.For(server.LanguageOf(client.AccountId))).Set(2, speed));
         }
     }
 
