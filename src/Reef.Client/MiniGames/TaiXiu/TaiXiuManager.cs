@@ -27,6 +27,9 @@ public sealed class TaiXiuManager : MiniGameWindow
             return resultPanel;
         }
         var obj = new SceneObject("PanelResultTaiXiu", Transform.Parent, rect: true);
+        // Made hidden: an open window under the popup panel keeps the mask up, and this one has nothing to show or
+        // close yet; the board shows it with its rows.
+        obj.SetActive(false);
         resultPanel = obj.AddComponent<PanelResultTaiXiu>();
         return resultPanel;
     }
