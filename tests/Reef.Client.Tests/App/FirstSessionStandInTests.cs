@@ -28,7 +28,9 @@ public sealed class FirstSessionStandInTests : IClassFixture<StartupFixture>, ID
         {
             Services = world => world.SetService<ICredentialStore>(new Reef.Client.Tests.Lobby.MemoryCredentialStore()),
             DomainName = server.Options.Domain,
-            FramePause = TimeSpan.FromMilliseconds(2),
+            // Each 20 ms frame waits 20 ms of real time, so the client's own 15-second waits (the loading indicator's)
+            // never run out before a busy machine's replies come: only the held join may time out.
+            FramePause = TimeSpan.FromMilliseconds(20),
         });
         Pump(() => ScreenManager.Current == ScreenId.LOGIN && Login is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading, "login screen");
     }
@@ -69,8 +71,12 @@ public sealed class FirstSessionStandInTests : IClassFixture<StartupFixture>, ID
         boot.Host.PointerUp(spot);
 
         var menu = World.FindFirst<ListButton>()!;
-        Press(menu.SceneObject.Find<Button>(ListButton.ShowListPath)!);
-        Pump(() => !menu.IsSliding, "the table menu to open");
+        Pump(() => !menu.IsSliding, "the table menu to settle");
+        if (!menu.IsOpen)
+        {
+            Press(menu.SceneObject.Find<Button>(ListButton.ShowListPath)!);
+            Pump(() => menu.IsOpen && !menu.IsSliding, "the table menu to open");
+        }
         Press(menu.SceneObject.Find<Button>(ListButton.BackPath)!);
         Pump(() => Hub.ConfirmPopup is { SceneObject.ActiveSelf: true }, "the leave question");
         Press(Hub.ConfirmPopup!.SceneObject.Find<Button>("btnAccept")!);
