@@ -49,7 +49,9 @@ public sealed record LocalServerOptions
     public string RealtimeAppName { get; init; } = "ReefGame";
 
     /// <summary>The notice the client shows after the realtime login (it shows none for 3 characters or fewer).</summary>
-    public string LoginNotice { get; init; } = "Welcome to Reef! Your daily reward is in the gift box.";
+    public StandInText LoginNotice { get; init; } = new(
+        "Welcome to Reef! Your daily reward is in the gift box.",
+        "Chào mừng bạn đến với Reef! Phần thưởng hằng ngày đang chờ trong hộp quà.");
 
     /// <summary>The server status the configuration announces: 0 none, 1 ready, 2 busy, 3 maintenance.</summary>
     public int ServerStatus { get; init; } = 1;

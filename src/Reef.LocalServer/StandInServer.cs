@@ -14,6 +14,7 @@ namespace Reef.LocalServer;
 public sealed class StandInServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<long, PlayerLanguage> languages = new();
     private bool stopped;
 
     private StandInServer(WebApplication app, LocalServerOptions options, ServerDatabase database, int seed)
@@ -218,9 +219,15 @@ public sealed class StandInServer : IAsyncDisposable
         var api = endpoints.MapGroup("/gameserver/api").AddEndpointFilter(async (context, next) =>
         {
             var http = context.HttpContext;
+            var language = StandInText.LanguageOf(http.Request.Headers["language"]);
             if (ClientHeaders.FirstMissing(http.Request) is { } missing)
             {
-                return Envelope.Fail(-1, $"Missing header '{missing}'.");
+                return Envelope.Fail(-1, MissingHeader(missing).For(language));
+            }
+            // The realtime link carries no language of its own: its texts follow the last call of the session.
+            if (SessionOf(http.Request) is { } session)
+            {
+                languages[session.AccountId] = language;
             }
             if (Faults is not null && await Faults.ApplyAsync(http).ConfigureAwait(false) is { } faulted)
             {
@@ -234,6 +241,12 @@ public sealed class StandInServer : IAsyncDisposable
         GameDataEndpoints.Map(api, this);
         Content.Map(endpoints);
     }
+
+    /// <summary>The language of an account's last call that carried its session cookie; Vietnamese before any.</summary>
+    public PlayerLanguage LanguageOf(long accountId) => languages.TryGetValue(accountId, out var language) ? language : PlayerLanguage.Vietnamese;
+
+    private static StandInText MissingHeader(string name)
+        => new($"Missing header '{name}'.", $"Thiếu tiêu đề '{name}'.");
 
     /// <summary>The session of the request's cookie, or null.</summary>
     public Session? SessionOf(HttpRequest request)

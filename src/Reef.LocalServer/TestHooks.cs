@@ -21,6 +21,9 @@ public sealed class TestHooks
     /// <summary>HTTP faults armed per path.</summary>
     public HttpFaults Http { get; }
 
+    /// <summary>While set, table joins are taken and never answered, as a table that does not come up.</summary>
+    public bool HoldJoins { get; set; }
+
     /// <summary>The last one-time code "sent by SMS" to an account, or null.</summary>
     public string? OneTimeCodeOf(long accountId) => codes.TryGetValue(accountId, out var code) ? code : null;
 

@@ -50,6 +50,9 @@ public static class AppConstants
     /// <summary>Set by the disconnect popup so that the reloaded out-of-game scene opens the lobby.</summary>
     public static bool IsReconnect { get; set; }
 
+    /// <summary>A text key shown once the lobby has opened after a reconnect that the client itself asked for, or null.</summary>
+    public static string? ReconnectNotice { get; set; }
+
     /// <summary>The per-account spend counter read after sign-in.</summary>
     public static int SpendTotal { get; set; }
 
@@ -63,6 +66,7 @@ public static class AppConstants
         ConfigUrl = BundleUrl = GameConfigUrl = GetListProductIap = CreateIapOrder = ConfirmIapOrder = null;
         SmsNumber = FanpageUrl = HotLine = HotSmsFanpage = UpdateNewestAndroid = UpdateNewestIos = null;
         ListQuestionConfirm = null;
+        ReconnectNotice = null;
         IsDebugLog = IsReconnect = false;
         SpendTotal = SpendLimit = 0;
     }

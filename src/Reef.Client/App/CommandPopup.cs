@@ -14,7 +14,6 @@ public sealed class CommandPopup : BasePopup
     {
         btnClose = SceneObject.Find<Button>("btnClose");
         content = SceneObject.Find<Text>("content");
-        btnClose?.OnClick.AddListener(Hide);
     }
 
     public void Show(string text, Action? onClose)
@@ -29,7 +28,7 @@ public sealed class CommandPopup : BasePopup
         action = onClose;
     }
 
-    public void Hide()
+    public override void Hide()
     {
         BaseHide();
         var pending = action;

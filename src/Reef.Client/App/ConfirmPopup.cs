@@ -46,7 +46,7 @@ public sealed class ConfirmPopup : BasePopup
     public void OnCancel() => Close(cancelAction);
 
     /// <summary>Closes the question without running either action (the back key, hiding every message).</summary>
-    public void Hide()
+    public override void Hide()
     {
         BaseHide();
         acceptAction = null;

@@ -28,7 +28,7 @@ public sealed class HelpPopup : BasePopup
 
     public void Show() => BaseShow(true);
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 
     public void NextPage()
     {
@@ -82,7 +82,6 @@ public sealed class HelpPopup : BasePopup
         btnClose = SceneObject.Find<Button>("btnClose");
         btnNextPage?.OnClick.AddListener(NextPage);
         btnPreviousPage?.OnClick.AddListener(PreviousPage);
-        btnClose?.OnClick.AddListener(Hide);
     }
 
     /// <summary>The multiplier text of a fish: "X" and the one value, or "X" and the range.</summary>

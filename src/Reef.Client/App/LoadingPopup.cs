@@ -34,7 +34,7 @@ public class LoadingPopup : BasePopup
         Transform.SetAsLastSibling();
     }
 
-    public virtual void Hide()
+    public override void Hide()
     {
         BaseHide();
         ScreenManager.Existing?.ChangeTurnLoading(this, false);

@@ -84,6 +84,11 @@ public sealed class MainApplication : Component
         {
             AppConstants.IsReconnect = false;
             ScreenManager.Instance.ShowScreen(ScreenId.LOBBY);
+            if (AppConstants.ReconnectNotice is { } notice)
+            {
+                AppConstants.ReconnectNotice = null;
+                MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get(notice), null);
+            }
         }
         else
         {

@@ -13,7 +13,6 @@ public sealed class NotifyPopup : BasePopup
     {
         btnClose = SceneObject.Find<Button>("btnClose");
         content = SceneObject.Find<Text>("content");
-        btnClose?.OnClick.AddListener(Hide);
     }
 
     public void Show(string text)
@@ -27,7 +26,7 @@ public sealed class NotifyPopup : BasePopup
         }
     }
 
-    public void Hide()
+    public override void Hide()
     {
         BaseHide();
         if (GameConfigServer.Instance.listOnlineReward is { Count: > 0 })

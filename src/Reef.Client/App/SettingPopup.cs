@@ -25,7 +25,7 @@ public sealed class SettingPopup : BasePopup
         RefreshIcons();
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 
     /// <summary>Turns the music off when its stored volume is on, else on at full volume.</summary>
     public void OnMusicSwitch() => Switch(AudioManager.MusicKey, musicButton, static (audio, value) => audio.ChangeValueMusic(value));
@@ -44,7 +44,6 @@ public sealed class SettingPopup : BasePopup
         soundFill = SceneObject.Find<Image>("Sound/Scrollbar/Image");
         musicButton = SceneObject.Find<Button>("Music/Button");
         soundButton = SceneObject.Find<Button>("Sound/Button");
-        btnClose?.OnClick.AddListener(Hide);
         musicButton?.OnClick.AddListener(OnMusicSwitch);
         soundButton?.OnClick.AddListener(OnSoundSwitch);
 

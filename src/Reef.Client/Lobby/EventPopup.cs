@@ -17,5 +17,5 @@ public sealed class EventPopup : BasePopup
         _ = tab;
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -10,5 +10,5 @@ public sealed class GiftCodePopup : BasePopup
         BaseShow(true);
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -340,6 +340,7 @@ public partial class LoginView : Component
         }
         Remember(Text(nickNameInput), Text(passInput));
         UserSession.Instance.SetAccount(account);
+        World.FindFirst<PushNotificationManager>()?.InitUserTopic(account.AccountId);
         // The loading indicator stays: the lobby's game-data fetch and realtime login take it over.
         ScreenManager.Instance.ShowScreen(ScreenId.LOBBY);
     }

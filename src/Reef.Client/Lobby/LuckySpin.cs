@@ -17,7 +17,7 @@ public sealed class LuckySpin : BasePopup
     }
 
     /// <summary>Ignored while the wheel turns.</summary>
-    public void Hide()
+    public override void Hide()
     {
         if (!isSpinning)
         {

@@ -15,5 +15,5 @@ public sealed class MailPopup : BasePopup
         BaseShow(true);
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

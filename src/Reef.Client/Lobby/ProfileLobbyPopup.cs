@@ -15,5 +15,5 @@ public sealed class ProfileLobbyPopup : BasePopup
         RequestSender.SendGetVipConfigInfo(new ParamMap());
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

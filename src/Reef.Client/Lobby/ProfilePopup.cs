@@ -11,5 +11,5 @@ public sealed class ProfilePopup : BasePopup
         _ = kills;
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -16,5 +16,5 @@ public sealed class QuestPopup : BasePopup
         RequestSender.SendGetMissionInfo(new ParamMap());
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -14,5 +14,5 @@ public sealed class RankPopup : BasePopup
         BaseShow(true);
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

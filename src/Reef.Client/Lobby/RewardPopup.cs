@@ -12,5 +12,5 @@ public sealed class RewardPopup : BasePopup
         Transform.SetAsLastSibling();
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -25,7 +25,7 @@ public sealed class SetNamePopup : BasePopup
         }
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 
     /// <summary>
     /// "User", then the UTC hour, minute, day and month, the account id's next-to-last character, the UTC second and

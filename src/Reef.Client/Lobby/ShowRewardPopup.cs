@@ -11,5 +11,5 @@ public sealed class ShowRewardPopup : BasePopup
         _ = (kind, title);
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

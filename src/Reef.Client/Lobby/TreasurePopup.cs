@@ -20,5 +20,5 @@ public sealed class TreasurePopup : BasePopup
         _ = (prizes, spinsLeft);
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

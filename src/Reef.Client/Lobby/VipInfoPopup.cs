@@ -15,5 +15,5 @@ public sealed class VipInfoPopup : BasePopup
         RequestSender.SendGetVipConfigInfo(new ParamMap());
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -16,5 +16,5 @@ public sealed class WeeklyRewardPopup : BasePopup
         }
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

@@ -17,5 +17,5 @@ public sealed class CheckAuthenPopup : BasePopup
         target = tab;
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

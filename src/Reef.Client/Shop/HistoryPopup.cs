@@ -12,5 +12,5 @@ public sealed class HistoryPopup : BasePopup
         BaseShow(true);
     }
 
-    public void Hide() => BaseHide();
+    public override void Hide() => BaseHide();
 }

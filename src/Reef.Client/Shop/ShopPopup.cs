@@ -19,7 +19,7 @@ public sealed class ShopPopup : BasePopup
         CheckCashIn();
     }
 
-    public void Hide()
+    public override void Hide()
     {
         HideLoadingShop();
         BaseHide();

@@ -17,6 +17,7 @@ public static class GameTexts
         // App shell: screens, popups, connection.
         new("MIN_MONRY_JOIN_ROOM", "You need at least {0} to join this room.", "Bạn cần tối thiểu {0} để vào phòng này."),
         new("DISCONNECT", "The connection to the server was lost.", "Mất kết nối với máy chủ."),
+        new("LOADING_TIME_OUT", "The table did not answer in time. You are back in the lobby.", "Bàn chơi không phản hồi kịp. Bạn đã quay lại sảnh."),
         new("CONNECTION_LOST", "Connection lost. Please check your network.", "Mất kết nối. Vui lòng kiểm tra mạng."),
         new("REQUEST_LOGIN", "Please log in to use this feature.", "Vui lòng đăng nhập để sử dụng tính năng này."),
         new("ONLINE_CONFIRM", "Are you still playing?", "Bạn vẫn đang chơi chứ?"),

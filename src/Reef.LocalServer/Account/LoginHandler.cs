@@ -75,7 +75,7 @@ public sealed class LoginHandler : IRealtimeHandler
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(ServerKeys.GunInfo.Room1, server.GameData.GunPricesRoom1).Set(ServerKeys.GunInfo.Room2, server.GameData.GunPricesRoom2));
         if (server.GameData.LobbyNotice is var (text, speed))
         {
-            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, text).Set(ServerKeys.NotificationLobbyInfo.Speed, speed));
+            client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, text.For(server.LanguageOf(client.AccountId))).Set(ServerKeys.NotificationLobbyInfo.Speed, speed));
         }
     }
 

@@ -35,7 +35,8 @@ public sealed class GameDataDocument
         GunPricesRoom2 = Texts(template["ListGunRoom2Prices"]!.AsArray());
         if (template["LobbyNotifications"]?.AsArray() is [{ } notice, ..])
         {
-            LobbyNotice = (notice["Notify"]!.GetValue<string>(), (float)notice["Speed"]!.GetValue<double>());
+            var english = notice["Notify"]!.GetValue<string>();
+            LobbyNotice = (new StandInText(english, notice["NotifyVni"]?.GetValue<string>() ?? english), (float)notice["Speed"]!.GetValue<double>());
         }
     }
 
@@ -46,7 +47,7 @@ public sealed class GameDataDocument
     public string[] GunPricesRoom2 { get; }
 
     /// <summary>The first lobby notice and its speed, which the lobby's marquee gets at login; null when there is none.</summary>
-    public (string Text, float Speed)? LobbyNotice { get; }
+    public (StandInText Text, float Speed)? LobbyNotice { get; }
 
     /// <summary>The game data for one session: the tables, the addresses of this server and the session's realtime credentials.</summary>
     public JsonObject Build(Uri httpBase, string realtimeAddress, Session session, string loginNotice)

@@ -41,6 +41,6 @@ public static class GameDataEndpoints
             {
                 return Envelope.Fail(RequestLogin, "REQUEST_LOGIN");
             }
-            return Envelope.Ok(server.GameData.Build(server.HttpBase, server.RealtimeAddress, session, server.Options.LoginNotice));
+            return Envelope.Ok(server.GameData.Build(server.HttpBase, server.RealtimeAddress, session, server.Options.LoginNotice.For(StandInText.LanguageOf(request.Headers["language"]))));
         });
 }

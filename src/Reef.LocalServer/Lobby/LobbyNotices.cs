@@ -17,12 +17,12 @@ namespace Reef.LocalServer.Lobby;
 public sealed class LobbyNotices : IDisposable
 {
     /// <summary>The rotating notices, taken in turn.</summary>
-    public static readonly IReadOnlyList<string> Rotation =
+    public static readonly IReadOnlyList<StandInText> Rotation =
     [
-        "Welcome to Reef! Daily rewards wait in the gift box.",
-        "Stay online to earn the online-time rewards.",
-        "The five jackpots grow with every shot: catch the jackpot fish to take one.",
-        "Open the treasure chests in the lobby for a free prize every day.",
+        new("Welcome to Reef! Daily rewards wait in the gift box.", "Chào mừng bạn đến với Reef! Quà hằng ngày đang chờ trong hộp quà."),
+        new("Stay online to earn the online-time rewards.", "Hãy ở lại trực tuyến để nhận thưởng thời gian online."),
+        new("The five jackpots grow with every shot: catch the jackpot fish to take one.", "Năm hũ thưởng lớn dần theo từng phát bắn: hạ cá hũ để nhận một hũ."),
+        new("Open the treasure chests in the lobby for a free prize every day.", "Mở rương báu ở sảnh để nhận quà miễn phí mỗi ngày."),
     ];
 
     /// <summary>The card values the announcements name.</summary>
@@ -51,7 +51,7 @@ public sealed class LobbyNotices : IDisposable
     public int PushRotating()
     {
         var index = (Interlocked.Increment(ref next) - 1) % Rotation.Count;
-        return Broadcast(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, () => new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, Rotation[index]).Set(ServerKeys.NotificationLobbyInfo.Speed, 1.0f));
+        return Broadcast(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, language => new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, Rotation[index].For(language)).Set(ServerKeys.NotificationLobbyInfo.Speed, 1.0f));
     }
 
     /// <summary>Sends a made-up cash-out announcement, shown once; returns how many links got it.</summary>
@@ -60,11 +60,13 @@ public sealed class LobbyNotices : IDisposable
         var player = "User" + server.Draw(1000, 10_000).ToString(CultureInfo.InvariantCulture);
         var card = CardValues[server.Draw(CardValues.Count)];
         var network = 1 + server.Draw(CashOutNetworks);
-        var text = string.Format(CultureInfo.InvariantCulture, "{0} just cashed out a {1:N0} card!", player, card);
+        var text = new StandInText(
+            string.Format(CultureInfo.InvariantCulture, "{0} just cashed out a {1:N0} card!", player, card),
+            string.Format(CultureInfo.InvariantCulture, "{0} vừa đổi thưởng thẻ {1:N0}!", player, card).Replace(',', '.'));
         return Broadcast(
             ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION,
-            () => new ParamMap().Set(ServerKeys.CashOutNotification.Text, text).Set(ServerKeys.CashOutNotification.AmountOrSpeed, 1.0f).Set(ServerKeys.CashOutNotification.TelcoOrRepeat, 1),
-            () => new ParamMap().Set(ServerKeys.CashOutNotification.Text, player).Set(ServerKeys.CashOutNotification.AmountOrSpeed, (long)card).Set(ServerKeys.CashOutNotification.TelcoOrRepeat, network));
+            language => new ParamMap().Set(ServerKeys.CashOutNotification.Text, text.For(language)).Set(ServerKeys.CashOutNotification.AmountOrSpeed, 1.0f).Set(ServerKeys.CashOutNotification.TelcoOrRepeat, 1),
+            _ => new ParamMap().Set(ServerKeys.CashOutNotification.Text, player).Set(ServerKeys.CashOutNotification.AmountOrSpeed, (long)card).Set(ServerKeys.CashOutNotification.TelcoOrRepeat, network));
     }
 
     /// <summary>The phone networks a cash-out card can be of, numbered from 1.</summary>
@@ -76,7 +78,7 @@ public sealed class LobbyNotices : IDisposable
         cashOut?.Dispose();
     }
 
-    private int Broadcast(int code, Func<ParamMap> lobbyMessage, Func<ParamMap>? tableMessage = null)
+    private int Broadcast(int code, Func<PlayerLanguage, ParamMap> lobbyMessage, Func<PlayerLanguage, ParamMap>? tableMessage = null)
     {
         var hall = FishTableHall.Of(server);
         var sent = 0;
@@ -88,7 +90,7 @@ public sealed class LobbyNotices : IDisposable
             }
             var seated = hall?.TableOf(client) is not null;
             var message = seated ? tableMessage : lobbyMessage;
-            if (message is not null && client.Send(code, message()))
+            if (message is not null && client.Send(code, message(server.LanguageOf(client.AccountId))))
             {
                 sent++;
             }

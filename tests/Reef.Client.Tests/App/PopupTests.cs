@@ -50,6 +50,17 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void The_board_s_result_panel_made_for_a_session_s_bets_leaves_the_mask_to_the_popups()
+    {
+        var client = new ClientWorld();
+        client.Hub.ShowTaiXiu();
+        client.Hub.GetTransactionHistoryTx([]);
+        client.Popups.ShowMail();
+        client.Popups.HideMail();
+        Assert.False(client.Popups.Mark!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_mail_before_the_shop()
     {
         var client = new ClientWorld();

@@ -62,7 +62,9 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
         Assert.True(lobby.IsAlive);
         Assert.True(lobby.SceneObject.Find(LobbyView.HeaderPath)!.ActiveInHierarchy);
         Assert.Equal("ID " + account.AccountId, Text(lobby, LobbyView.IdTextPath));
-        Assert.Contains(LobbyNoticesRotation(), n => n == lobby.Marquee!.ShownText);
+        // The stand-in writes its notices in the language the client's header asks for.
+        var language = Reef.LocalServer.StandInText.LanguageOf(LocalizeText.LanguageCode);
+        Assert.Contains(LobbyNoticesRotation(), n => n.For(language) == lobby.Marquee!.ShownText);
         // The stand-in's funds are never zero, so every ticker rolls to a value and the store keeps all five.
         Assert.True(Pump(() => JackpotStore.Instance.GetJackpot5() > 0), "no jackpot reply");
         var first = JackpotStore.Instance.GetJackpot1();
@@ -74,7 +76,7 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
     }
 
 
-    private static IReadOnlyList<string> LobbyNoticesRotation() => Reef.LocalServer.Lobby.LobbyNotices.Rotation;
+    private static IReadOnlyList<Reef.LocalServer.StandInText> LobbyNoticesRotation() => Reef.LocalServer.Lobby.LobbyNotices.Rotation;
 
     private static string? Text(LobbyView lobby, string path) => lobby.SceneObject.Find<Reef.Engine.UI.Text>(path)?.Value;
 

@@ -16,22 +16,27 @@ public sealed class LobbyNoticeTests : IClassFixture<StandInFixture>
         this.fixture = fixture;
     }
 
-    [Fact]
-    public async Task Lobby_links_get_the_rotating_notice_and_the_cash_out_notice()
+    [Theory]
+    [InlineData("vni", PlayerLanguage.Vietnamese, "vừa đổi thưởng")]
+    [InlineData("Eng", PlayerLanguage.English, "cashed out")]
+    [InlineData("Cam", PlayerLanguage.English, "cashed out")]
+    public async Task Lobby_links_get_the_welcome_the_rotating_and_the_cash_out_notices_in_the_client_s_language(string header, PlayerLanguage language, string cashedOut)
     {
-        using var signedIn = await fixture.SignInAsync();
+        using var signedIn = await fixture.SignInAsync(header);
+        Assert.Equal(fixture.Server.Options.LoginNotice.For(language), signedIn.GameData.GetProperty("TextNotifiAlterLogin").GetString());
         using var link = TestLink.OpenAndLogIn(signedIn);
-        link.WaitFor(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO);
+        var opening = link.WaitFor(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO);
+        Assert.True(opening.TryGet<string>(1, out var first) && first == fixture.Server.GameData.LobbyNotice!.Value.Text.For(language), first);
 
         var skip = link.Replies.Count;
         Assert.True(fixture.Server.Notices.PushRotating() >= 1);
         var notice = link.WaitFor(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, skip);
-        Assert.True(notice.TryGet<string>(1, out var text) && LobbyNotices.Rotation.Contains(text));
+        Assert.True(notice.TryGet<string>(1, out var text) && LobbyNotices.Rotation.Any(r => r.For(language) == text), text);
         Assert.True(notice.TryGet<float>(2, out var speed) && speed > 0);
 
         Assert.True(fixture.Server.Notices.PushCashOut() >= 1);
         var cash = link.WaitFor(ServerCodes.MST_SERVER_CASHOUT_NOTIFICATION);
-        Assert.True(cash.TryGet<string>(1, out var announcement) && announcement.Contains("cashed out", StringComparison.Ordinal));
+        Assert.True(cash.TryGet<string>(1, out var announcement) && announcement.Contains(cashedOut, StringComparison.Ordinal), announcement);
         Assert.True(cash.TryGet<float>(2, out speed) && speed > 0);
         Assert.True(cash.TryGet<int>(3, out var repeat) && repeat == 1);
     }

@@ -37,7 +37,7 @@ public sealed class StandInFixture : IAsyncLifetime
     public async Task DisposeAsync() => await Server.DisposeAsync();
 
     /// <summary>A new client with its own cookie jar.</summary>
-    public HttpClient NewClient(bool headers = true, CookieContainer? jar = null)
+    public HttpClient NewClient(bool headers = true, CookieContainer? jar = null, string language = "vni")
     {
         var client = new HttpClient(new HttpClientHandler { UseCookies = true, CookieContainer = jar ?? new CookieContainer() })
         {
@@ -48,7 +48,7 @@ public sealed class StandInFixture : IAsyncLifetime
         {
             foreach (var (name, value) in new[]
             {
-                ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"),
+                ("client-version", "1.0.3"), ("language", language), ("os-type", "3"),
                 ("device-client-id", "test-device"), ("merchantid", "1"), ("domain", "reef.local"),
             })
             {
@@ -69,10 +69,10 @@ public sealed class StandInFixture : IAsyncLifetime
     }
 
     /// <summary>Signs a new device in over HTTP and fetches the game data, as the client does before it opens the link.</summary>
-    public async Task<SignedIn> SignInAsync()
+    public async Task<SignedIn> SignInAsync(string language = "vni")
     {
         var jar = new CookieContainer();
-        var client = NewClient(jar: jar);
+        var client = NewClient(jar: jar, language: language);
         var login = await PostAsync(client, ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
         var accountId = login.GetProperty("DataResponse").GetProperty("AccountId").GetInt64();
         var cookie = jar.GetCookies(Server.HttpBase)[Server.CookieName]!.Value;

@@ -73,10 +73,19 @@ public sealed class InGameManager : Singleton<InGameManager>
         _ = OtherContainObject;
     }
 
+    /// <summary>The text shown in the lobby after the table's loading gave up.</summary>
+    public const string LoadingTimeOutText = "LOADING_TIME_OUT";
+
     /// <summary>The loading popup's time-out: no seat came, so drop the link and go back to the lobby.</summary>
+    /// <remarks>
+    /// The session is still good, only the table was silent: the lobby opens as after a lost link, fetches the game
+    /// data and logs the link in again, instead of finding the link down and asking for a new sign-in.
+    /// </remarks>
     public void AbortToLobby()
     {
         ShellSeams.Of(World).HandleDisconnect();
+        AppConstants.IsReconnect = true;
+        AppConstants.ReconnectNotice = LoadingTimeOutText;
         ScreenManager.Instance.LoadScreenLobby();
     }
 

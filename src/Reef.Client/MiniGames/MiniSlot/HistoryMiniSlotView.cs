@@ -1,11 +1,13 @@
 using Reef.Client.StarSlot;
-using Reef.Engine.Scene;
+using Reef.Client.App;
 
 namespace Reef.Client.MiniGames.MiniSlot;
 
 /// <summary>The mini slot's play-history view.</summary>
-public sealed class HistoryMiniSlotView : Component
+public sealed class HistoryMiniSlotView : MiniGameWindow
 {
+    public override void Hide() => CloseWindow();
+
     public void Show(List<LogGameSlotDetail>? rows)
     {
         _ = rows;

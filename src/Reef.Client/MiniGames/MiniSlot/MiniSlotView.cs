@@ -5,7 +5,7 @@ using Reef.Engine.Scene;
 namespace Reef.Client.MiniGames.MiniSlot;
 
 /// <summary>The 3x3 mini slot window; until the mini slot is built it opens, closes and keeps its jackpots.</summary>
-public sealed class MiniSlotView : Component
+public sealed class MiniSlotView : MiniGameWindow
 {
     public static readonly Vector3 OpenPosition = new(-242f, 57f, 0f);
 
@@ -27,7 +27,10 @@ public sealed class MiniSlotView : Component
     }
 
     /// <summary>Stops any spin and closes the window.</summary>
-    public void ForceStop() => SceneObject.SetActive(false);
+    public void ForceStop() => CloseWindow();
+
+    /// <summary>The window's close control: stops it as closing from the menu does.</summary>
+    public override void Hide() => ForceStop();
 
     public void UpdateJackpot(long[]? values, int position)
     {

@@ -1,10 +1,12 @@
-using Reef.Engine.Scene;
+using Reef.Client.App;
 
 namespace Reef.Client.MiniGames.MiniSlot;
 
 /// <summary>The mini slot's top-winner view.</summary>
-public sealed class RankMiniSlotView : Component
+public sealed class RankMiniSlotView : MiniGameWindow
 {
+    public override void Hide() => CloseWindow();
+
     public void Show(MiniSlotTopWinnerData[]? rows)
     {
         _ = rows;

@@ -1,10 +1,12 @@
-using Reef.Engine.Scene;
+using Reef.Client.App;
 
 namespace Reef.Client.MiniGames.TaiXiu;
 
 /// <summary>The board's result panel: the bets of one session.</summary>
-public sealed class PanelResultTaiXiu : Component
+public sealed class PanelResultTaiXiu : MiniGameWindow
 {
+    public override void Hide() => CloseWindow();
+
     public Dice_BetDetail[]? details;
 
     public void LoadResultDetail(Dice_BetDetail[]? bets) => details = bets;

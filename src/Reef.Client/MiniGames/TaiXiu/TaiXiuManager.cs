@@ -4,13 +4,16 @@ using Reef.Engine.Scene;
 namespace Reef.Client.MiniGames.TaiXiu;
 
 /// <summary>The Tai Xiu board's component, carried by its template; until the board is built it keeps what the hub relays.</summary>
-public sealed class TaiXiuManager : Component
+public sealed class TaiXiuManager : MiniGameWindow
 {
     private PanelResultTaiXiu? resultPanel;
 
     public long sessionId;
     public TaiXiuGameStatus status;
     public long secondsLeft;
+
+    /// <summary>The board's close control: the board closes where it is; the next opening puts it back in its place.</summary>
+    public override void Hide() => CloseWindow();
 
     public void GetBet(long amount, int side) => _ = (amount, side);
 
@@ -24,6 +27,9 @@ public sealed class TaiXiuManager : Component
             return resultPanel;
         }
         var obj = new SceneObject("PanelResultTaiXiu", Transform.Parent, rect: true);
+        // Made hidden: an open window under the popup panel keeps the mask up, and this one has nothing to show or
+        // close yet; the board shows it with its rows.
+        obj.SetActive(false);
         resultPanel = obj.AddComponent<PanelResultTaiXiu>();
         return resultPanel;
     }

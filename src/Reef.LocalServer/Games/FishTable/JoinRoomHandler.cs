@@ -17,6 +17,11 @@ public sealed class JoinRoomHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
+        if (hall.Server.Hooks is { HoldJoins: true })
+        {
+            hall.Server.Log("fish table: a join was held by the test hook");
+            return Task.CompletedTask;
+        }
         if (!parameters.TryGet<int>(ClientKeys.JoinRoom.RoomType, out var roomType))
         {
             hall.Server.Log("fish table: a join without an int room type was dropped");
