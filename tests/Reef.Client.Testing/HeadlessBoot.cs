@@ -132,7 +132,6 @@ public sealed class HeadlessBoot : IDisposable
         ArgumentNullException.ThrowIfNull(server);
         ArgumentException.ThrowIfNullOrEmpty(cacheDirectory);
         ArgumentNullException.ThrowIfNull(options);
-        ResetRunState();
         return new HeadlessBoot(server, cacheDirectory, options);
     }
 
@@ -192,7 +191,7 @@ public sealed class HeadlessBoot : IDisposable
 
     /// <summary>
     /// Ends a run as the player's leaving does: drops the realtime link, steps the frame that hears of it, shuts the
-    /// world down, releases the cache and the transport, and puts back the run state and the signed-in account.
+    /// world down (its run state goes with it) and releases the cache and the transport.
     /// </summary>
     public void Close()
     {
@@ -204,8 +203,6 @@ public sealed class HeadlessBoot : IDisposable
         Host.Step();
         Host.World.Shutdown();
         Dispose();
-        UserSession.Instance.SetAccount(new AccountModel());
-        ResetRunState();
     }
 
     // The popup hub of the out-of-game scene is made when that scene loads, and again after each reload.
@@ -216,25 +213,6 @@ public sealed class HeadlessBoot : IDisposable
             listened = hub;
             hub.CommandShown += (text, _) => shown.Add(text);
         }
-    }
-
-    /// <summary>Puts back every value the client keeps for a whole run, so each boot in a process starts like the first.</summary>
-    public static void ResetRunState()
-    {
-        AppConstants.ResetRunValues();
-        PrefabControl.Clear();
-        MainApplication.assetsLoaded = false;
-        GameConfig.Instance.gameData = null;
-        GameConfigServer.Instance.listOnlineReward = null;
-        GameConfigServer.Instance.listDailyReward = null;
-        CheckAuthenPopup.status = AuthenGateStatus.NONE;
-        UserSession.Instance.taiXiuCountdown = -1f;
-        UserSession.Instance.balance = 0;
-        BalanceDisplayManager.ResetInstance();
-        NotifyUI.ClearShared();
-        GameConfigServer.Instance.battleBet1 = GameConfigServer.Instance.battleBet2 = GameConfigServer.Instance.battleBet3 = 0;
-        // A boot's start-up sets the language from the stored choice; every run starts from the default.
-        LocalizeText.LanguageCode = "vni";
     }
 
     public void Dispose()

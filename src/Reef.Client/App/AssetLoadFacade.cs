@@ -5,13 +5,12 @@ namespace Reef.Client.App;
 /// <summary>The door through which the registry and the background manager ask for assets by path.</summary>
 public sealed class AssetLoadFacade
 {
-    private static AssetLoadFacade? instance;
-
     private AssetLoadFacade()
     {
     }
 
-    public static AssetLoadFacade Instance => instance ??= new AssetLoadFacade();
+    /// <summary>The one door; it keeps nothing, every load asks the current world's resource manager.</summary>
+    public static AssetLoadFacade Instance { get; } = new();
 
     /// <summary>The asset at a path, or null while its bundle is not loaded.</summary>
     public T? Load<T>(string path)

@@ -24,7 +24,6 @@ public sealed class AudioManager : Component
     public static readonly IReadOnlyList<string> SourceNames =
         [BackgroundSourceName, EffectSourceName, OtherSourceName, FishSourceName, JackpotSourceName, UISourceName];
 
-    private static AudioManager? instance;
 
     private AudioSource? backgroundSource;
     private AudioSource? effectSource;
@@ -40,7 +39,7 @@ public sealed class AudioManager : Component
 
     /// <summary>The audio manager of the current world, or null before one has woken.</summary>
     public static AudioManager? Instance
-        => instance is { IsAlive: true } kept && kept.SceneObject.IsAlive && ReferenceEquals(kept.World, World.CurrentOrNull) ? kept : null;
+        => WorldKept.Live<AudioManager>(World.CurrentOrNull);
 
     /// <summary>The music source.</summary>
     public AudioSource? BackgroundSource => backgroundSource;
@@ -151,7 +150,7 @@ public sealed class AudioManager : Component
             SceneObject.Destroy();
             return;
         }
-        instance = this;
+        WorldKept.Keep(World, this);
         Transform.Root.SceneObject.DontDestroyOnLoad();
         backgroundSource = SceneObject.Find<AudioSource>(BackgroundSourceName);
         effectSource = SceneObject.Find<AudioSource>(EffectSourceName);

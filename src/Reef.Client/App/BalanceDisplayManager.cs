@@ -13,8 +13,6 @@ namespace Reef.Client.App;
 /// </remarks>
 public sealed class BalanceDisplayManager
 {
-    private static BalanceDisplayManager? instance;
-
     private readonly UserSession session;
     private readonly Dictionary<string, CountdownEntry> pending = new(StringComparer.Ordinal);
     private long displayed;
@@ -26,16 +24,10 @@ public sealed class BalanceDisplayManager
     }
 
     /// <summary>Called with the displayed balance whenever it changes.</summary>
-    public static event BalanceChangedHandler? BalanceChanged;
+    private event BalanceChangedHandler? BalanceChanged;
 
-    public static BalanceDisplayManager Instance => instance ??= new BalanceDisplayManager(UserSession.Instance);
-
-    /// <summary>Forgets the record and its listeners, as at the start of a run.</summary>
-    internal static void ResetInstance()
-    {
-        instance = null;
-        BalanceChanged = null;
-    }
+    /// <summary>The current world's.</summary>
+    public static BalanceDisplayManager Instance => RunState.Current.BalanceDisplay;
 
     /// <summary>The balance the screens show.</summary>
     public long DisplayedBalance => displayed;

@@ -3,8 +3,6 @@ namespace Reef.Client.App;
 /// <summary>The chat lines kept for the lobby and table chat panels, in arrival order.</summary>
 public sealed class ChatStore
 {
-    private static ChatStore? instance;
-
     /// <summary>Null until the first <see cref="Clear"/>, which counts as empty.</summary>
     public List<ChatObject>? lines;
 
@@ -12,7 +10,8 @@ public sealed class ChatStore
     {
     }
 
-    public static ChatStore Instance => instance ??= new ChatStore();
+    /// <summary>The current world's.</summary>
+    public static ChatStore Instance => RunState.Current.Chat;
 
     public void Add(ChatObject line)
     {

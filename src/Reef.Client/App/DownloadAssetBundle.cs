@@ -19,8 +19,6 @@ public sealed class DownloadAssetBundle : Component
     /// <summary>The text of the retry popup; the localisation is not loaded yet when the first steps fail.</summary>
     public const string DownloadFailedText = "Không tải được dữ liệu trò chơi. Bấm để thử lại.";
 
-    private static DownloadAssetBundle? instance;
-
     public string filePrefix = VersionMap.FilePrefix;
 
     /// <summary>The one success callback (bundle name, bundle); each <see cref="LoadAsset"/> replaces it.</summary>
@@ -36,12 +34,21 @@ public sealed class DownloadAssetBundle : Component
     {
         get
         {
-            if (instance is { IsAlive: true } kept && ReferenceEquals(kept.World, World.CurrentOrNull))
+            var world = World.CurrentOrNull;
+            if (world is null)
+            {
+                return null;
+            }
+            if (WorldKept.Live<DownloadAssetBundle>(world) is { } kept)
             {
                 return kept;
             }
-            instance = World.CurrentOrNull?.FindFirst<DownloadAssetBundle>();
-            return instance;
+            var found = world.FindFirst<DownloadAssetBundle>();
+            if (found is not null)
+            {
+                WorldKept.Keep(world, found);
+            }
+            return found;
         }
     }
 

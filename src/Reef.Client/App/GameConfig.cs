@@ -6,8 +6,6 @@ namespace Reef.Client.App;
 /// <summary>The game data of the last successful fetch, the Tai Xiu phase lengths and the slot events.</summary>
 public sealed class GameConfig
 {
-    private static GameConfig? instance;
-
     /// <summary>Null until the first game-data reply; replaced whole by each later one.</summary>
     public GameDataConfig? gameData;
 
@@ -20,7 +18,8 @@ public sealed class GameConfig
     {
     }
 
-    public static GameConfig Instance => instance ??= new GameConfig();
+    /// <summary>The current world's.</summary>
+    public static GameConfig Instance => RunState.Current.Config;
 
     /// <summary>The first slot event of a slot type, or null.</summary>
     public EventInfoParse? GetEvent(int slotType)

@@ -7,8 +7,6 @@ namespace Reef.Client.App;
 /// <summary>The tables realtime replies deliver: card rates, guns, reward ladders and lists, spin state.</summary>
 public sealed class GameConfigServer
 {
-    private static GameConfigServer? instance;
-
     public CardCashinModel[]? cardTopupInfosIn;
     public CashOutCard[]? cardTopupInfosOut;
 
@@ -38,5 +36,6 @@ public sealed class GameConfigServer
     {
     }
 
-    public static GameConfigServer Instance => instance ??= new GameConfigServer();
+    /// <summary>The current world's.</summary>
+    public static GameConfigServer Instance => RunState.Current.ServerConfig;
 }

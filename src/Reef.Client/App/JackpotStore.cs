@@ -5,8 +5,6 @@ namespace Reef.Client.App;
 /// <summary>The five jackpot values last received and the gun jackpot-percent table.</summary>
 public sealed class JackpotStore
 {
-    private static JackpotStore? instance;
-
     private long jackpot1;
     private long jackpot2;
     private long jackpot3;
@@ -20,7 +18,8 @@ public sealed class JackpotStore
     {
     }
 
-    public static JackpotStore Instance => instance ??= new JackpotStore();
+    /// <summary>The current world's.</summary>
+    public static JackpotStore Instance => RunState.Current.Jackpots;
 
     public void SetJackpot1(long value) => jackpot1 = value;
 

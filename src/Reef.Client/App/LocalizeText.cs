@@ -6,7 +6,7 @@ namespace Reef.Client.App;
 public static class LocalizeText
 {
     /// <summary>The code sent in the "language" header; <see cref="Utils.SetupLanguage"/> replaces it.</summary>
-    public static string LanguageCode { get; internal set; } = "vni";
+    public static string LanguageCode { get => RunState.Current.LanguageCode; internal set => RunState.Current.LanguageCode = value; }
 
     /// <summary>The translation of a name, or the name itself when there is none.</summary>
     public static string Get(string name)

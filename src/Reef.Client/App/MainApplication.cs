@@ -17,7 +17,7 @@ public sealed class MainApplication : Component
     public static readonly IReadOnlyList<string> GameBundles = ["Common", "Lobby", "InGame", "StarSlot", "TaiXiu", "MiniSlot"];
 
     /// <summary>Set once the start-up bundles are loaded; it stays set for the run.</summary>
-    public static bool assetsLoaded { get; set; }
+    public static bool assetsLoaded { get => RunState.Current.AssetsLoaded; set => RunState.Current.AssetsLoaded = value; }
 
     private bool isCopy;
 

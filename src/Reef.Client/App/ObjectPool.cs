@@ -12,8 +12,6 @@ namespace Reef.Client.App;
 /// </remarks>
 public sealed class ObjectPool : Component
 {
-    private static ObjectPool? kept;
-    private static readonly List<SceneObject> TempList = new();
 
     [TemplateField]
     public StartupPoolMode startupPoolMode = StartupPoolMode.Awake;
@@ -23,6 +21,7 @@ public sealed class ObjectPool : Component
     private readonly Dictionary<Template, List<SceneObject>> pooledObjects = new();
     private readonly Dictionary<SceneObject, Template> spawnedObjects = new();
     private readonly HashSet<SceneObject> idle = new();
+    private readonly List<SceneObject> recycling = new();
     private bool startupPoolsCreated;
 
     /// <summary>The kept pool object, else the first in the scene, else a new "ObjectPool" at the origin.</summary>
@@ -30,23 +29,25 @@ public sealed class ObjectPool : Component
     {
         get
         {
-            if (kept is { IsAlive: true } live && ReferenceEquals(live.World, World.CurrentOrNull))
+            var world = World.Current;
+            if (WorldKept.Live<ObjectPool>(world) is { } live)
             {
                 return live;
             }
-            kept = World.Current.FindFirst<ObjectPool>();
-            if (kept is null)
+            var found = world.FindFirst<ObjectPool>();
+            if (found is null)
             {
                 var obj = new SceneObject("ObjectPool");
-                kept = obj.AddComponent<ObjectPool>();
+                found = obj.AddComponent<ObjectPool>();
             }
-            return kept;
+            WorldKept.Keep(world, found);
+            return found;
         }
     }
 
     protected override void Awake()
     {
-        kept = this;
+        WorldKept.Keep(World, this);
         if (startupPoolMode == StartupPoolMode.Awake)
         {
             CreateStartupPools();
@@ -195,16 +196,17 @@ public sealed class ObjectPool : Component
         {
             if (ReferenceEquals(owner, prefab))
             {
-                TempList.Add(obj);
+                pool.recycling.Add(obj);
             }
         }
-        RecycleTemp();
+        RecycleTemp(pool);
     }
 
     public static void RecycleAll()
     {
-        TempList.AddRange(instance.spawnedObjects.Keys);
-        RecycleTemp();
+        var pool = instance;
+        pool.recycling.AddRange(pool.spawnedObjects.Keys);
+        RecycleTemp(pool);
     }
 
     public static bool IsSpawned(SceneObject obj) => instance.spawnedObjects.ContainsKey(obj);
@@ -272,7 +274,7 @@ public sealed class ObjectPool : Component
         {
             Transform.GetChild(i).SceneObject.Destroy();
         }
-        TempList.Clear();
+        recycling.Clear();
         pooledObjects.Clear();
         spawnedObjects.Clear();
         idle.Clear();
@@ -289,13 +291,13 @@ public sealed class ObjectPool : Component
 
     public void RemoveAllDelay() => CancelInvoke();
 
-    private static void RecycleTemp()
+    private static void RecycleTemp(ObjectPool pool)
     {
-        foreach (var obj in TempList)
+        foreach (var obj in pool.recycling)
         {
             Recycle(obj);
         }
-        TempList.Clear();
+        pool.recycling.Clear();
     }
 
     private static void Place(SceneObject obj, Transform? parent, Vector3 position, Quaternion rotation)

@@ -93,11 +93,7 @@ public static class PrefabControl
     public const string StatisticalTaiXiuPrefabPath = Root + "TaiXiu/StatisticalTaiXiu.prefab";
     public const string RankTaiXiuPrefabPath = Root + "TaiXiu/XepHang.prefab";
 
-    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Dictionary<string, SpriteData>> Atlases = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AudioClip?> Sounds = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Template> BuiltIns = new(StringComparer.Ordinal);
-    private static Sprite?[]? backgrounds;
+    private static PrefabCache Cache => RunState.Current.Prefabs;
 
     public static Template? QuestPopupPrefab => Load(QuestPopupPrefabPath);
     public static Template? NotifyPopupPrefab => Load(NotifyPopupPrefabPath);
@@ -197,6 +193,8 @@ public static class PrefabControl
     /// <summary>Table background 0 to 3 ("InGameBgIn1.jpg" to "InGameBgIn4.jpg").</summary>
     public static Sprite? ImageBackgroundInGameIn(int index)
     {
+        var cache = Cache;
+        var backgrounds = cache.Backgrounds;
         if (backgrounds is null)
         {
             if (!IsLoaded(BackgroundPath(0)))
@@ -209,6 +207,7 @@ public static class PrefabControl
                 var texture = AssetLoadFacade.Instance.Load<TextureData>(BackgroundPath(i));
                 backgrounds[i] = texture is null ? null : UiAssets.WholeSprite(texture, "InGameBgIn" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
+            cache.Backgrounds = backgrounds;
         }
         return index >= 0 && index < backgrounds.Length ? backgrounds[index] : null;
     }
@@ -217,7 +216,7 @@ public static class PrefabControl
     public static AudioClip? LoadSound(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (Sounds.TryGetValue(name, out var cached))
+        if (Cache.Sounds.TryGetValue(name, out var cached))
         {
             return cached;
         }
@@ -227,21 +226,21 @@ public static class PrefabControl
         {
             Log.Warning($"The sound {name} cannot be read: {error}");
         }
-        Sounds[name] = clip;
+        Cache.Sounds[name] = clip;
         return clip;
     }
 
     /// <summary>The template at a path, cached once found.</summary>
     public static Template? Load(string path)
     {
-        if (Templates.TryGetValue(path, out var cached))
+        if (Cache.Templates.TryGetValue(path, out var cached))
         {
             return cached;
         }
         var template = AssetLoadFacade.Instance.Load<Template>(path);
         if (template is not null)
         {
-            Templates[path] = template;
+            Cache.Templates[path] = template;
         }
         return template;
     }
@@ -249,7 +248,8 @@ public static class PrefabControl
     /// <summary>A sprite of an atlas by name: the first sprite of that name in the atlas.</summary>
     public static SpriteData? Sprite(string atlasPath, string name)
     {
-        if (!Atlases.TryGetValue(atlasPath, out var sprites))
+        var atlases = Cache.Atlases;
+        if (!atlases.TryGetValue(atlasPath, out var sprites))
         {
             if (!IsLoaded(atlasPath))
             {
@@ -260,35 +260,51 @@ public static class PrefabControl
             {
                 sprites.TryAdd(sprite.Name, sprite);
             }
-            Atlases[atlasPath] = sprites;
+            atlases[atlasPath] = sprites;
         }
         return sprites.GetValueOrDefault(name);
     }
 
-    /// <summary>Forgets everything, as a new run would (tests).</summary>
-    internal static void Clear()
-    {
-        Templates.Clear();
-        Atlases.Clear();
-        Sounds.Clear();
-        BuiltIns.Clear();
-        backgrounds = null;
-    }
+    /// <summary>Forgets what the current world has read, as after a change of its bundles (tests).</summary>
+    internal static void Clear() => RunState.Current.Prefabs.Clear();
 
     private static Template? BuiltIn(string name)
     {
-        if (BuiltIns.TryGetValue(name, out var cached))
+        if (Cache.BuiltIns.TryGetValue(name, out var cached))
         {
             return cached;
         }
         var template = BuiltinResources.Load(name);
         if (template is not null)
         {
-            BuiltIns[name] = template;
+            Cache.BuiltIns[name] = template;
         }
         return template;
     }
 
     private static bool IsLoaded(string path)
         => ResourceManager.Instance is { } resources && ResourceManager.BundleNameOf(path) is { } bundle && resources.bundles.ContainsKey(bundle);
+}
+
+/// <summary>What <see cref="PrefabControl"/> has read from one world's bundles.</summary>
+internal sealed class PrefabCache
+{
+    public Dictionary<string, Template> Templates { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, Dictionary<string, SpriteData>> Atlases { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, AudioClip?> Sounds { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, Template> BuiltIns { get; } = new(StringComparer.Ordinal);
+
+    public Sprite?[]? Backgrounds { get; set; }
+
+    public void Clear()
+    {
+        Templates.Clear();
+        Atlases.Clear();
+        Sounds.Clear();
+        BuiltIns.Clear();
+        Backgrounds = null;
+    }
 }

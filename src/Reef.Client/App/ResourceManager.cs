@@ -9,7 +9,6 @@ namespace Reef.Client.App;
 /// <summary>Loads a list of bundles strictly one after another and serves assets by path from the bundle its fourth segment names.</summary>
 public sealed class ResourceManager : Component
 {
-    private static ResourceManager? instance;
 
     public List<string> _assetName = new();
 
@@ -21,7 +20,7 @@ public sealed class ResourceManager : Component
 
     /// <summary>The first resource manager to wake; it lives for the whole run.</summary>
     public static ResourceManager? Instance
-        => instance is { IsAlive: true } kept && ReferenceEquals(kept.World, World.CurrentOrNull) ? kept : null;
+        => World.CurrentOrNull?.GetService<ResourceManager>() is { IsAlive: true } kept ? kept : null;
 
     protected override void Awake()
     {
@@ -31,7 +30,7 @@ public sealed class ResourceManager : Component
             SceneObject.Destroy();
             return;
         }
-        instance = this;
+        World.SetService(this);
         Transform.Root.SceneObject.DontDestroyOnLoad();
         EnsureResolver(World);
     }

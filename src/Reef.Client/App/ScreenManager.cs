@@ -10,40 +10,47 @@ public sealed class ScreenManager : Component
 {
     public const string InGameScene = "InGame";
 
-    private static ScreenManager? kept;
     private readonly HashSet<Component> loadingOwners = new();
     private bool manualLoading;
 
-    public ScreenId currentScreen = ScreenId.NONE;
-    public RoomType roomType = RoomType.ROOM_TYPE_1;
-    public BattleRoomType battleRoomType = BattleRoomType.BATTLE_TYPE_1;
-    public GameKind roomTypeSlot = GameKind.NONE;
+    // Each scene builds its own screen flow; the screen asked for and the rooms chosen are the run's, so they carry
+    // over to the next scene's flow and the table scene knows which room to join.
+    public ScreenId currentScreen { get => State.CurrentScreen; set => State.CurrentScreen = value; }
+
+    public RoomType roomType { get => State.RoomType; set => State.RoomType = value; }
+
+    public BattleRoomType battleRoomType { get => State.BattleRoomType; set => State.BattleRoomType = value; }
+
+    public GameKind roomTypeSlot { get => State.RoomTypeSlot; set => State.RoomTypeSlot = value; }
 
     /// <summary>The kept instance, else the first in the scene, else a new object carrying one.</summary>
     public static ScreenManager Instance
     {
         get
         {
-            if (Existing is { } live)
+            var world = World.Current;
+            if (WorldKept.Live<ScreenManager>(world) is { } live)
             {
                 return live;
             }
-            kept = World.Current.FindFirst<ScreenManager>();
-            if (kept is null)
+            var found = world.FindFirst<ScreenManager>();
+            if (found is null)
             {
                 var obj = new SceneObject("_SingleBehaviour_<" + typeof(ScreenManager).FullName + ">");
-                kept = obj.AddComponent<ScreenManager>();
+                found = obj.AddComponent<ScreenManager>();
             }
-            return kept;
+            WorldKept.Keep(world, found);
+            return found;
         }
     }
 
     /// <summary>The kept instance when alive in the current world, without finding or creating one.</summary>
-    public static ScreenManager? Existing
-        => kept is { IsAlive: true } live && live.SceneObject.IsAlive && ReferenceEquals(live.World, World.CurrentOrNull) ? live : null;
+    public static ScreenManager? Existing => WorldKept.Live<ScreenManager>(World.CurrentOrNull);
 
     /// <summary>The screen of the screen flow, NONE when nothing has been shown in this world.</summary>
-    public static ScreenId Current => Existing?.currentScreen ?? World.CurrentOrNull?.FindFirst<ScreenManager>()?.currentScreen ?? ScreenId.NONE;
+    public static ScreenId Current => World.CurrentOrNull is { } world ? RunState.Of(world).Screen.CurrentScreen : ScreenId.NONE;
+
+    private ScreenState State => RunState.Of(World).Screen;
 
     /// <summary>True while a loading popup is shown; the back key is ignored then.</summary>
     public bool isTurnLoading
@@ -62,16 +69,7 @@ public sealed class ScreenManager : Component
         {
             return;
         }
-        // Each scene builds its own screen flow; the screen asked for and the rooms chosen carry over to it, so the
-        // table scene knows which room to join.
-        if (kept is { } previous && ReferenceEquals(previous.World, World))
-        {
-            currentScreen = previous.currentScreen;
-            roomType = previous.roomType;
-            battleRoomType = previous.battleRoomType;
-            roomTypeSlot = previous.roomTypeSlot;
-        }
-        kept = this;
+        WorldKept.Keep(World, this);
     }
 
     public void ShowScreen(ScreenId screen)

@@ -5,8 +5,6 @@ namespace Reef.Client.App;
 /// <summary>The signed-in player: account, balance, VIP standing, mail and the Tai Xiu countdown of the mini-game button.</summary>
 public sealed class UserSession
 {
-    private static UserSession? instance;
-
     public long accountId;
     public string? userName;
     public string? nickName;
@@ -31,7 +29,8 @@ public sealed class UserSession
     {
     }
 
-    public static UserSession Instance => instance ??= new UserSession();
+    /// <summary>The current world's.</summary>
+    public static UserSession Instance => RunState.Current.Session;
 
     /// <summary>After the HTTP login: account id and names only.</summary>
     public void SetAccount(AccountModel account)

@@ -15,19 +15,17 @@ public sealed class FishPathStore
     /// <summary>The road that serves any road id the table lacks.</summary>
     public const int FallbackRoadId = 301;
 
-    private static FishPathStore? instance;
-
     private readonly Dictionary<int, PathData> paths = new();
     private readonly Dictionary<int, PathListData> roads = new();
     private PathConfig? config;
     private string? followedText;
 
-    /// <summary>The store of the process; it loads the table of the latest game data whenever that text changes.</summary>
+    /// <summary>The store of the current world; it loads the table of the latest game data whenever that text changes.</summary>
     public static FishPathStore Instance
     {
         get
         {
-            var store = instance ??= new FishPathStore();
+            var store = WorldKept.Service(Reef.Engine.Core.World.Current, static () => new FishPathStore());
             // The game data may arrive after the first fish asks for a road; a store that never looked again would
             // stay empty for the whole run.
             store.Follow(GameConfig.Instance.gameData?.PathFish);

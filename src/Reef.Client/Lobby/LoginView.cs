@@ -39,7 +39,6 @@ public partial class LoginView : Component
     /// <summary>The read permissions the social sign-in asks for.</summary>
     public static readonly IReadOnlyList<string> SocialPermissions = ["public_profile", "email"];
 
-    private static int captchaSerial;
 
     public LoginController? controller;
     public Text? version;
@@ -634,7 +633,7 @@ public partial class LoginView : Component
         {
             return null;
         }
-        var key = "captcha:" + Interlocked.Increment(ref captchaSerial).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var key = "captcha:" + Interlocked.Increment(ref RunState.Current.CaptchaSerial).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return Texture.FromPng(key, png, MaxCaptchaSide) is { } texture ? (Sprite.Whole("captcha", texture), parts[1], parts[2]) : null;
     }
 

@@ -26,8 +26,12 @@ public sealed class NotifyUI : Component
     /// <summary>The most one-off notices a strip keeps waiting; at a turn of ten seconds or more each, hours of them.</summary>
     public const int MaxQueued = 500;
 
-    // The server sends one rotating notice at a time and the next lobby must still show it, so the list outlives a strip.
-    private static List<LobbyNotification>? listNotify;
+    // The server sends one rotating notice at a time and the next lobby must still show it, so the list is the run's.
+    private static List<LobbyNotification>? listNotify
+    {
+        get => RunState.Current.Notices;
+        set => RunState.Current.Notices = value;
+    }
 
     private Queue<LobbyNotification>? queue;
     private Text? description;
@@ -134,9 +138,6 @@ public sealed class NotifyUI : Component
         var distance = Math.Max(20 * length + 150, 1500);
         return distance / (speed * 170f);
     }
-
-    /// <summary>Forgets the rotating notices (a new run, or a test).</summary>
-    internal static void ClearShared() => listNotify = null;
 
     protected override void Awake()
     {

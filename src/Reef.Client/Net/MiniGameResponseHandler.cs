@@ -14,7 +14,7 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
     internal int LastCode { get; private set; } = -1;
 
     /// <summary>Sets the local seat's balance at the fish table; the table wires it while a room is open.</summary>
-    public static Action<long>? TableBalance { get; set; }
+    public static Action<long>? TableBalance { get => RunState.Current.TableBalance; set => RunState.Current.TableBalance = value; }
 
     public void HandleMiniGameResponse(ParamMap parameters)
     {

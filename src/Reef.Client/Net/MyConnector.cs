@@ -1,13 +1,14 @@
 using System.Globalization;
 using Reef.Client.App;
+using Reef.Engine.Core;
 
 namespace Reef.Client.Net;
 
 /// <summary>The connector with one operation per web call; each builds its form in the order the server reads it.</summary>
 public sealed class MyConnector : BaseConnector
 {
-    /// <summary>The connector, set when it wakes.</summary>
-    public static MyConnector? instance { get; private set; }
+    /// <summary>The current world's connector, kept when it wakes.</summary>
+    public static MyConnector? instance => World.CurrentOrNull?.GetService<MyConnector>();
 
     private static string Merchant => AppConstants.MerchantId.ToString(CultureInfo.InvariantCulture);
 
@@ -46,16 +47,13 @@ public sealed class MyConnector : BaseConnector
 
     protected override void Awake()
     {
-        instance = this;
+        World.SetService(this);
         ShellSeams.Of(World).Connector = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        World.RemoveService(this);
         base.OnDestroy();
     }
 

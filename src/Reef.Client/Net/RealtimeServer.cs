@@ -131,6 +131,7 @@ public sealed class RealtimeServer : Component, RealtimeLink
             }
         }
         SceneObject.DontDestroyOnLoad();
+        ServerGateway.Of(World).Attach(this);
     }
 
     protected override void Update()
@@ -146,6 +147,7 @@ public sealed class RealtimeServer : Component, RealtimeLink
 
     protected override void OnDestroy()
     {
+        ServerGateway.Of(World).Detach(this);
         DropPeer(disconnect: true);
         (retired as IDisposable)?.Dispose();
         retired = null;

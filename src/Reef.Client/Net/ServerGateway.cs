@@ -1,12 +1,16 @@
 using Reef.Engine.Core;
+using Reef.Engine.Scene;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;
 
-/// <summary>The way feature code reaches the realtime link: every call finds the link again, so a link made in a new scene is used.</summary>
+/// <summary>
+/// The way feature code reaches the realtime link: one per world, holding the link that attached itself when it woke,
+/// so a send never searches the scene.
+/// </summary>
 public sealed class ServerGateway
 {
-    private static ServerGateway? instance;
+    private static readonly object Making = new();
 
     private RealtimeLink? link;
 
@@ -14,23 +18,49 @@ public sealed class ServerGateway
     {
     }
 
-    /// <summary>The gateway, with the link (the realtime server component) found again in the loaded scenes.</summary>
-    public static ServerGateway Instance
+    /// <summary>The current world's gateway.</summary>
+    public static ServerGateway Instance => Of(World.Current);
+
+    /// <summary>The link in use, or null; a destroyed link counts as none.</summary>
+    public RealtimeLink? Link => link is Component { IsAlive: false } ? null : link;
+
+    /// <summary>The gateway of a world, made on its first use.</summary>
+    public static ServerGateway Of(World world)
     {
-        get
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.GetService<ServerGateway>() is { } gateway)
         {
-            instance ??= new ServerGateway();
-            instance.link = World.CurrentOrNull?.FindFirst<RealtimeLink>(includeInactive: true);
-            return instance;
+            return gateway;
+        }
+        lock (Making)
+        {
+            gateway = world.GetService<ServerGateway>();
+            if (gateway is null)
+            {
+                gateway = new ServerGateway();
+                world.SetService(gateway);
+            }
+            return gateway;
         }
     }
 
-    /// <summary>The link in use, or null.</summary>
-    public RealtimeLink? Link => link;
+    /// <summary>Makes a link the one every send goes through.</summary>
+    public void Attach(RealtimeLink realtime) => link = realtime ?? throw new ArgumentNullException(nameof(realtime));
+
+    /// <summary>Lets go of a link if it is the one in use.</summary>
+    public void Detach(RealtimeLink realtime)
+    {
+        if (ReferenceEquals(link, realtime))
+        {
+            link = null;
+        }
+    }
+
+    private static RealtimeLink? CurrentLink => World.CurrentOrNull is { } world ? Of(world).Link : null;
 
     public static void SendMsg(ClientMessageCode code, ParamMap parameters, bool reliable)
     {
-        if (Instance.link is { } l)
+        if (CurrentLink is { } l)
         {
             l.SendMsg(code, parameters, reliable);
         }
@@ -41,13 +71,13 @@ public sealed class ServerGateway
     }
 
     /// <summary>Whether the link is connected; false when there is no link.</summary>
-    public static bool IsConnecting() => Instance.link?.IsConnecting() ?? false;
+    public static bool IsConnecting() => CurrentLink?.IsConnecting() ?? false;
 
-    public static void HandleConnect() => Instance.link?.HandleConnect();
+    public static void HandleConnect() => CurrentLink?.HandleConnect();
 
-    public static void HandleDisconnect() => Instance.link?.HandleDisconnect();
+    public static void HandleDisconnect() => CurrentLink?.HandleDisconnect();
 
-    public static void SetConnectCallback(Action callback) => Instance.link?.SetConnectCallback(callback);
+    public static void SetConnectCallback(Action callback) => CurrentLink?.SetConnectCallback(callback);
 
-    public static void ChangeConnectString(string text) => Instance.link?.ChangeConnectString(text);
+    public static void ChangeConnectString(string text) => CurrentLink?.ChangeConnectString(text);
 }

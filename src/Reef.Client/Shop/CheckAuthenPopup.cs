@@ -6,7 +6,7 @@ namespace Reef.Client.Shop;
 public sealed class CheckAuthenPopup : BasePopup
 {
     /// <summary>The gate's status, shared by the lobby and the shop.</summary>
-    public static AuthenGateStatus status { get; set; } = AuthenGateStatus.NONE;
+    public static AuthenGateStatus status { get => RunState.Current.AuthenGate; set => RunState.Current.AuthenGate = value; }
 
     /// <summary>The shop tab to open after a right answer.</summary>
     public AuthenGateTarget target;

@@ -17,11 +17,11 @@ namespace Reef.Engine.Core;
 public sealed class World
 {
     private static readonly AsyncLocal<World?> Ambient = new();
-    private static World? fallback;
 
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<IFrameSystem>[] systems;
-    private readonly Dictionary<Type, object> services = new();
+    // Asked for from reply threads as well as the frame thread.
+    private readonly ConcurrentDictionary<Type, object> services = new();
     private bool paused;
 
     /// <summary>Creates a world on a clock (the machine's clock when none is given) and makes it current.</summary>
@@ -48,7 +48,7 @@ public sealed class World
     public static World Current => CurrentOrNull ?? throw new InvalidOperationException("No engine world is running.");
 
     /// <summary>The world of the calling context, or null.</summary>
-    public static World? CurrentOrNull => Ambient.Value ?? fallback;
+    public static World? CurrentOrNull => Ambient.Value;
 
     /// <summary>The clock every time in this world is read from.</summary>
     public IClock Clock { get; }
@@ -91,12 +91,8 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Makes this the world of the calling context (and of threads that have none).</summary>
-    public void MakeCurrent()
-    {
-        Ambient.Value = this;
-        fallback = this;
-    }
+    /// <summary>Makes this the world of the calling context and of the work it starts (tasks, threads, callbacks).</summary>
+    public void MakeCurrent() => Ambient.Value = this;
 
     /// <summary>Queues work from any thread to run on the frame thread at the start of the next frame.</summary>
     public void Post(Action action)
@@ -136,6 +132,14 @@ public sealed class World
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
 
+    /// <summary>Removes a service if it is the one registered for its type; says whether it was.</summary>
+    public bool RemoveService<T>(T service)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        return services.TryRemove(new KeyValuePair<Type, object>(typeof(T), service));
+    }
+
     /// <summary>A registered service, or null.</summary>
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
@@ -148,6 +152,9 @@ public sealed class World
             throw new InvalidOperationException("A frame is already running.");
         }
         InFrame = true;
+        // Everything the frame runs sees this world as current, whichever world the caller's context holds.
+        var outer = Ambient.Value;
+        Ambient.Value = this;
         try
         {
             Time.BeginFrame();
@@ -180,6 +187,7 @@ public sealed class World
         finally
         {
             InFrame = false;
+            Ambient.Value = outer;
         }
     }
 

@@ -96,7 +96,7 @@ public sealed class BalanceDisplayManagerTests
         session.SetBalance(10);
         manager.Reset();
         var other = new List<long>();
-        BalanceDisplayManager.BalanceChanged += other.Add;
+        manager.AddBalanceChanged(other.Add);
         manager.AddBalanceChanged(Record);
 
         manager.Reset();

@@ -16,7 +16,6 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
     public BundleCacheFaultTests(StartupFixture fixture)
     {
         server = fixture.Server;
-        ClientWorld.ResetRunState();
     }
 
     public void Dispose()
@@ -25,7 +24,6 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         {
             boot.Dispose();
         }
-        ClientWorld.ResetRunState();
         HeadlessBoot.RemoveCacheFolder(cacheDir);
     }
 

@@ -17,7 +17,6 @@ internal sealed class ClientWorld
 {
     public ClientWorld(bool templates = true)
     {
-        ResetRunState();
         Host = new HeadlessHost();
         ClientScenes.Install(World, null);
         var holder = new SceneObject("ResourceManager");
@@ -79,7 +78,4 @@ internal sealed class ClientWorld
         ResourceManager.EnsureResolver(World).Add(bundle);
         return bundle;
     }
-
-    /// <summary>Puts back every value the client keeps for a whole run.</summary>
-    public static void ResetRunState() => HeadlessBoot.ResetRunState();
 }

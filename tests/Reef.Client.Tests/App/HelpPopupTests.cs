@@ -5,18 +5,9 @@ using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.App;
 
-public sealed class HelpPopupTests : IDisposable
+public sealed class HelpPopupTests
 {
-    private readonly GunConfigModel[]? savedRoom1 = GameConfigServer.Instance.gunConfigModelRoom1;
-    private readonly GunConfigModel[]? savedRoom2 = GameConfigServer.Instance.gunConfigModelRoom2;
     private readonly ClientWorld world = new();
-
-    public void Dispose()
-    {
-        GameConfigServer.Instance.gunConfigModelRoom1 = savedRoom1;
-        GameConfigServer.Instance.gunConfigModelRoom2 = savedRoom2;
-        GameConfig.Instance.gameData = null;
-    }
 
     private static FishConfigModel Fish(int type, int min, int max) => new() { FishType = type, FishMultiMin = min, FishMultiMax = max };
 

@@ -1,13 +1,13 @@
 using Reef.Client.App;
 using Reef.Client.Lobby;
+using Reef.Engine.Hosting;
 
 namespace Reef.Client.Tests.App;
 
-public sealed class SessionTests : IDisposable
+public sealed class SessionTests
 {
-    private readonly GameDataConfig? savedData = GameConfig.Instance.gameData;
-
-    public void Dispose() => GameConfig.Instance.gameData = savedData;
+    // The stores are the run's: each test has a world of its own.
+    private readonly HeadlessHost host = new();
 
     [Theory]
     [InlineData(-5L, 0L)]

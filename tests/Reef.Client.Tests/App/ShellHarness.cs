@@ -10,8 +10,6 @@ internal sealed class ShellHarness
 {
     public ShellHarness()
     {
-        // The shell's stores are process-wide: a test before this one may have filled the template registry.
-        ClientWorld.ResetRunState();
         Host = new HeadlessHost();
         Host.World.Scenes.Register(ConfigScene.OutGameScene, _ => OutGameLoads++);
         Seams = ShellSeams.Of(Host.World);

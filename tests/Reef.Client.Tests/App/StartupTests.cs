@@ -18,7 +18,6 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
     public StartupTests(StartupFixture fixture)
     {
         server = fixture.Server;
-        ClientWorld.ResetRunState();
     }
 
     public void Dispose()

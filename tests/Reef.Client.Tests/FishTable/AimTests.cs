@@ -9,6 +9,9 @@ namespace Reef.Client.Tests.FishTable;
 
 public class AimTests
 {
+    // The run state (session, configurations) is the world's: each test has one, made before anything reads it.
+    private readonly Reef.Engine.Hosting.HeadlessHost host = new();
+
     [Theory]
     [InlineData(2, 300f, 400f, 540f, 720f, 900f)]
     [InlineData(5, -300f, -400f, -540f, -720f, 900f)]

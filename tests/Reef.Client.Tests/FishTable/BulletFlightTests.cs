@@ -8,6 +8,9 @@ namespace Reef.Client.Tests.FishTable;
 
 public class BulletFlightTests
 {
+    // The run state (session, configurations) is the world's: each test has one, made before anything reads it.
+    private readonly Reef.Engine.Hosting.HeadlessHost host = new();
+
     private const float Frame = 0.05f;
 
     [Theory]

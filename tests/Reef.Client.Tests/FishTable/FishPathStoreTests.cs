@@ -170,6 +170,7 @@ public sealed class FishPathStoreTests
     [Fact]
     public void The_process_store_loads_the_table_when_the_game_data_arrives_and_follows_a_new_one()
     {
+        _ = new Reef.Engine.Hosting.HeadlessHost(); // the configuration and the registry are a world's
         var saved = GameConfig.Instance.gameData;
         try
         {

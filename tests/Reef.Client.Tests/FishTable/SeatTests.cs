@@ -6,6 +6,9 @@ namespace Reef.Client.Tests.FishTable;
 
 public class SeatTests
 {
+    // The run state (session, configurations) is the world's: each test has one, made before anything reads it.
+    private readonly Reef.Engine.Hosting.HeadlessHost host = new();
+
     public static TheoryData<ScreenId, RoomType, int, int, long> Prices => new()
     {
         // Room tables: gun 2 costs 10 in room 1 (listed twice, the later row wins) and 30 in room 2.

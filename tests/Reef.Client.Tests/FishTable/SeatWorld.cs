@@ -12,11 +12,8 @@ internal sealed class SeatWorld
 {
     public SeatWorld(ScreenId screen = ScreenId.INGAME_KILL_BOSS, RoomType roomType = RoomType.ROOM_TYPE_1, int roomMulti = 1)
     {
-        ClientWorld.ResetRunState();
-        GameConfigServer.Instance.gunConfigModelRoom1 = null;
-        GameConfigServer.Instance.gunConfigModelRoom2 = null;
-        UserSession.Instance.accountId = UserAccount;
         Host = new HeadlessHost();
+        UserSession.Instance.accountId = UserAccount;
         ScreenManager.Instance.currentScreen = screen;
         Link = Reef.Client.Tests.Net.RecordingLink.Install();
         Room = new GameLogic { roomProperties = new RoomProperties { RoomId = 9, RoomType = roomType, RoomMulti = roomMulti } };

@@ -6,6 +6,9 @@ namespace Reef.Client.Tests.FishTable;
 
 public class ShotTextTests
 {
+    // The run state (session, configurations) is the world's: each test has one, made before anything reads it.
+    private readonly Reef.Engine.Hosting.HeadlessHost host = new();
+
     private const string Date = "30/12/2026 10:00:00.1250";
 
     // Three hours into the year 1 and a half second: "01/01/0001 03:00:00.5000".

@@ -9,19 +9,11 @@ namespace Reef.Client.Tests.FishTable;
 /// The busy table's frame, with fish swimming, bullets flying, nets and explosions playing and the realtime link
 /// serviced, allocates nothing once the pools and caches have grown to the table.
 /// </summary>
-public sealed class TableFrameAllocationTests : IDisposable
+public sealed class TableFrameAllocationTests
 {
     // Long enough for every pool to reach the table's size and every lazily built cache to exist.
     private const int WarmUpFrames = 150;
     private const int MeasuredFrames = 120;
-
-    public TableFrameAllocationTests() => ClientWorld.ResetRunState();
-
-    public void Dispose()
-    {
-        UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
-    }
 
     [Theory]
     [InlineData(100, 60)]

@@ -261,13 +261,13 @@ public sealed class TableViewTests
     [Fact]
     public void The_view_sets_up_the_marquees_empties_the_mark_and_puts_stored_notices_in_the_chat_box()
     {
-        ChatStore.Instance.Clear();
-        ChatStore.Instance.Add(new ChatObject("admin", "first", default));
-        ChatStore.Instance.Add(new ChatObject("admin", "<b>second</b>", default));
-        ChatStore.Instance.Add(new ChatObject("admin", "third", default));
-        try
         {
-            var table = new Table();
+            var table = new Table(beforeThePanel: static () =>
+            {
+                ChatStore.Instance.Add(new ChatObject("admin", "first", default));
+                ChatStore.Instance.Add(new ChatObject("admin", "<b>second</b>", default));
+                ChatStore.Instance.Add(new ChatObject("admin", "third", default));
+            });
             var game = table.Child("NotifyGame/bg").GetComponent<NotifyInGameUI>()!;
             var box = table.Child("NotifyBox/bg").GetComponent<NotifyInGameUI>()!;
             Assert.Equal((550, -700, 10), (game.START_POS, game.END_POS, game.TIME_MOVE));
@@ -282,10 +282,6 @@ public sealed class TableViewTests
 
             table.View.HandleChat("<color=#000000>", "hi", isSelf: false);
             Assert.Contains("&lt;color=#000000&gt;", chat.ChatLines[^1], StringComparison.Ordinal);
-        }
-        finally
-        {
-            ChatStore.Instance.Clear();
         }
     }
 
@@ -314,9 +310,10 @@ public sealed class TableViewTests
     /// <summary>A headless client with the table's panel built by the UI root, under the given features.</summary>
     private sealed class Table
     {
-        public Table(FeatureState missions = FeatureState.Open, FeatureState jackpotPanel = FeatureState.Open)
+        public Table(FeatureState missions = FeatureState.Open, FeatureState jackpotPanel = FeatureState.Open, Action? beforeThePanel = null)
         {
             Client = new ClientWorld();
+            beforeThePanel?.Invoke();
             GameConfig.Instance.gameData = new GameDataConfig
             {
                 FeatureConfig = new FeatureConfig { MissionFeature = missions, JackpotLurvo = jackpotPanel },

@@ -13,6 +13,9 @@ namespace Reef.Client.Tests.FishTable;
 
 public class TouchInputTests
 {
+    // The run state (session, configurations) is the world's: each test has one, made before anything reads it.
+    private readonly Reef.Engine.Hosting.HeadlessHost host = new();
+
     // A binary fraction, so that game time adds up exactly: 0.25 s is 8 frames.
     private const double Frame = 1.0 / 32;
 

@@ -6,12 +6,10 @@ using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.Lobby;
 
-public sealed class FocusInputFieldTests : IDisposable
+public sealed class FocusInputFieldTests
 {
     private readonly ClientWorld client = new(templates: false);
     private readonly FakeScreenKeyboard keyboard = new();
-
-    public void Dispose() => ClientWorld.ResetRunState();
 
     [Fact]
     public void The_keyboard_text_fills_the_field_and_an_emptied_keyboard_keeps_the_last_text()

@@ -22,7 +22,6 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
     public LobbyStandInTests(StartupFixture fixture)
     {
         server = fixture.Server;
-        ClientWorld.ResetRunState();
         ClientScenes.Install(host.World, null);
         // The boot object loads the out-of-game scene as the game's does; here that scene holds the test's bundles and the shell.
         host.World.Scenes.Register(ConfigScene.OutGameScene, _ => BuildOutGame());
@@ -46,7 +45,6 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
     {
         link.HandleDisconnect();
         host.Step();
-        ClientWorld.ResetRunState();
     }
 
     [Fact]

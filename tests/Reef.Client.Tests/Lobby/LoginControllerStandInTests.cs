@@ -23,7 +23,6 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
     public LoginControllerStandInTests(StartupFixture fixture)
     {
         server = fixture.Server;
-        ClientWorld.ResetRunState();
         ClientScenes.Install(host.World, null);
         connector = new SceneObject("Boot").AddComponent<MyConnector>();
         connector.DomainName = server.Options.Domain;
@@ -60,9 +59,7 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
     public void Dispose()
     {
         host.Step();
-        // The configuration reply switches the header's language code, which outlives the world.
         LocalizeText.LanguageCode = "vni";
-        ClientWorld.ResetRunState();
     }
 
     [Fact]

@@ -29,10 +29,8 @@ public sealed class LoginControllerTests : IDisposable
 
     public void Dispose()
     {
-        // The configuration reply switches the header's language code, which outlives the world.
         LocalizeText.LanguageCode = "vni";
         UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
     }
 
     // The client is at 1.0.3 (10003).

@@ -33,7 +33,6 @@ public sealed class LoginViewTests : IDisposable
     {
         LocalizeText.LanguageCode = "vni";
         UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
     }
 
     private bool Loading => client.Popups.LoadingPopup!.SceneObject.ActiveSelf;

@@ -15,8 +15,6 @@ public sealed class ConnectorTests : IDisposable
 
     public ConnectorTests()
     {
-        // The headers carry the language: start from the run's defaults whatever ran before.
-        ClientWorld.ResetRunState();
         connector = new SceneObject("Boot").AddComponent<MyConnector>();
         connector.DomainName = "reef.local";
         connector.CookieName = ".reef.local";

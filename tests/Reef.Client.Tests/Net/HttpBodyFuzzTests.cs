@@ -16,20 +16,13 @@ namespace Reef.Client.Tests.Net;
 /// runs: a body that reads is applied and the lobby's frames go on without a fault, and the real body after them
 /// still gives the game data and the connect.
 /// </summary>
-public sealed class HttpBodyFuzzTests : IClassFixture<StartupFixture>, IDisposable
+public sealed class HttpBodyFuzzTests : IClassFixture<StartupFixture>
 {
     private readonly StandInServer server;
 
     public HttpBodyFuzzTests(StartupFixture fixture)
     {
         server = fixture.Server;
-    }
-
-    public void Dispose()
-    {
-        LocalizeText.LanguageCode = "vni";
-        UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
     }
 
     [Theory]

@@ -24,7 +24,9 @@ public sealed class RecordingLink : Component, RealtimeLink
     {
         var obj = new SceneObject("RecordingLink");
         obj.DontDestroyOnLoad();
-        return obj.AddComponent<RecordingLink>();
+        var link = obj.AddComponent<RecordingLink>();
+        ServerGateway.Of(obj.World).Attach(link);
+        return link;
     }
 
     public void HandleConnect() => Connects++;

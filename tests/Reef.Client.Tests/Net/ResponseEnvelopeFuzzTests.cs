@@ -42,7 +42,6 @@ public sealed class ResponseEnvelopeFuzzTests : IDisposable
     {
         LocalizeText.LanguageCode = "vni";
         UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
     }
 
     public static TheoryData<string, string, string> Hostile => new()

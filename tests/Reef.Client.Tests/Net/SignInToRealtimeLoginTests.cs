@@ -20,7 +20,6 @@ public sealed class SignInToRealtimeLoginTests : IClassFixture<StartupFixture>, 
     public SignInToRealtimeLoginTests(StartupFixture fixture)
     {
         server = fixture.Server;
-        ClientWorld.ResetRunState();
         ClientScenes.Install(host.World, null);
         var boot = new StandInBoot(server);
         connector = boot.Connector;
@@ -33,7 +32,6 @@ public sealed class SignInToRealtimeLoginTests : IClassFixture<StartupFixture>, 
     {
         link.HandleDisconnect();
         host.Step();
-        ClientWorld.ResetRunState();
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
+using Reef.Client.App;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Room;
@@ -28,7 +29,6 @@ public sealed class BulletProperties
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly DateTime ClockOrigin = new(1, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-    private static long nextSerial;
 
     public string bulletId = "";
     public int sittingId;
@@ -110,12 +110,13 @@ public sealed class BulletProperties
     /// </remarks>
     public static string NextBulletId(int sittingId)
     {
-        if (nextSerial == 0)
+        var run = RunState.Current;
+        if (run.BulletSerial == 0)
         {
-            var now = World.CurrentOrNull?.Time.UtcNow ?? DateTime.UnixEpoch;
-            nextSerial = Math.Max(1, (long)(now - DateTime.UnixEpoch).TotalMilliseconds);
+            var now = World.Current.Time.UtcNow;
+            run.BulletSerial = Math.Max(1, (long)(now - DateTime.UnixEpoch).TotalMilliseconds);
         }
-        return sittingId.ToString(Invariant) + (nextSerial++).ToString(Invariant);
+        return sittingId.ToString(Invariant) + (run.BulletSerial++).ToString(Invariant);
     }
 
     /// <summary>The shot text in the table-wide frame, dated by the server clock now.</summary>

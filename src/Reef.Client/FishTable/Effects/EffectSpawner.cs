@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Client.App;
 using Reef.Client.FishTable.Fish;
+using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 
@@ -22,13 +23,11 @@ public sealed class EffectSpawner
     public const int CoinPoolSize = 2;
     public const int ScorePoolSize = 2;
 
-    private static EffectSpawner? instance;
-
     /// <summary>Where fish and bullets wait when spawned until their owners move them.</summary>
     public readonly Vector3 parkingPosition = new(-9999f, -9999f, -9999f);
 
-    /// <summary>The single spawner, made on first use.</summary>
-    public static EffectSpawner Instance => instance ??= new EffectSpawner();
+    /// <summary>The current world's spawner, made on first use.</summary>
+    public static EffectSpawner Instance => WorldKept.Service(World.Current, static () => new EffectSpawner());
 
     // The fish and bullet template lookups; tests that do not load the fish content give their own.
     internal Func<int, Template?> FishTemplate { get; set; } = FishPrefabRegistry.GetFishPrefab;

@@ -17,8 +17,6 @@ public sealed class FishPrefabRegistry
     /// <summary>The ending of every template file.</summary>
     public const string TemplateExtension = ".prefab";
 
-    private static FishPrefabRegistry? instance;
-
     public MapObject? mapObject;
     public readonly Dictionary<int, Template> fishPrefabs = [];
     public readonly Dictionary<int, Template> bulletPrefabs = [];
@@ -28,8 +26,8 @@ public sealed class FishPrefabRegistry
         mapObject = ReadMap(FishMapText.Json);
     }
 
-    /// <summary>The single registry, made on first use.</summary>
-    public static FishPrefabRegistry Instance => instance ??= new FishPrefabRegistry();
+    /// <summary>The current world's registry, made on first use.</summary>
+    public static FishPrefabRegistry Instance => WorldKept.Service(Reef.Engine.Core.World.Current, static () => new FishPrefabRegistry());
 
     /// <summary>The file of a fish template number.</summary>
     public static string FishPath(int templateNumber) => FishPathPrefix + templateNumber.ToString(CultureInfo.InvariantCulture) + TemplateExtension;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Reef.Client.App;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
@@ -50,23 +51,17 @@ public sealed class SpecialGunManager : Component
     public readonly List<LightingEffect> lightningBalls = [];
 
     /// <summary>The table's manager, set when its object is made.</summary>
-    public static SpecialGunManager? Instance { get; private set; }
+    public static SpecialGunManager? Instance => WorldKept.Live<SpecialGunManager>(Reef.Engine.Core.World.CurrentOrNull);
 
     internal ISpecialGunStage Stage { get; set; } = new TableSpecialGunStage();
 
     protected override void Awake()
     {
-        Instance = this;
+        WorldKept.Keep(World, this);
         specialShots = [];
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => WorldKept.Forget(World, this);
 
     /// <summary>Whether a gun id is one of the special guns that replace a seat's normal gun.</summary>
     public static bool IsSpecialGunId(int gunId)

@@ -20,11 +20,9 @@ public sealed class NautrixCountTimeInGame : Component
     private double freezeEnd;
     private double freezeStart;
 
-    private static NautrixCountTimeInGame? instance;
-
     /// <summary>The table's driver, set when it wakes; none once it is destroyed or its world is not the current one.</summary>
     public static NautrixCountTimeInGame? Instance
-        => instance is { IsAlive: true } live && ReferenceEquals(live.World, Reef.Engine.Core.World.CurrentOrNull) ? live : null;
+        => WorldKept.Live<NautrixCountTimeInGame>(Reef.Engine.Core.World.CurrentOrNull);
 
     public GameLogic? gameLogic;
 
@@ -54,7 +52,7 @@ public sealed class NautrixCountTimeInGame : Component
     /// <summary>Server seconds at which the running freeze began.</summary>
     public double FreezeStart => freezeStart;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => WorldKept.Keep(World, this);
 
     public NautrixCountTimeInGame Setup(GameLogic gameLogic)
     {

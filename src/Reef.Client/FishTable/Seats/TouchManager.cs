@@ -41,7 +41,7 @@ public sealed class TouchManager : Component
     private Camera? mainCamera;
 
     /// <summary>The table's input, the latest one to wake.</summary>
-    public static TouchManager? Instance { get; private set; }
+    public static TouchManager? Instance => WorldKept.Live<TouchManager>(Reef.Engine.Core.World.CurrentOrNull);
 
     public float LastShotTime { get; private set; }
 
@@ -61,7 +61,7 @@ public sealed class TouchManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        WorldKept.Keep(World, this);
         mainCamera = Camera.FindMain(World);
         ShotInterval = BaseInterval();
         ScreenRect = new Rect(-AppConstants.DesignWidth / 2f, -AppConstants.DesignHeight / 2f, AppConstants.DesignWidth, AppConstants.DesignHeight);
@@ -231,13 +231,7 @@ public sealed class TouchManager : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => WorldKept.Forget(World, this);
 
     private void Paced(ShootMode mode)
     {

@@ -12,9 +12,6 @@ namespace Reef.Client.Tests.FishTable.Effects;
 /// </summary>
 internal sealed class TableWorld : IDisposable
 {
-    private readonly Func<int, Template?> savedFish = EffectSpawner.Instance.FishTemplate;
-    private readonly Func<int, Template?> savedBullets = EffectSpawner.Instance.BulletTemplate;
-
     public TableWorld(int seed = 7)
     {
         Client.World.Random = new Random(seed);
@@ -39,8 +36,6 @@ internal sealed class TableWorld : IDisposable
 
     public void Dispose()
     {
-        EffectSpawner.Instance.FishTemplate = savedFish;
-        EffectSpawner.Instance.BulletTemplate = savedBullets;
     }
 
     /// <summary>Copies of a template that are out of the pool now.</summary>

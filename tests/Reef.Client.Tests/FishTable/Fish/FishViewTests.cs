@@ -168,6 +168,7 @@ public sealed class FishViewTests
     [Fact]
     public void The_fish_map_sends_a_missing_type_to_template_0_and_the_first_entry_of_a_type_wins()
     {
+        _ = new Reef.Engine.Hosting.HeadlessHost(); // the configuration and the registry are a world's
         var map = FishPrefabRegistry.ReadMap("""{"fish":{"a":{"type":3,"index":30},"b":{"type":3,"index":31}}}""");
         var registry = FishPrefabRegistry.Instance;
         var kept = registry.mapObject;

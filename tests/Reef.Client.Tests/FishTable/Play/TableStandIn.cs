@@ -23,7 +23,6 @@ public sealed class TableStandIn : IDisposable
     public TableStandIn(StandInServer server)
     {
         Server = server;
-        ClientWorld.ResetRunState();
         ClientScenes.Install(Host.World, null);
         var resources = new SceneObject("ResourceManager").AddComponent<ResourceManager>();
         resources.SceneObject.DontDestroyOnLoad();
@@ -56,8 +55,6 @@ public sealed class TableStandIn : IDisposable
         Host.Step();
         Host.World.Shutdown();
         UserSession.Instance.SetAccount(new AccountModel());
-        ClientWorld.ResetRunState();
-        // The boot's start-up sets the language from the stored choice; the next tests expect the default.
         LocalizeText.LanguageCode = "vni";
     }
 
