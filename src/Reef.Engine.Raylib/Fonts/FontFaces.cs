@@ -23,6 +23,8 @@ public sealed class FontFaces
     private bool lastBold;
     private FontFace? lastFace;
     private bool lastThicken;
+    private readonly Dictionary<(Font? Font, bool Bold), List<FontFace>> chains = new();
+    private int chainVersion = -1;
 
     /// <summary>Faces from a library, with the machine's fonts (found by <paramref name="findSystemFont"/>, given bold) as the fallback.</summary>
     public FontFaces(FontLibrary library, Func<bool, string?>? findSystemFont = null)
@@ -59,6 +61,39 @@ public sealed class FontFaces
         lastFace = face;
         lastThicken = thicken;
         return face;
+    }
+
+    /// <summary>The faces a text's runs fall back through, first to last: the face <see cref="Resolve"/> gives, then the
+    /// library's other families (the Khmer face among them), then the machine's face. Empty when no face exists.</summary>
+    public IReadOnlyList<FontFace> Chain(Font? font, bool bold)
+    {
+        if (library.Version != chainVersion)
+        {
+            chainVersion = library.Version;
+            chains.Clear();
+        }
+        if (chains.TryGetValue((font, bold), out var chain))
+        {
+            return chain;
+        }
+        chain = new List<FontFace>();
+        if (Resolve(font, bold, out _) is { } first)
+        {
+            chain.Add(first);
+        }
+        foreach (var family in library.Families)
+        {
+            if (FromLibrary(family, bold, out _) is { } face && !chain.Contains(face))
+            {
+                chain.Add(face);
+            }
+        }
+        if (FromSystem(bold, out _) is { } system && !chain.Contains(system))
+        {
+            chain.Add(system);
+        }
+        chains[(font, bold)] = chain;
+        return chain;
     }
 
     private FontFace? Find(Font? font, bool bold, out bool thicken)
