@@ -46,7 +46,7 @@ public sealed class GetGameData : Component
             .Set(2, AppConstants.MerchantId)
             .Set(3, Utils.GetPlatformId())
             .Set(4, AppConstants.ClientVersion)
-            .Set(5, (int)AppConstants.Language);
+            .Set(5, (int)AppConstants.LanguageSetting);
         RequestSender.SendLogin(parameters);
     }
 
