@@ -1,6 +1,9 @@
 using System.Text;
 using Reef.Content.Fonts;
+using System.Numerics;
 using Reef.Engine.Core;
+using Reef.Engine.Hosting;
+using Reef.Engine.Input;
 using Reef.Engine.Raylib.Fonts;
 using Reef.Engine.Rendering;
 using Reef.Engine.UI;
@@ -176,5 +179,42 @@ public sealed class ShapingTests
             Assert.All(GlyphsOf(layout), g => Assert.True(float.IsFinite(g.Advance) && float.IsFinite(g.OffsetY)));
             Assert.All(layout.Lines, l => Assert.True(l.Start >= 0 && l.Start + l.Length <= text.Length));
         }
+    }
+
+    [Fact]
+    public void The_caret_of_a_field_steps_over_whole_khmer_clusters_and_stands_where_they_were_drawn()
+    {
+        var host = new HeadlessHost();
+        UiComponents.Install(host.World);
+        var library = FontLibrary.For(host.World);
+        library.Register("Body", Regular);
+        library.Register("Khmer", Khmer);
+        host.World.SetService<ITextMeasurer>(new RaylibTextMeasurer(new FontFaces(library, _ => null)));
+        var canvas = UiFactory.Canvas(host.World);
+        var field = UiFactory.InputField(canvas.Transform, "field", new Rect(-300, -20, 600, 40), "Name");
+        host.Click(Vector2.Zero);
+        host.Type("ខ្មែរ");
+        host.Step();
+        var layout = field.TextComponent!.Layout;
+
+        // ខ្មែ is one cluster, រ another: Left from the end lands before រ, then before the whole word.
+        var caretX = new List<float> { field.GetCaretRect(0f).X };
+        var stops = new List<int> { field.CaretPosition };
+        for (var i = 0; i < 2; i++)
+        {
+            host.Tap(Key.Left);
+            host.Step();
+            stops.Add(field.CaretPosition);
+            caretX.Add(field.GetCaretRect(0f).X);
+        }
+
+        Assert.Equal([5, 4, 0], stops);
+        Assert.Equal(layout.Lines[0].X + layout.Width, caretX[0], 2);
+        Assert.Equal(layout.Lines[0].X, caretX[2], 2);
+        Assert.InRange(caretX[1], caretX[2] + 1f, caretX[0] - 1f);
+
+        host.Tap(Key.Delete);
+        host.Step();
+        Assert.Equal("រ", field.Text);
     }
 }
