@@ -88,7 +88,7 @@ public sealed class FontFaces
                 chain.Add(face);
             }
         }
-        if (FromSystem(bold, out _) is { } system && !chain.Contains(system))
+        if (FromSystem(bold, out _, warn: chain.Count == 0) is { } system && !chain.Contains(system))
         {
             chain.Add(system);
         }
@@ -133,14 +133,14 @@ public sealed class FontFaces
         return face;
     }
 
-    private FontFace? FromSystem(bool bold, out bool thicken)
+    private FontFace? FromSystem(bool bold, out bool thicken, bool warn = true)
     {
         if (!systemSearched)
         {
             systemSearched = true;
             systemRegular = LoadFile(findSystemFont(false), false);
             systemBold = LoadFile(findSystemFont(true), true);
-            if (systemRegular is null && systemBold is null)
+            if (systemRegular is null && systemBold is null && warn)
             {
                 Log.Warning("No TrueType font was registered or found on this machine; texts use the renderer's built-in font, "
                     + "which lacks accented letters.");

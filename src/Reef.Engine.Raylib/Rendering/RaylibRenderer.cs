@@ -485,7 +485,12 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     private void DrawRun(Reef.Engine.UI.Font? font, in TextRun run, float size, float pixelScale, Matrix4x4 matrix, RlColor color, Camera? camera)
     {
         var glyphs = run.Glyphs.Span;
-        if (glyphs.Length == 0 || glyphs[0].Face is not FontFace)
+        if (glyphs.Length == 0)
+        {
+            // Nothing the faces draw (control characters, say): nothing to show.
+            return;
+        }
+        if (glyphs[0].Face is not FontFace)
         {
             DrawRunWithBuiltInFont(run, size, pixelScale, matrix, color, camera);
             return;
