@@ -217,4 +217,40 @@ public sealed class ShapingTests
         host.Step();
         Assert.Equal("រ", field.Text);
     }
+
+    [Fact]
+    public void Steady_frames_of_shaped_texts_shape_nothing_again_and_allocate_nothing()
+    {
+        var host = new HeadlessHost();
+        UiComponents.Install(host.World);
+        var library = FontLibrary.For(host.World);
+        library.Register("Body", Regular);
+        library.Register("Body", Bold, bold: true);
+        library.Register("Khmer", Khmer);
+        host.World.SetService<ITextMeasurer>(new RaylibTextMeasurer(new FontFaces(library, _ => null)));
+        var canvas = UiFactory.Canvas(host.World);
+        string[] values = ["សូមស្វាគមន៍មកកាន់ Reef សមុទ្រមាស!", "Đổi thưởng hằng tuần, <b>Nhiệm vụ</b>", "VIP ខ្មែរ Đổi 100"];
+        var texts = new List<Text>();
+        for (var i = 0; i < values.Length; i++)
+        {
+            texts.Add(UiFactory.Text(canvas.Transform, "t" + i, new Rect(-200, 200 - i * 100, 400, 90), values[i], 24f));
+        }
+        host.Step(5);
+        var layouts = texts.Select(t => t.Layout).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            foreach (var text in texts)
+            {
+                _ = text.Layout;
+            }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(layouts, texts.Select(t => t.Layout).ToArray());
+        Assert.All(layouts, l => Assert.NotEmpty(l.Lines));
+    }
 }
