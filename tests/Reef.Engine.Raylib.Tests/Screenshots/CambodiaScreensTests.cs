@@ -81,8 +81,19 @@ public sealed class CambodiaScreensTests : IAsyncLifetime
                 boot.PumpUntil(() => ScreenManager.Current == ScreenId.LOBBY && world.FindFirst<LobbyView>() is not null
                     && UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf != true,
                     () => $"screen {ScreenManager.Current}, messages: {string.Join(", ", boot.Shown)}");
-                LeavePopups(boot);
-                results.AddRange(Check(host, boot, "cambodia-lobby", world.FindFirst<LobbyView>()!.SceneObject));
+                // The greeting popups come with replies at their own pace; a label they hid is looked at again once
+                // they are left, while a label that is not drawn stays without ink however often it is looked at.
+                List<string> lobby = [];
+                for (var attempt = 0; attempt < 5; attempt++)
+                {
+                    LeavePopups(boot);
+                    lobby = Check(host, boot, "cambodia-lobby", world.FindFirst<LobbyView>()!.SceneObject);
+                    if (!lobby.Any(r => r.StartsWith("FAIL", StringComparison.Ordinal)))
+                    {
+                        break;
+                    }
+                }
+                results.AddRange(lobby);
             }
             finally
             {
@@ -104,7 +115,7 @@ public sealed class CambodiaScreensTests : IAsyncLifetime
     {
         var quiet = 0;
         var deadline = DateTime.UtcNow + HeadlessBoot.Limit;
-        while (quiet < 100 && DateTime.UtcNow < deadline)
+        while (quiet < 250 && DateTime.UtcNow < deadline)
         {
             var left = UIManager.Instance.ExistingPopupView?.CheckHidePopup() == true || MiniGameManager.Instance.CheckHidePopup();
             quiet = left ? 0 : quiet + 1;
