@@ -21,6 +21,7 @@ public static class DesktopApp
         world.Log.AddSink(EngineLog.ConsoleSink);
         // The client's own diagnostics are gated by its switch, which the desktop sets from the command line.
         AppConstants.IsDebugLog = options.DebugLog;
+        AppConstants.LanguageSetting = options.Language ?? AppConstants.Language;
         if (!RaylibHost.TryOpen(world, WindowTitle, out var host, out var error))
         {
             Console.Error.WriteLine($"reef: {error}");

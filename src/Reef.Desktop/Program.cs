@@ -28,6 +28,17 @@ var debugLog = new Option<bool>("--debug-log")
 {
     Description = "Turn the debug log on: the client's diagnostics, the embedded stand-in's lines and, every 5 seconds, the window's draw calls, texture switches and quads.",
 };
+var language = new Option<string?>("--language")
+{
+    Description = "The display language: vni (Vietnamese, the default), eng (English) or cam (Cambodia, in Khmer).",
+};
+language.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<string?>() is { } value && DesktopLanguages.Parse(value) is null)
+    {
+        result.AddError($"--language must be vni, eng or cam, not '{value}'.");
+    }
+});
 var root = new RootCommand("Reef: opens the game window; without options it runs until the window is closed.")
 {
     frames,
@@ -35,6 +46,7 @@ var root = new RootCommand("Reef: opens the game window; without options it runs
     server,
     rareEvents,
     debugLog,
+    language,
 };
 root.Validators.Add(result =>
 {
@@ -44,5 +56,6 @@ root.Validators.Add(result =>
         result.AddError("--rare-events applies to the stand-in started inside the game; give it to the one at --server instead.");
     }
 });
-root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents), parse.GetValue(debugLog))));
+root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents), parse.GetValue(debugLog),
+    parse.GetValue(language) is { } name ? DesktopLanguages.Parse(name) : null)));
 return root.Parse(args).Invoke();
