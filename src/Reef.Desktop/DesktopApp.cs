@@ -95,7 +95,20 @@ public static class DesktopApp
     private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses)
     {
         ClientScenes.Start(world, addresses);
+        var stats = options.StatsPath is not null && options.Frames is { } frames ? StatsRun.Attach(host, frames, options.StatsScreen) : null;
         host.Run(options.Frames);
+        if (stats is not null)
+        {
+            try
+            {
+                stats.Write(options.StatsPath!, host);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"reef: the stats could not be written to {options.StatsPath}: {e.Message}");
+                return HostExitCode.Failed;
+            }
+        }
         if (options.ScreenshotPath is not { } path)
         {
             return HostExitCode.Ok;

@@ -43,6 +43,10 @@ internal sealed class GlyphAtlases : IDisposable
         return baked;
     }
 
+    /// <summary>The sizes of the atlas textures baked, in pixels.</summary>
+    public IEnumerable<(int Width, int Height)> Sizes()
+        => atlases.Values.OfType<BakedFont>().Select(b => (b.TextureWidth, b.TextureHeight));
+
     public void Dispose()
     {
         foreach (var baked in atlases.Values)

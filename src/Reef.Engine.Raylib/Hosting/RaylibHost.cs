@@ -7,6 +7,7 @@ using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Input;
 using Reef.Engine.Raylib.Layout;
 using Reef.Engine.Raylib.Rendering;
+using Reef.Engine.Raylib.Timing;
 using Rl = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Hosting;
@@ -29,11 +30,13 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibKeyboard keyboard = new();
     private readonly RaylibAudioBackend audio;
     private readonly RaylibRenderer renderer = new();
+    private readonly FramePacer pacer = new();
     private IFrameDrawer drawer;
     private RenderTexture2D target;
     private Letterbox letterbox;
     private bool focused = true;
     private int appliedFrameRate;
+    private volatile bool closeAsked;
     private bool disposed;
 
     private RaylibHost(World world, RenderTexture2D target, RaylibAudioBackend audio)
@@ -64,6 +67,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>When set, the renderer's draw counts go to the world's debug log at this cadence.</summary>
     public RenderStatsLog? StatsLog { get; set; }
 
+    /// <summary>When set, <see cref="Run"/> records what each frame cost into it.</summary>
+    public FrameSamples? Samples { get; set; }
+
+    /// <summary>Called by <see cref="Run"/> at the start of every frame, before the window's input is read.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>Called by <see cref="Run"/> after every frame has been shown, before the wait for the next.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
 
@@ -76,9 +88,12 @@ public sealed class RaylibHost : IDisposable
         get
         {
             EnsureOwnerThread();
-            return world.QuitRequested || Rl.WindowShouldClose();
+            return closeAsked || world.QuitRequested || Rl.WindowShouldClose();
         }
     }
+
+    /// <summary>Asks the window to close as its close button does: <see cref="Run"/> ends after the frame under way. Safe from any thread.</summary>
+    public void RequestClose() => closeAsked = true;
 
     /// <summary>Opens the window, or explains why it cannot (no display, or the window or its target failed).</summary>
     public static bool TryOpen(World world, string title, [NotNullWhen(true)] out RaylibHost? host, [NotNullWhen(false)] out string? error)
@@ -141,9 +156,28 @@ public sealed class RaylibHost : IDisposable
     public void Run(long? maxFrames = null)
     {
         EnsureOwnerThread();
+        var start = NativeClocks.MonotonicNanoseconds();
+        var threadCpu = NativeClocks.ThreadCpuNanoseconds();
+        var processCpu = NativeClocks.ProcessCpuNanoseconds();
         while (!CloseRequested && (maxFrames is not { } limit || FramesRun < limit))
         {
+            BeforeFrame?.Invoke();
             RunFrame();
+            AfterFrame?.Invoke();
+            var busy = NativeClocks.MonotonicNanoseconds() - start;
+            pacer.WaitForNextFrame();
+            if (Samples is { } samples)
+            {
+                var now = NativeClocks.MonotonicNanoseconds();
+                var threadNow = NativeClocks.ThreadCpuNanoseconds();
+                var processNow = NativeClocks.ProcessCpuNanoseconds();
+                samples.Add(now - start, busy, threadCpu < 0 ? -1 : threadNow - threadCpu, processNow - processCpu, renderer.LastFrame.DrawCalls);
+                (start, threadCpu, processCpu) = (now, threadNow, processNow);
+            }
+            else
+            {
+                start = NativeClocks.MonotonicNanoseconds();
+            }
         }
         world.Shutdown();
     }
@@ -231,7 +265,9 @@ public sealed class RaylibHost : IDisposable
             return;
         }
         appliedFrameRate = rate;
-        Rl.SetTargetFPS(rate);
+        // raylib's own frame limit waits by polling the clock, which keeps a core busy; the pacer sleeps instead.
+        Rl.SetTargetFPS(0);
+        pacer.Rate = rate;
     }
 
     private void UpdateFocus()

@@ -1,0 +1,67 @@
+using Reef.Client.App;
+using Reef.Client.Lobby;
+using Reef.Engine.Raylib.Hosting;
+using Reef.Engine.Raylib.Timing;
+
+namespace Reef.Desktop;
+
+/// <summary>
+/// The measurement of a <c>--frames</c> run: what the frames of the second half of the run cost, and when the
+/// loading screen and the usable login screen first showed, written as JSON when the run ends.
+/// </summary>
+/// <remarks>For the lobby's figures the run signs in as a guest the moment the login screen shows, as its play-now button does.</remarks>
+public sealed class StatsRun
+{
+    /// <summary>The screens a measured run can be taken to.</summary>
+    public enum Screen
+    {
+        Login,
+        Lobby,
+    }
+
+    private readonly Dictionary<string, double> marks = new();
+    private readonly FrameSamples samples;
+    private readonly Screen screen;
+    private bool signedIn;
+
+    private StatsRun(RaylibHost host, int frames, Screen screen)
+    {
+        this.screen = screen;
+        // The first half of the run is the start-up and the way to the screen; the second half is the screen itself.
+        samples = new FrameSamples(Math.Max(1, frames / 2));
+        host.Samples = samples;
+        host.AfterFrame = AfterFrame;
+    }
+
+    /// <summary>Starts measuring the run of <paramref name="frames"/> frames on <paramref name="host"/>.</summary>
+    public static StatsRun Attach(RaylibHost host, int frames, Screen screen)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return new StatsRun(host, frames, screen);
+    }
+
+    /// <summary>Writes the report; the window must still be open.</summary>
+    public void Write(string path, RaylibHost host) => WindowReport.Write(path, host, samples, marks);
+
+    private void AfterFrame()
+    {
+        if (marks.Count == 0)
+        {
+            marks["loadingScreen"] = WindowReport.SecondsSinceLaunch();
+        }
+        var current = ScreenManager.Current;
+        if (current == ScreenId.LOGIN && !marks.ContainsKey("loginScreen"))
+        {
+            marks["loginScreen"] = WindowReport.SecondsSinceLaunch();
+        }
+        if (screen == Screen.Lobby && current == ScreenId.LOGIN && !signedIn && ScreenManager.Existing?.World.FindFirst<LoginView>() is { } login)
+        {
+            signedIn = true;
+            login.ClickFastLogin();
+        }
+        if (current == ScreenId.LOBBY && !marks.ContainsKey("lobbyScreen"))
+        {
+            marks["lobbyScreen"] = WindowReport.SecondsSinceLaunch();
+        }
+    }
+}
