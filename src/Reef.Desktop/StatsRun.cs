@@ -19,13 +19,14 @@ public sealed class StatsRun
         Lobby,
     }
 
-    private readonly Dictionary<string, double> marks = new();
+    private readonly Dictionary<string, double> marks;
     private readonly FrameSamples samples;
     private readonly Screen screen;
     private bool signedIn;
 
-    private StatsRun(RaylibHost host, int frames, Screen screen)
+    private StatsRun(RaylibHost host, int frames, Screen screen, Dictionary<string, double> marks)
     {
+        this.marks = marks;
         this.screen = screen;
         // The first half of the run is the start-up and the way to the screen; the second half is the screen itself.
         samples = new FrameSamples(Math.Max(1, frames / 2));
@@ -34,10 +35,15 @@ public sealed class StatsRun
     }
 
     /// <summary>Starts measuring the run of <paramref name="frames"/> frames on <paramref name="host"/>.</summary>
-    public static StatsRun Attach(RaylibHost host, int frames, Screen screen)
+    /// <param name="host">The window.</param>
+    /// <param name="frames">The frames the run lasts.</param>
+    /// <param name="screen">The screen to measure.</param>
+    /// <param name="marks">Start-up marks taken before the first frame, in seconds from launch; the run adds its own.</param>
+    public static StatsRun Attach(RaylibHost host, int frames, Screen screen, Dictionary<string, double> marks)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return new StatsRun(host, frames, screen);
+        ArgumentNullException.ThrowIfNull(marks);
+        return new StatsRun(host, frames, screen, marks);
     }
 
     /// <summary>Writes the report; the window must still be open.</summary>
@@ -45,7 +51,7 @@ public sealed class StatsRun
 
     private void AfterFrame()
     {
-        if (marks.Count == 0)
+        if (!marks.ContainsKey("loadingScreen"))
         {
             marks["loadingScreen"] = WindowReport.SecondsSinceLaunch();
         }

@@ -26,6 +26,9 @@ internal sealed unsafe class BakedFont : IDisposable
         for (var i = 0; i < count; i++)
         {
             recs[i] = font.Recs[i];
+            // Each glyph's bitmap stays in memory after the atlas is on the GPU, and nothing draws from it again: free it.
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
             glyphs[i] = font.Glyphs[i];
             indexOf.TryAdd(glyphs[i].Value, i);
         }
