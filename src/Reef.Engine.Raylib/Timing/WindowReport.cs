@@ -66,8 +66,8 @@ public static class WindowReport
         }
         json.WriteEndArray();
         var textures = host.Renderer.TextureSizes().ToList();
-        // Four bytes a pixel: the textures are uploaded as RGBA, glyph atlases as grey and alpha (two), which this overstates.
-        json.WriteNumber("textureBytes", textures.Sum(t => 4L * t.Width * t.Height));
+        // The bundles' images are uploaded as four bytes a pixel, the glyph atlases as grey and alpha, two.
+        json.WriteNumber("textureBytes", textures.Sum(t => (t.Kind == "glyph" ? 2L : 4L) * t.Width * t.Height));
         json.WriteStartArray("textures");
         foreach (var group in textures.GroupBy(t => t).OrderByDescending(g => (long)g.Key.Width * g.Key.Height))
         {
