@@ -1,4 +1,5 @@
 using Reef.Client.App;
+using Reef.Desktop.Boot;
 using Reef.Engine.Core;
 using Reef.Engine.Platform;
 using Reef.Engine.Raylib.Hosting;
@@ -33,6 +34,7 @@ public static class DesktopApp
             return HostExitCode.NoDisplay;
         }
         marks["windowOpen"] = WindowReport.SecondsSinceLaunch();
+        var stats = options.StatsPath is not null && options.Frames is { } frames ? StatsRun.Attach(host, frames, options.StatsScreen, marks) : null;
         if (options.DebugLog)
         {
             host.StatsLog = new RenderStatsLog(StatsInterval);
@@ -47,7 +49,18 @@ public static class DesktopApp
             }
             else
             {
-                // Start-up, before the first frame: nothing else runs on this thread yet.
+                // The boot picture shows, and the window answers, while the stand-in finishes starting.
+                BootScene.Register(world.Scenes);
+                world.Scenes.LoadScene(BootScene.Name);
+                void HandOff()
+                {
+                    if (BootScene.HandOff(world, ScreenManager.Current != ScreenId.NONE || StatsRun.LoadingShows()))
+                    {
+                        host.AfterFrame -= HandOff;
+                    }
+                }
+                host.AfterFrame += HandOff;
+                host.RunWhile(() => !starting!.IsCompleted);
                 embedded = starting!.GetAwaiter().GetResult();
                 settings = EmbeddedServer.SettingsOf(embedded);
                 marks["standInReady"] = WindowReport.SecondsSinceLaunch();
@@ -63,7 +76,7 @@ public static class DesktopApp
         var secrets = InstallPlatform(world, embedded?.Options.SocialToken);
         try
         {
-            return RunWindow(world, host, options, AddressesOf(settings), marks);
+            return RunWindow(world, host, options, AddressesOf(settings), stats);
         }
         finally
         {
@@ -114,10 +127,9 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses, Dictionary<string, double> marks)
+    private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses, StatsRun? stats)
     {
         ClientScenes.Start(world, addresses);
-        var stats = options.StatsPath is not null && options.Frames is { } frames ? StatsRun.Attach(host, frames, options.StatsScreen, marks) : null;
         host.Run(options.Frames);
         if (stats is not null)
         {

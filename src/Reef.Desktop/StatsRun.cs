@@ -31,7 +31,7 @@ public sealed class StatsRun
         // The first half of the run is the start-up and the way to the screen; the second half is the screen itself.
         samples = new FrameSamples(Math.Max(1, frames / 2));
         host.Samples = samples;
-        host.AfterFrame = AfterFrame;
+        host.AfterFrame += AfterFrame;
     }
 
     /// <summary>Starts measuring the run of <paramref name="frames"/> frames on <paramref name="host"/>.</summary>
@@ -49,13 +49,20 @@ public sealed class StatsRun
     /// <summary>Writes the report; the window must still be open.</summary>
     public void Write(string path, RaylibHost host) => WindowReport.Write(path, host, samples, marks);
 
+    /// <summary>Whether the game's loading popup is showing in the current world.</summary>
+    public static bool LoadingShows() => Reef.Engine.Core.World.CurrentOrNull?.FindFirst<LoadingPopup>() is not null;
+
     private void AfterFrame()
     {
-        if (!marks.ContainsKey("loadingScreen"))
+        if (!marks.ContainsKey("firstFrame"))
+        {
+            marks["firstFrame"] = WindowReport.SecondsSinceLaunch();
+        }
+        var current = ScreenManager.Current;
+        if (!marks.ContainsKey("loadingScreen") && (current != ScreenId.NONE || LoadingShows()))
         {
             marks["loadingScreen"] = WindowReport.SecondsSinceLaunch();
         }
-        var current = ScreenManager.Current;
         if (current == ScreenId.LOGIN && !marks.ContainsKey("loginScreen"))
         {
             marks["loginScreen"] = WindowReport.SecondsSinceLaunch();

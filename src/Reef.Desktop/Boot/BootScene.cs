@@ -6,9 +6,16 @@ using Reef.Engine.Scene;
 namespace Reef.Desktop.Boot;
 
 /// <summary>The first scene the window shows: a title panel over a small sea floor, until the game itself takes over.</summary>
+/// <remarks>
+/// Its canvas outlives the game's first scene loads, whose first frames draw nothing yet, and goes once the game shows
+/// its loading screen or a screen of its own (<see cref="HandOff"/>), so the window is never blank in between.
+/// </remarks>
 public static class BootScene
 {
     public const string Name = "Boot";
+
+    /// <summary>The name of the picture's canvas.</summary>
+    public const string CanvasName = "BootCanvas";
 
     public static void Register(SceneManager scenes)
     {
@@ -18,7 +25,9 @@ public static class BootScene
 
     private static void Build(World world)
     {
-        var canvas = UiFactory.Canvas(world).Transform;
+        var root = UiFactory.Canvas(world, CanvasName);
+        root.SceneObject.DontDestroyOnLoad();
+        var canvas = root.Transform;
         UiFactory.Image(canvas, "Sea", new Rect(-640, -360, 1280, 720), Color.FromBytes(14, 52, 96));
         UiFactory.Image(canvas, "Sand", new Rect(-640, -360, 1280, 120), Color.FromBytes(222, 196, 140));
         UiFactory.Image(canvas, "Kelp", new Rect(-560, -240, 50, 260), Color.FromBytes(46, 139, 87));
@@ -33,5 +42,24 @@ public static class BootScene
         var fish = UiFactory.Image(canvas, "Fish", new Rect(-80, -52, 160, 64), Color.FromBytes(255, 200, 40));
         fish.SceneObject.AddComponent<Swim>();
         UiFactory.Image(fish.Transform, "Bubble", new Rect(88, 40, 28, 28), new Color(0.85f, 0.95f, 1f, 0.6f));
+    }
+
+    /// <summary>Removes the boot picture once the game draws something of its own; true when it is gone.</summary>
+    /// <param name="world">The world the picture is in.</param>
+    /// <param name="gameShows">Whether the game's loading screen or one of its screens is showing.</param>
+    public static bool HandOff(World world, bool gameShows)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var picture = world.FindObject(CanvasName);
+        if (picture is null)
+        {
+            return true;
+        }
+        if (!gameShows)
+        {
+            return false;
+        }
+        picture.Destroy();
+        return true;
     }
 }

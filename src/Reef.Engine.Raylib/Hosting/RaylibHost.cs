@@ -67,14 +67,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>When set, the renderer's draw counts go to the world's debug log at this cadence.</summary>
     public RenderStatsLog? StatsLog { get; set; }
 
-    /// <summary>When set, <see cref="Run"/> records what each frame cost into it.</summary>
+    /// <summary>When set, <see cref="RunWhile"/> records what each frame cost into it.</summary>
     public FrameSamples? Samples { get; set; }
 
-    /// <summary>Called by <see cref="Run"/> at the start of every frame, before the window's input is read.</summary>
-    public Action? BeforeFrame { get; set; }
+    /// <summary>Called by <see cref="RunWhile"/> at the start of every frame, before the window's input is read.</summary>
+    public event Action? BeforeFrame;
 
-    /// <summary>Called by <see cref="Run"/> after every frame has been shown, before the wait for the next.</summary>
-    public Action? AfterFrame { get; set; }
+    /// <summary>Called by <see cref="RunWhile"/> after every frame has been shown, before the wait for the next.</summary>
+    public event Action? AfterFrame;
 
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
@@ -156,10 +156,22 @@ public sealed class RaylibHost : IDisposable
     public void Run(long? maxFrames = null)
     {
         EnsureOwnerThread();
+        RunWhile(() => maxFrames is not { } limit || FramesRun < limit);
+        world.Shutdown();
+    }
+
+    /// <summary>
+    /// Runs frames at the world's frame rate, sleeping between them, for as long as <paramref name="condition"/> holds
+    /// before each frame and the window is not closing.
+    /// </summary>
+    public void RunWhile(Func<bool> condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        EnsureOwnerThread();
         var start = NativeClocks.MonotonicNanoseconds();
         var threadCpu = NativeClocks.ThreadCpuNanoseconds();
         var processCpu = NativeClocks.ProcessCpuNanoseconds();
-        while (!CloseRequested && (maxFrames is not { } limit || FramesRun < limit))
+        while (!CloseRequested && condition())
         {
             BeforeFrame?.Invoke();
             RunFrame();
@@ -179,7 +191,6 @@ public sealed class RaylibHost : IDisposable
                 start = NativeClocks.MonotonicNanoseconds();
             }
         }
-        world.Shutdown();
     }
 
     /// <summary>Runs one frame: reads the window and its input, runs the world, draws and shows the picture.</summary>
@@ -331,13 +342,21 @@ public sealed class RaylibHost : IDisposable
     private void Present()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        // Under a software renderer every pass over the window costs a core's share of the frame: clear only where
+        // the bars show, and copy the opaque target in without blending it over what was there.
+        if (letterbox.IsEmpty || letterbox.Width < Rl.GetScreenWidth() || letterbox.Height < Rl.GetScreenHeight())
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
         if (!letterbox.IsEmpty)
         {
             // A negative source height draws the target the right way up.
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
             var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+            Rlgl.DisableColorBlend();
             Rl.DrawTexturePro(target.Texture, source, destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         Rl.EndDrawing();
     }
