@@ -5,7 +5,7 @@ using Reef.Engine.Scene;
 
 namespace Reef.Desktop.Boot;
 
-/// <summary>The first scene the window shows: a title panel over a small sea floor, until the game itself takes over.</summary>
+/// <summary>The first scene the window shows: a panel over a small sea floor, until the game itself takes over.</summary>
 /// <remarks>
 /// Its canvas outlives the game's first scene loads, whose first frames draw nothing yet, and goes once the game shows
 /// its loading screen or a screen of its own (<see cref="HandOff"/>), so the window is never blank in between.
@@ -34,10 +34,9 @@ public static class BootScene
         var coral = UiFactory.Image(canvas, "Coral", new Rect(360, -240, 180, 140), Color.FromBytes(255, 111, 145));
         coral.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
 
-        var panel = UiFactory.Image(canvas, "TitlePanel", new Rect(-280, 200, 560, 120), Color.FromBytes(240, 128, 96));
-        var title = UiFactory.Text(panel.Transform, "Title", new Rect(-280, -60, 560, 120), "Reef", 64);
-        title.Alignment = Alignment.MiddleCenter;
-        title.Color = Color.White;
+        // No text: before the game's bundles are read the only fonts are the system's, and baking one for a single
+        // title would keep a glyph atlas of many megabytes for the rest of the run.
+        UiFactory.Image(canvas, "TitlePanel", new Rect(-280, 200, 560, 120), Color.FromBytes(240, 128, 96));
 
         var fish = UiFactory.Image(canvas, "Fish", new Rect(-80, -52, 160, 64), Color.FromBytes(255, 200, 40));
         fish.SceneObject.AddComponent<Swim>();

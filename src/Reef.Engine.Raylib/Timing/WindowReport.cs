@@ -50,6 +50,12 @@ public static class WindowReport
         {
             json.WriteNumber("residentBytes", self.WorkingSet64);
         }
+        // Resident pages split as the system counts them: file pages shared with other processes (the libraries'
+        // code, the software renderer's compiler among them) against the process's own.
+        foreach (var (name, kilobytes) in MemoryRollup())
+        {
+            json.WriteNumber(name, kilobytes * 1024);
+        }
         var gc = GC.GetGCMemoryInfo();
         json.WriteNumber("managedHeapBytes", gc.HeapSizeBytes);
         json.WriteNumber("managedLiveBytes", GC.GetTotalMemory(forceFullCollection: false));
@@ -96,6 +102,28 @@ public static class WindowReport
         json.WriteNumber("p99", Math.Round(spread.P99, 3));
         json.WriteNumber("max", Math.Round(spread.Max, 3));
         json.WriteEndObject();
+    }
+
+    private static IEnumerable<(string Name, long Kilobytes)> MemoryRollup()
+    {
+        string[] lines;
+        try
+        {
+            lines = File.Exists("/proc/self/smaps_rollup") ? File.ReadAllLines("/proc/self/smaps_rollup") : [];
+        }
+        catch (IOException)
+        {
+            yield break;
+        }
+        foreach (var line in lines)
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 3 && parts[2] == "kB" && long.TryParse(parts[1], out var kilobytes)
+                && parts[0] switch { "Anonymous:" or "Shared_Clean:" or "Private_Clean:" or "Private_Dirty:" => true, _ => false })
+            {
+                yield return (char.ToLowerInvariant(parts[0][0]) + parts[0][1..^1].Replace("_", "", StringComparison.Ordinal) + "Bytes", kilobytes);
+            }
+        }
     }
 
     private static string LoadAverage()
