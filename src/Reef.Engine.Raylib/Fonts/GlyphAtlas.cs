@@ -35,6 +35,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         this.pageSize = pageSize;
     }
 
+    /// <summary>The sizes of the pages uploaded, for the memory report.</summary>
+    public IEnumerable<(int Width, int Height)> Sizes() => pages.Select(page => (page.Width, page.Height));
+
     /// <summary>How many pages are uploaded.</summary>
     public int PageCount => pages.Count;
 

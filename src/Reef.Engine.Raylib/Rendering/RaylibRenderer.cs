@@ -125,6 +125,10 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         }
     }
 
+    /// <summary>The GPU textures this renderer holds, by kind ("sprite" for the bundles' images, "glyph" for the glyph atlases), with their sizes.</summary>
+    public IEnumerable<(string Kind, int Width, int Height)> TextureSizes()
+        => textures.Sizes().Select(s => ("sprite", s.Width, s.Height)).Concat(atlas.Sizes().Select(s => ("glyph", s.Width, s.Height)));
+
     /// <summary>Frees the textures and glyph atlases uploaded; call on the window's thread before it closes.</summary>
     public void Dispose()
     {
