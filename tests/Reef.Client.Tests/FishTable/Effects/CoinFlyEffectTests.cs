@@ -69,6 +69,19 @@ public sealed class CoinFlyEffectTests : IDisposable
     }
 
     [Fact]
+    public void Row_coins_fly_to_the_winners_cannon_and_not_along_their_row()
+    {
+        _ = new CoinFlyEffect(table.Container, From, To, 5);
+        var coins = Coins();
+
+        // Coin 4 leaves at 1.3 s and lands at 1.6 s: halfway there, it is halfway between its place in the row
+        // and the cannon, on both axes.
+        var start = new Vector3(From.X + 100, From.Y, -800);
+        table.Run(1.45);
+        Near(Vector3.Lerp(start, new Vector3(To.X, To.Y, -800), 0.5f), coins[4].Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_burst_spreads_30_coins_a_little_and_starts_them_over_2_32_seconds()
     {
         _ = new CoinFlyEffect(table.Container, From, To);
