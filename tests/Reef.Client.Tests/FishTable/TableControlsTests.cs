@@ -123,6 +123,24 @@ public sealed class TableControlsTests : IDisposable
         Assert.All(Swimming(table), f => Assert.False(f.view!.SceneObject.Find(FishUI.IceChildName)!.ActiveInHierarchy));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void The_spin_button_pressed_without_spins_says_so(int spins, bool told)
+    {
+        using var table = new BusyTable(0, 0);
+        var shown = new List<string>();
+        MiniGameManager.Instance.CommandShown += (text, _) => shown.Add(text);
+        var view = table.World.FindFirst<InGameView>()!;
+        view.UpdateCurrentSpin(spins);
+        var button = view.SceneObject.Find<Button>("ButtonSpin")!;
+
+        table.Host.Click(CentreOf(button.RectTransform));
+        table.Step(2);
+
+        Assert.Equal(told ? [LocalizeText.Get(Reef.Client.Lobby.ButtonSpin.NotEnoughSpinKey)] : [], shown);
+    }
+
     private static void Deliver(ServerMessageCode code, Func<ParamMap, ParamMap> keys)
         => ReceiveResponse.Instance.handleOperation(keys(new ParamMap().Set((byte)ServerMessageCode.CTP_TAG, (int)code)));
 
