@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Reef.Client.App;
 using Reef.Client.FishTable;
+using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Seats;
@@ -139,6 +140,31 @@ public sealed class TableControlsTests : IDisposable
         table.Step(2);
 
         Assert.Equal(told ? [LocalizeText.Get(Reef.Client.Lobby.ButtonSpin.NotEnoughSpinKey)] : [], shown);
+    }
+
+    [Fact]
+    public void The_marquee_shows_its_bar_only_while_its_text_runs_over_it()
+    {
+        using var table = new BusyTable(0, 0);
+        var bar = table.World.FindFirst<InGameView>()!.SceneObject.Find<NotifyInGameUI>("NotifyGame/bg")!;
+        var background = bar.GetComponent<Image>()!;
+        Assert.False(background.Enabled);
+
+        bar.Show("Hi");
+        table.Step(5);
+        Assert.True(background.Enabled);
+
+        // The short text has crossed the bar long before its run of 10 s is over: no empty frame meanwhile.
+        table.Host.StepSeconds(5);
+        Assert.True(bar.IsRunning);
+        Assert.False(background.Enabled);
+
+        bar.Show("Again");
+        table.Host.StepSeconds(6);
+        Assert.True(background.Enabled);
+        table.Host.StepSeconds(12);
+        Assert.False(bar.IsRunning);
+        Assert.False(background.Enabled);
     }
 
     private static void Deliver(ServerMessageCode code, Func<ParamMap, ParamMap> keys)
