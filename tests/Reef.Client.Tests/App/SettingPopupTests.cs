@@ -115,14 +115,23 @@ public sealed class SettingPopupTests
         var bar = popup.SceneObject.Find<Scrollbar>(row + "/Scrollbar")!;
         var (left, right, y) = Ends(bar.RectTransform);
         var host = world.Client.Host;
+        // Where the knob's middle stands for a value: the knob itself takes its share of the bar.
+        Vector2 At(float value) => new(left + (right - left) * (bar.Size / 2f + value * (1f - bar.Size)), y);
+
+        // A press on the knob at full volume takes the knob: the volume stays until it is dragged.
+        host.PointerDown(At(1f));
+        host.Step();
+        Assert.Equal(1f, volume());
+        host.PointerUp(At(1f));
+        host.Step();
 
         // A press on the bar a quarter along, then a drag to three quarters, through the event system.
-        host.PointerDown(new Vector2(left + (right - left) * 0.25f, y));
+        host.PointerDown(At(0.25f));
         host.Step();
         Assert.Equal(0.25f, volume(), 0.02f);
-        host.PointerMove(new Vector2(left + (right - left) * 0.75f, y));
+        host.PointerMove(At(0.75f));
         host.Step(2);
-        host.PointerUp(new Vector2(left + (right - left) * 0.75f, y));
+        host.PointerUp(At(0.75f));
         host.Step();
 
         Assert.Equal(0.75f, volume(), 0.02f);
