@@ -57,7 +57,7 @@ public static class SeatTemplates
         var box = Rect("imgBoxAvata", BoxX, 0, 180, 68).With(Sprite("panel_inner"));
         box.Add(Rect("avata", -60, 0, 52, 52).With(Image()));
         box.Add(Rect("avataFrame", -60, 0, 60, 60).With(Sprite("avatar_frame", sliced: false)));
-        box.Add(Rect("username", 28, 16, 118, 24).With(Text(string.Empty, 18, White, Alignment.MiddleLeft)));
+        box.Add(Rect("username", 28, 16, 118, 24).With(Line(string.Empty, 18, White, Alignment.MiddleLeft)));
         box.Add(Rect("textMoney", 28, -8, 118, 24).With(Text("0", 18, GoldLight, Alignment.MiddleLeft)));
         box.Add(Rect("EnergyBg", 28, -26, 118, 10).With(Sprite("progress_bg")));
         box.Add(Rect("Energy", 28, -26, 114, 6).With(Filled("progress_fill")));
