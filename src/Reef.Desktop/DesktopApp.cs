@@ -16,6 +16,7 @@ public static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        using var signals = new SignalClose();
         var world = new World(prefs: new FilePrefs(FilePrefs.DefaultPath));
         world.Log.MinimumLevel = options.DebugLog ? LogLevel.Debug : LogLevel.Info;
         world.Log.AddSink(EngineLog.ConsoleSink);
@@ -26,6 +27,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"reef: {error}");
             return HostExitCode.NoDisplay;
         }
+        signals.Attach(host);
         if (options.DebugLog)
         {
             host.StatsLog = new RenderStatsLog(StatsInterval);

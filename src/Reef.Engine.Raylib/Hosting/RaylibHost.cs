@@ -35,6 +35,8 @@ public sealed class RaylibHost : IDisposable
     private bool focused = true;
     private int appliedFrameRate;
     private bool disposed;
+    // Set from other threads (the signal handlers), read by the window's loop.
+    private volatile bool closeAsked;
 
     private RaylibHost(World world, RenderTexture2D target, RaylibAudioBackend audio)
     {
@@ -70,15 +72,21 @@ public sealed class RaylibHost : IDisposable
     /// <summary>How the design space sits in the window this frame.</summary>
     public Letterbox Letterbox => letterbox;
 
-    /// <summary>Whether the window was asked to close or the game asked to quit.</summary>
+    /// <summary>Whether the window was asked to close, by its user or through <see cref="RequestClose"/>, or the game asked to quit.</summary>
     public bool CloseRequested
     {
         get
         {
             EnsureOwnerThread();
-            return world.QuitRequested || Rl.WindowShouldClose();
+            return closeAsked || world.QuitRequested || Rl.WindowShouldClose();
         }
     }
+
+    /// <summary>
+    /// Asks the loop to end after the frame it is running, as closing the window does; safe from any thread (a
+    /// signal handler's, say), since it only sets a flag the window's thread reads.
+    /// </summary>
+    public void RequestClose() => closeAsked = true;
 
     /// <summary>Opens the window, or explains why it cannot (no display, or the window or its target failed).</summary>
     public static bool TryOpen(World world, string title, [NotNullWhen(true)] out RaylibHost? host, [NotNullWhen(false)] out string? error)
