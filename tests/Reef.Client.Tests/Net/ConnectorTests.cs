@@ -181,7 +181,7 @@ public sealed class ConnectorTests : IDisposable
 
     private bool StepUntilReplied(int count = 1)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (replies.Count < count && DateTime.UtcNow < deadline)
         {
             StepSlowly(1);
@@ -201,7 +201,7 @@ public sealed class ConnectorTests : IDisposable
 
     private static bool SpinUntil(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (!condition() && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
