@@ -18,6 +18,7 @@ public static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        using var signals = new SignalClose();
         var world = new World(prefs: new FilePrefs(FilePrefs.DefaultPath));
         world.Log.MinimumLevel = options.DebugLog ? LogLevel.Debug : LogLevel.Info;
         world.Log.AddSink(EngineLog.ConsoleSink);
@@ -36,6 +37,7 @@ public static class DesktopApp
         }
         marks["windowOpen"] = WindowReport.SecondsSinceLaunch();
         var stats = options.StatsPath is not null && options.Frames is { } frames ? StatsRun.Attach(host, frames, options.StatsScreen, marks) : null;
+        signals.Attach(host);
         if (options.DebugLog)
         {
             host.StatsLog = new RenderStatsLog(StatsInterval);

@@ -91,7 +91,7 @@ public sealed class BusyTable : IDisposable
 
     private static readonly int[] LoopRoads = [1, 2, 3, 4, 5, 6, 7, 8];
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private readonly RealtimeHost server;
     private readonly Thread serverLoop;

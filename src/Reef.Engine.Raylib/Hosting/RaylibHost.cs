@@ -36,8 +36,9 @@ public sealed class RaylibHost : IDisposable
     private Letterbox letterbox;
     private bool focused = true;
     private int appliedFrameRate;
-    private volatile bool closeAsked;
     private bool disposed;
+    // Set from other threads (the signal handlers), read by the window's loop.
+    private volatile bool closeAsked;
 
     private RaylibHost(World world, RenderTexture2D target, RaylibAudioBackend audio)
     {
@@ -90,7 +91,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>How the design space sits in the window this frame.</summary>
     public Letterbox Letterbox => letterbox;
 
-    /// <summary>Whether the window was asked to close or the game asked to quit.</summary>
+    /// <summary>Whether the window was asked to close, by its user or through <see cref="RequestClose"/>, or the game asked to quit.</summary>
     public bool CloseRequested
     {
         get

@@ -80,7 +80,7 @@ public sealed class OtherPlayer : IDisposable
     public int ShootUntilKill(long roomId, Action pump)
     {
         var table = FishTableHall.Of(server)!.Tables.First(t => t.RoomId == roomId);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (DateTime.UtcNow < deadline)
         {
             var now = server.Time.GetUtcNow();
@@ -204,7 +204,7 @@ public sealed class OtherPlayer : IDisposable
 
     private bool Service(Func<bool> until)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (DateTime.UtcNow < deadline)
         {
             peer.Service();

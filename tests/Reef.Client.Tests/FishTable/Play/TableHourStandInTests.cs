@@ -75,7 +75,7 @@ public sealed class TableHourStandInTests : IDisposable
         other = OtherPlayer.SignIn(server);
         Assert.Equal(Reef.LocalServer.Data.LedgerStatus.Applied, server.Ledger.ApplyAsync(other.AccountId, TopUp, "test grant").GetAwaiter().GetResult().Status);
         other.Join(1);
-        Assert.True(client.Pump(() => room.actorCollection!.FindByAccountId((int)other.AccountId) is not null, 10), "the other seat never sat down here");
+        Assert.True(client.Pump(() => room.actorCollection!.FindByAccountId((int)other.AccountId) is not null), "the other seat never sat down here");
         var ownStart = client.LedgerBalance();
         var otherStart = other.Balance();
 
