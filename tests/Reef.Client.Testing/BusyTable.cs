@@ -13,7 +13,7 @@ using Reef.Engine.Hosting;
 using Reef.Engine.Physics;
 using Reef.Engine.Scene;
 using Reef.LocalServer.GameData;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Http;
 using Reef.Realtime.Client;
 using Reef.Realtime.Security;

@@ -1,5 +1,5 @@
 using Reef.Client.App;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Arena;
 
 namespace Reef.Client.Tests.FishTable.Play;
 

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text.Json;
 using Reef.LocalServer;
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Http;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Client;

@@ -3,7 +3,6 @@ using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Scene;
 using Reef.LocalServer;
-using Reef.LocalServer.Games.FishTable;
 
 namespace Reef.Client.Tests.FishTable.Play;
 
