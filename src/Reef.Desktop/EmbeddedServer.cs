@@ -6,7 +6,7 @@ namespace Reef.Desktop;
 /// <summary>Starts the stand-in servers inside the game's process on free loopback ports, with their data in the user's folder.</summary>
 public static class EmbeddedServer
 {
-    public static StandInServer Start(Action<string> log, bool rareEvents = false)
+    public static Task<StandInServer> StartAsync(Action<string> log, bool rareEvents = false)
     {
         var options = new LocalServerOptions
         {
@@ -14,8 +14,7 @@ public static class EmbeddedServer
             RareEvents = rareEvents,
             Log = log,
         };
-        // Start-up, before the window exists: nothing else runs on this thread yet.
-        return StandInServer.StartAsync(options).GetAwaiter().GetResult();
+        return StandInServer.StartAsync(options);
     }
 
     public static ServerSettings SettingsOf(StandInServer server)

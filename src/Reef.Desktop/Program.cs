@@ -28,6 +28,26 @@ var debugLog = new Option<bool>("--debug-log")
 {
     Description = "Turn the debug log on: the client's diagnostics, the embedded stand-in's lines and, every 5 seconds, the window's draw calls, texture switches and quads.",
 };
+var language = new Option<string?>("--language")
+{
+    Description = "The display language: vni (Vietnamese, the default), eng (English) or cam (Cambodia, in Khmer).",
+};
+language.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<string?>() is { } value && DesktopLanguages.Parse(value) is null)
+    {
+        result.AddError($"--language must be vni, eng or cam, not '{value}'.");
+    }
+});
+var stats = new Option<FileInfo?>("--stats")
+{
+    Description = "With --frames: write what the frames of the second half of the run cost (time, CPU, memory, start-up) as JSON to this path.",
+};
+var statsScreen = new Option<StatsRun.Screen>("--stats-screen")
+{
+    Description = "With --stats: the screen to measure (login, or lobby, reached by signing in as a guest).",
+    Hidden = true,
+};
 var root = new RootCommand("Reef: opens the game window; without options it runs until the window is closed.")
 {
     frames,
@@ -35,6 +55,9 @@ var root = new RootCommand("Reef: opens the game window; without options it runs
     server,
     rareEvents,
     debugLog,
+    language,
+    stats,
+    statsScreen,
 };
 root.Validators.Add(result =>
 {
@@ -43,6 +66,11 @@ root.Validators.Add(result =>
     {
         result.AddError("--rare-events applies to the stand-in started inside the game; give it to the one at --server instead.");
     }
+    if (result.GetValue(stats) is not null && result.GetValue(frames) is null)
+    {
+        result.AddError("--stats measures a run of --frames N.");
+    }
 });
-root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents), parse.GetValue(debugLog))));
+root.SetAction(parse => DesktopApp.Run(new DesktopOptions(parse.GetValue(frames), parse.GetValue(screenshot)?.FullName, parse.GetValue(server), parse.GetValue(rareEvents), parse.GetValue(debugLog),
+    parse.GetValue(language) is { } name ? DesktopLanguages.Parse(name) : null, parse.GetValue(stats)?.FullName, parse.GetValue(statsScreen))));
 return root.Parse(args).Invoke();

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Reef.LocalServer;
 
 var httpPort = new Option<int>("--http-port") { Description = "HTTP port (0 picks a free one)", DefaultValueFactory = _ => 0 };
@@ -13,8 +14,18 @@ var forceUpdate = new Option<bool>("--force-update") { Description = "Make the u
 var rareEvents = new Option<bool>("--rare-events") { Description = "Make the fish table's rare fish, items and free turns common, for testing by hand (prices and payouts stay the same)" };
 
 var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks, captchaAccounts, status, latest, forceUpdate, rareEvents };
-root.SetAction(async (parse, cancellation) =>
+root.SetAction(async parse =>
 {
+    // Ctrl+C and SIGTERM end the wait below instead of the process, so the stop runs: no more requests, the
+    // database work in flight finishes, SQLite closes, and the exit code is 0.
+    using var stop = new CancellationTokenSource();
+    void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stop.Cancel();
+    }
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
     var options = new LocalServerOptions
     {
         HttpPort = parse.GetValue(httpPort),
@@ -29,19 +40,33 @@ root.SetAction(async (parse, cancellation) =>
         RareEvents = parse.GetValue(rareEvents),
         Log = line => Console.Error.WriteLine(line),
     };
-    await using var server = await StandInServer.StartAsync(options, cancellation).ConfigureAwait(false);
-    Console.WriteLine($"http: {server.HttpBase}");
-    Console.WriteLine($"config: {server.ConfigUrl}");
-    Console.WriteLine($"bundles: {server.BundleUrl}");
-    Console.WriteLine($"realtime: {server.RealtimeAddress}");
-    Console.WriteLine($"seed: {server.Seed}");
+    StandInServer server;
     try
     {
-        await Task.Delay(Timeout.Infinite, cancellation).ConfigureAwait(false);
+        server = await StandInServer.StartAsync(options, stop.Token).ConfigureAwait(false);
     }
-    catch (OperationCanceledException)
+    catch (OperationCanceledException) when (stop.IsCancellationRequested)
     {
+        // Stopped while it was still starting; the start has already closed what it opened.
+        return 0;
+    }
+    await using (server.ConfigureAwait(false))
+    {
+        Console.WriteLine($"http: {server.HttpBase}");
+        Console.WriteLine($"config: {server.ConfigUrl}");
+        Console.WriteLine($"bundles: {server.BundleUrl}");
+        Console.WriteLine($"realtime: {server.RealtimeAddress}");
+        Console.WriteLine($"seed: {server.Seed}");
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        Console.Error.WriteLine("stopping");
     }
     return 0;
 });
-return await root.Parse(args).InvokeAsync().ConfigureAwait(false);
+// The action handles the signals itself, so the parser's own handling (which ends the process with 130 or 143) is off.
+return await root.Parse(args).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = null }).ConfigureAwait(false);

@@ -136,6 +136,11 @@ public sealed class StandInServer : IAsyncDisposable
         }
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
+        // The program that holds the stand-in owns Ctrl+C and SIGTERM: the host's own console handling would take them
+        // for a stop of the listeners alone and leave the game or the stand-in's program running.
+        builder.Services.AddSingleton<IHostLifetime, HeldLifetime>();
+        // Its requests are short; a stop does not wait long for one that hangs.
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = RequestDrainTimeout);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(address, options.HttpPort);
@@ -211,6 +216,16 @@ public sealed class StandInServer : IAsyncDisposable
         }
         await app.DisposeAsync().ConfigureAwait(false);
         Database.Dispose();
+    }
+
+    private static readonly TimeSpan RequestDrainTimeout = TimeSpan.FromSeconds(1);
+
+    /// <summary>A host lifetime that leaves the process's signals to its program and stops when told to.</summary>
+    private sealed class HeldLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     private void MapRoutes()

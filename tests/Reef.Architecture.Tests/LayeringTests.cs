@@ -17,7 +17,7 @@ public sealed class LayeringTests
         { "Reef.Engine", [] },
         { "Reef.Protocol", [] },
         { "Reef.Realtime", ["LiteNetLib"] },
-        { "Reef.Engine.Raylib", ["Reef.Engine", "Raylib-cs"] },
+        { "Reef.Engine.Raylib", ["Reef.Engine", "Raylib-cs", "HarfBuzzSharp", "SkiaSharp"] },
         { "Reef.Client", ["Reef.Engine", "Reef.Realtime", "Reef.Protocol", "Tmds.DBus.Protocol"] },
         { "Reef.Content", ["Reef.Engine", "SkiaSharp"] },
         { "Reef.LocalServer", ["Reef.Engine", "Reef.Realtime", "Reef.Protocol", "Reef.Content", "Microsoft.Data.Sqlite", "System.CommandLine", "Microsoft.AspNetCore*", "Microsoft.Extensions.*", "Microsoft.Net.Http.Headers"] },

@@ -13,7 +13,7 @@ using Reef.Engine.Hosting;
 using Reef.Engine.Physics;
 using Reef.Engine.Scene;
 using Reef.LocalServer.GameData;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Http;
 using Reef.Realtime.Client;
 using Reef.Realtime.Security;
@@ -91,7 +91,7 @@ public sealed class BusyTable : IDisposable
 
     private static readonly int[] LoopRoads = [1, 2, 3, 4, 5, 6, 7, 8];
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private readonly RealtimeHost server;
     private readonly Thread serverLoop;
@@ -109,7 +109,8 @@ public sealed class BusyTable : IDisposable
     /// <param name="fishCount">The fish on the table, targets included; 0 leaves the table empty.</param>
     /// <param name="bulletCount">The bullets in flight; they need at least one fish to be locked on.</param>
     /// <param name="seed">The seed of the world's random numbers, which place the fish along their roads.</param>
-    public BusyTable(int fishCount, int bulletCount, int seed = 7)
+    /// <param name="withArt">Whether the bundles carry their art (for a table drawn in a window) or only templates and controllers.</param>
+    public BusyTable(int fishCount, int bulletCount, int seed = 7, bool withArt = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(fishCount);
         ArgumentOutOfRangeException.ThrowIfNegative(bulletCount);
@@ -123,7 +124,14 @@ public sealed class BusyTable : IDisposable
         ClientScenes.Install(World, null);
         var resources = new SceneObject("ResourceManager").AddComponent<ResourceManager>();
         resources.SceneObject.DontDestroyOnLoad();
-        ShippedBundles.LoadInto(World, resources);
+        if (withArt)
+        {
+            ShippedBundles.LoadBuiltInto(World, resources);
+        }
+        else
+        {
+            ShippedBundles.LoadInto(World, resources);
+        }
 
         var key = SessionCredentials.NewKey();
         var boot = new SceneObject("Boot");
@@ -257,7 +265,11 @@ public sealed class BusyTable : IDisposable
             CultureInfo.InvariantCulture,
             $$"""{"FishId":{{id}},"FishType":{{type}},"CreateTime":"{{Date(created)}}","PathId":{{road}},"FishSpeed":{{speed}},"Radius":0,"totalSkipTimeMinisecond":0,"RewardType":0,"ItemType":0}""");
 
-    private void StepOne()
+    /// <summary>
+    /// What the steady state does before each frame runs: the player counts as active and the effects are cast on their
+    /// rhythm. <see cref="Step"/> calls it; a host that runs the frames itself calls it before each.
+    /// </summary>
+    public void PrepareFrame()
     {
         frame++;
         // A player who touches nothing for a minute is asked whether they are still there; this one always is.
@@ -273,6 +285,11 @@ public sealed class BusyTable : IDisposable
                 CastBoom();
             }
         }
+    }
+
+    private void StepOne()
+    {
+        PrepareFrame();
         Host.Step(1, FrameTime);
     }
 

@@ -34,4 +34,19 @@ public static class ShippedBundles
             ResourceManager.EnsureResolver(world).Add(bundle);
         }
     }
+
+    /// <summary>
+    /// Opens every bundle as the content builder makes it, art, sounds and fonts included, into the resource manager, the
+    /// world's asset resolver and its font library, for a table drawn in a window.
+    /// </summary>
+    public static void LoadBuiltInto(World world, ResourceManager resources)
+    {
+        foreach (var content in Reef.Content.Build.ContentBuilder.BuildAll())
+        {
+            var bundle = Bundle.Open(BundlePacker.Pack(content));
+            resources.bundles[content.Name] = bundle;
+            ResourceManager.EnsureResolver(world).Add(bundle);
+            ClientFonts.RegisterFrom(bundle, world);
+        }
+    }
 }

@@ -208,7 +208,7 @@ public sealed class TemplateRecipeTests
         { "InGame/Objects/StartJackpot.prefab", ["Text", "Icon"], ["StartJackpotUI"] },
         { "InGame/Objects/EffectKillJackpot.prefab", ["TextValueJackpot", "ImgTextJackpot1"], ["KillJackpotUI"] },
         { "InGame/Objects/EffectStartBatGun.prefab", ["Effect1", "Effect2"], ["EffectStartBatGunView"] },
-        { "InGame/Objects/ItemLockFish.prefab", [], ["ItemLockFish", "Image"] },
+        { "InGame/Objects/ItemLockFish.prefab", [], ["ItemLockFish", "SpriteRenderer"] },
         {
             "InGame/Objects/FreeBox.prefab",
             [
@@ -377,6 +377,19 @@ public sealed class TemplateRecipeTests
             var root = Read(ContentPaths.Of(BundleNames.Common, "Popup/" + file + ".prefab"));
             Assert.False(root.Active);
             Assert.NotNull(Find(root, "btnClose"));
+        }
+    }
+
+    [Fact]
+    public void Every_fish_row_of_the_help_book_shows_the_fish_the_table_draws_bosses_included()
+    {
+        var rows = Find(HelpTemplates.HelpPopup(), "Content/Page2/Content")!.Children;
+        Assert.Equal(HelpTemplates.FishRows.Count, rows.Count);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var picture = rows[i].Children.Find(c => c.Name == "Fish")?.Components.Find(c => c.Type == nameof(Image));
+            var sprite = picture?.Fields["Sprite"] as JsonObject;
+            Assert.True(sprite?["$sub"] is not null, $"help row {i + 1} (fish type {HelpTemplates.FishRows[i]}) shows no picture");
         }
     }
 

@@ -55,17 +55,30 @@ public sealed partial class TextTests : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void Cambodia_shows_the_english_texts_except_the_currency()
+    public void Every_key_has_a_khmer_form()
     {
-        var en = Read(Languages.English);
-        foreach (var (key, text) in Read(Languages.Cambodia))
+        var missing = GameTexts.All.Where(e => Languages.KhmerFormOf(e) is null).Select(e => e.Key).ToArray();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Cambodia_shows_khmer_texts_in_composed_form_and_keeps_the_money_unit()
+    {
+        var km = Read(Languages.Cambodia);
+        Assert.Equal("KHR", km["MONEY"]);
+        foreach (var (key, text) in km)
         {
-            if (key != "MONEY")
+            Assert.True(text.IsNormalized(NormalizationForm.FormC), key);
+            if (key is not ("MONEY" or "REAL_BALANCE"))
             {
-                Assert.Equal(en[key], text);
+                Assert.True(text.Any(c => c is >= '\u1780' and <= '\u17FF'), $"{key} has no Khmer letter: {text}");
             }
         }
     }
+
+    [Fact]
+    public void A_key_without_a_khmer_form_shows_its_english_text_in_cambodia()
+        => Assert.Equal("Hello", Languages.TextOf(new TextEntry("A_LATER_KEY", "Hello", "Xin chào"), Languages.Cambodia));
 
     [Fact]
     public void Every_language_fills_the_same_placeholders()
@@ -164,12 +177,14 @@ public sealed partial class TextTests : IClassFixture<BuiltContent>
     }
 
     [Theory]
-    [InlineData(FontAssets.Regular)]
-    [InlineData(FontAssets.Bold)]
-    public void The_fonts_cover_every_character_of_the_texts_and_the_vietnamese_letters(string file)
+    [InlineData(FontAssets.Regular, FontAssets.KhmerRegular)]
+    [InlineData(FontAssets.Bold, FontAssets.KhmerBold)]
+    public void The_fonts_cover_every_character_of_the_texts_and_the_vietnamese_letters(string file, string khmerFile)
     {
         using var typeface = SKTypeface.FromData(SKData.CreateCopy(content.Asset(GamePaths.Font(file)).Bytes));
+        using var khmerTypeface = SKTypeface.FromData(SKData.CreateCopy(content.Asset(GamePaths.Font(khmerFile)).Bytes));
         Assert.NotNull(typeface);
+        Assert.NotNull(khmerTypeface);
         var needed = new SortedSet<int>();
         foreach (string language in Languages.All)
         {
@@ -196,8 +211,10 @@ public sealed partial class TextTests : IClassFixture<BuiltContent>
             needed.Add(cp);
         }
 
+        // Khmer letters are drawn with the Khmer face, everything else with the body face.
         using var font = new SKFont(typeface);
-        var missing = needed.Where(cp => font.GetGlyph(cp) == 0).Select(cp => $"U+{cp:X4}").ToArray();
+        using var khmer = new SKFont(khmerTypeface);
+        var missing = needed.Where(cp => (cp is >= 0x1780 and <= 0x17FF ? khmer : font).GetGlyph(cp) == 0).Select(cp => $"U+{cp:X4}").ToArray();
         Assert.Empty(missing);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Reef.Client.App;
 using Reef.Client.FishTable;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 
 namespace Reef.Benchmarks.Table;
 

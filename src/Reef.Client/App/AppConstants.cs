@@ -15,6 +15,9 @@ public static class AppConstants
     public const int FastMoveFactor = 5;
     public const string SlotStakeKey = "Pharaon";
 
+    /// <summary>The display language this run uses: <see cref="Language"/> unless the host was told another at launch.</summary>
+    public static ClientLanguage LanguageSetting { get => RunState.Current.Values.LanguageSetting; set => RunState.Current.Values.LanguageSetting = value; }
+
     /// <summary>Free-turn energy that fills the seat's bar; the table's server messages may change it.</summary>
     public static int MaxEnergy { get => RunState.Current.Values.MaxEnergy; set => RunState.Current.Values.MaxEnergy = value; }
 

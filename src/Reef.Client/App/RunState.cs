@@ -101,6 +101,8 @@ public sealed class ScreenState
 /// <summary>The service addresses filled at start and the shared values that change during a run.</summary>
 public sealed class RunValues
 {
+    public ClientLanguage LanguageSetting { get; set; } = AppConstants.Language;
+
     public int MaxEnergy { get; set; } = 40;
 
     public string? ConfigUrl { get; set; }

@@ -3,7 +3,7 @@ using Reef.Engine.UI;
 
 namespace Reef.Client.App;
 
-/// <summary>The settings popup: an on/off switch each for the music and the sound, with the volumes shown beside them.</summary>
+/// <summary>The settings popup: a volume slider and an on/off switch each for the music and the sound.</summary>
 public sealed class SettingPopup : BasePopup
 {
     public const string IconOn = "iconOn";
@@ -23,15 +23,41 @@ public sealed class SettingPopup : BasePopup
     {
         BaseShow(true);
         RefreshIcons();
+        // The sliders read the volumes back each time, whatever changed them while the popup was closed.
+        ShowVolumes();
     }
 
     public override void Hide() => BaseHide();
 
     /// <summary>Turns the music off when its stored volume is on, else on at full volume.</summary>
-    public void OnMusicSwitch() => Switch(AudioManager.MusicKey, musicButton, static (audio, value) => audio.ChangeValueMusic(value));
+    public void OnMusicSwitch()
+    {
+        Switch(AudioManager.MusicKey, musicButton, static (audio, value) => audio.ChangeValueMusic(value));
+        ShowVolumes();
+    }
 
     /// <summary>Turns the sound off when its stored volume is on, else on at full volume.</summary>
-    public void OnSoundSwitch() => Switch(AudioManager.SoundKey, soundButton, static (audio, value) => audio.ChangeValueSound(value));
+    public void OnSoundSwitch()
+    {
+        Switch(AudioManager.SoundKey, soundButton, static (audio, value) => audio.ChangeValueSound(value));
+        ShowVolumes();
+    }
+
+    /// <summary>The music slider moved: the music plays at that volume, which is stored, and its switch follows.</summary>
+    public void OnMusicSlider(float volume)
+    {
+        AudioManager.Instance?.ChangeValueMusic(volume);
+        ShowVolume(musicScrollbar, musicValue, musicFill, volume);
+        SetIcon(musicButton, volume != 0f);
+    }
+
+    /// <summary>The sound slider moved: the effects play at that volume, which is stored, and its switch follows.</summary>
+    public void OnSoundSlider(float volume)
+    {
+        AudioManager.Instance?.ChangeValueSound(volume);
+        ShowVolume(soundScrollbar, soundValue, soundFill, volume);
+        SetIcon(soundButton, volume != 0f);
+    }
 
     protected override void Awake()
     {
@@ -47,7 +73,23 @@ public sealed class SettingPopup : BasePopup
         musicButton?.OnClick.AddListener(OnMusicSwitch);
         soundButton?.OnClick.AddListener(OnSoundSwitch);
 
-        // The volume displays are set once, when the popup is made; the bars only show them.
+        BindSlider(musicScrollbar, "Music/Scrollbar/Handle", OnMusicSlider);
+        BindSlider(soundScrollbar, "Sound/Scrollbar/Handle", OnSoundSlider);
+        ShowVolumes();
+    }
+
+    private void BindSlider(Scrollbar? bar, string handlePath, Action<float> moved)
+    {
+        if (bar is not { IsAlive: true })
+        {
+            return;
+        }
+        bar.HandleRect ??= SceneObject.Find(handlePath)?.Transform as RectTransform;
+        bar.OnValueChanged.AddListener(value => moved(value));
+    }
+
+    private void ShowVolumes()
+    {
         var audio = AudioManager.Instance;
         ShowVolume(musicScrollbar, musicValue, musicFill, audio?.GetValueMusic() ?? 1f);
         ShowVolume(soundScrollbar, soundValue, soundFill, audio?.GetValueSound() ?? 1f);
@@ -87,11 +129,6 @@ public sealed class SettingPopup : BasePopup
         if (bar is { IsAlive: true })
         {
             bar.SetValueWithoutNotify(volume);
-            // The bar only shows the volume: the pointer passes through it, and it keeps its normal look.
-            foreach (var graphic in bar.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            {
-                graphic.RaycastTarget = false;
-            }
         }
         if (text is { IsAlive: true })
         {

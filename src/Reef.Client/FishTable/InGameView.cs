@@ -157,6 +157,8 @@ public class InGameView : Component
         }
         if (btnAuto is not null)
         {
+            // The switch's "On" picture shows while auto fire is on, so the toggle always shows its state.
+            btnAuto.Graphic ??= root.Find<Graphic>("btnAuto/On");
             btnAuto.OnValueChanged.AddListener(OnAutoToggled);
             btnAuto.IsOn = false;
         }

@@ -6,8 +6,12 @@ using Reef.Engine.UI;
 namespace Reef.Client.Lobby;
 
 /// <summary>The table's spin button: the number of spins the player holds, and the rewards a spin may give.</summary>
+/// <remarks>A press without spins says so; a press with spins does nothing on the table (the wheel is the lobby's).</remarks>
 public sealed class ButtonSpin : Component
 {
+    /// <summary>The text shown when the button is pressed without spins.</summary>
+    public const string NotEnoughSpinKey = "NOT_ENOUGH_FREE_SPIN";
+
     private Text? text;
     private Animator? animator;
 
@@ -19,6 +23,15 @@ public sealed class ButtonSpin : Component
     {
         text = SceneObject.Find<Text>("Text");
         animator = GetComponent<Animator>();
+        GetComponent<Button>()?.OnClick.AddListener(CLickSpin);
+    }
+
+    public void CLickSpin()
+    {
+        if (NumberSpin < 1)
+        {
+            App.MiniGameManager.Instance.ShowCommandPopup(App.LocalizeText.Get(NotEnoughSpinKey), null);
+        }
     }
 
     public void UpdateNumberSpin(int number)

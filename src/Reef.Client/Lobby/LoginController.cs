@@ -119,7 +119,7 @@ public sealed class LoginController
         AppConstants.HotLine = config.HotLine;
         AppConstants.FanpageUrl = SecureOrEmpty(config.FanpageUrl, nameof(config.FanpageUrl));
         AppConstants.ListQuestionConfirm = config.ListQuestionConfirm;
-        Utils.SetupLanguage(AppConstants.Language);
+        Utils.SetupLanguage(AppConstants.LanguageSetting);
         if (IsClientOutdated(config.LastestClientVersion) && !RunsInWebPage)
         {
             OnUpdateRequired?.Invoke(config.IsForceUpdate, config.UpdateNewestAndroid ?? "");

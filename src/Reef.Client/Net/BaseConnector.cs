@@ -160,10 +160,13 @@ public class BaseConnector : Component, IConnectorSettings
     {
         // The limit runs in real time from the task's first step, whatever the time scale.
         var start = World.Time.RealtimeSinceStartup;
-        while (!transfer.IsCompleted && World.Time.RealtimeSinceStartup - start < TimeoutSeconds)
+        // At least one frame goes by even when the transfer is already complete (its thread may have finished it
+        // before this task's first step): the caller gets its reply after its call returns, never inside it.
+        do
         {
             yield return Wait.NextFrame;
         }
+        while (!transfer.IsCompleted && World.Time.RealtimeSinceStartup - start < TimeoutSeconds);
         ResponseData result;
         if (!transfer.IsCompleted)
         {

@@ -46,7 +46,7 @@ public sealed class GetGameData : Component
             .Set(ClientKeys.Login.MerchantId, AppConstants.MerchantId)
             .Set(ClientKeys.Login.PlatformId, Utils.GetPlatformId())
             .Set(ClientKeys.Login.ClientVersion, AppConstants.ClientVersion)
-            .Set(ClientKeys.Login.Language, (int)AppConstants.Language);
+            .Set(ClientKeys.Login.Language, (int)AppConstants.LanguageSetting);
         RequestSender.SendLogin(parameters);
     }
 

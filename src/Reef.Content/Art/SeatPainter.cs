@@ -81,7 +81,9 @@ public static class SeatPainter
             c.DrawOval(new SKRect(0, 0, w, h), glow);
         }
 
-        var plate = new SKRect(w * 0.12f, h * 0.3f, w * 0.88f, h * 0.82f);
+        // The ribbon along the bottom, under the picture the popup shows in the glow's middle.
+        var ribbonMiddle = h / 2f + SeatSprites.HighScoreRibbonDrop;
+        var plate = new SKRect(w * 0.1f, ribbonMiddle - SeatSprites.HighScoreRibbonHeight / 2f, w * 0.9f, ribbonMiddle + SeatSprites.HighScoreRibbonHeight / 2f);
         Draw.GlossyBox(c, plate, plate.Height / 2, Palette.GoldLight, Palette.GoldDark, Palette.Lerp(Palette.GoldDark, Palette.Outline, 0.5f), 3f, 0.4f);
         using var inner = Draw.Stroke(Palette.Aqua.WithAlpha(150), 1.5f);
         c.DrawRoundRect(Draw.Inset(plate, 6), plate.Height / 2 - 6, plate.Height / 2 - 6, inner);

@@ -21,6 +21,17 @@ public static class SeatSprites
     /// <summary>The item button sprite of item 1 (ice) to 3 (target).</summary>
     public static string Item(int item) => "item_" + item;
 
+    /// <summary>The high-score plate: a glow whose middle holds the catch's picture, over a ribbon for the amount.</summary>
+    public const int HighScoreWidth = 240;
+
+    public const int HighScoreHeight = 210;
+
+    /// <summary>How far below the plate's centre the ribbon's middle lies, where the amount is written.</summary>
+    public const int HighScoreRibbonDrop = 80;
+
+    /// <summary>The ribbon's height.</summary>
+    public const int HighScoreRibbonHeight = 38;
+
     /// <summary>The height of the fish pictures of the high-score popup.</summary>
     public const int HighScoreFishHeight = 56;
 
@@ -59,7 +70,7 @@ public static class SeatSprites
             new(Plus, 64, 64, c => SeatPainter.StepButton(c, plus: true)),
             new(Minus, 64, 64, c => SeatPainter.StepButton(c, plus: false)),
             new(ItemMask, 64, 64, SeatPainter.ItemMask),
-            new(HighScore, 220, 90, c => SeatPainter.HighScorePlate(c, 220, 90)),
+            new(HighScore, HighScoreWidth, HighScoreHeight, c => SeatPainter.HighScorePlate(c, HighScoreWidth, HighScoreHeight)),
             new(Target, 128, 128, c => SeatPainter.TargetRing(c, 128)),
             new(Arrow, 44, 52, c => SeatPainter.SeatArrow(c, 44, 52)),
             new(Jackpot, 150, 56, c => SeatPainter.JackpotBadge(c, 150, 56)),

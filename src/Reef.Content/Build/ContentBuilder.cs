@@ -84,13 +84,17 @@ public static class ContentBuilder
             jobs.Add((BundleNames.Login, () => new ContentAsset(GamePaths.Localization(lang), AssetKind.Text, TextAssetWriter.Write(GameTexts.All, lang))));
         }
 
-        foreach (string font in new[] { FontAssets.Regular, FontAssets.Bold })
+        foreach (string font in new[] { FontAssets.Regular, FontAssets.Bold, FontAssets.KhmerRegular, FontAssets.KhmerBold })
         {
             string f = font;
             jobs.Add((BundleNames.Login, () => new ContentAsset(GamePaths.Font(f), AssetKind.Font, FontAssets.Read(f))));
         }
 
-        jobs.Add((BundleNames.Login, () => new ContentAsset(GamePaths.Font(FontAssets.Licence), AssetKind.Text, FontAssets.Read(FontAssets.Licence))));
+        foreach (string licence in new[] { FontAssets.Licence, FontAssets.KhmerLicence })
+        {
+            string l = licence;
+            jobs.Add((BundleNames.Login, () => new ContentAsset(GamePaths.Font(l), AssetKind.Text, FontAssets.Read(l))));
+        }
 
         jobs.Add((BundleNames.Common, () => Atlas(GamePaths.CommonAtlas, CommonSprites.Recipes())));
         foreach (var (name, render) in SoundRecipes.All)

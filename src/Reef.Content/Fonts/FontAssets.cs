@@ -6,6 +6,9 @@ public static class FontAssets
     public const string Regular = "DejaVuSans.ttf";
     public const string Bold = "DejaVuSans-Bold.ttf";
     public const string Licence = "DejaVu-LICENSE.txt";
+    public const string KhmerRegular = "NotoSansKhmer-Regular.ttf";
+    public const string KhmerBold = "NotoSansKhmer-Bold.ttf";
+    public const string KhmerLicence = "NotoSansKhmer-LICENSE.txt";
 
     public static byte[] Read(string file)
     {

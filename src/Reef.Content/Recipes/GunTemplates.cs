@@ -20,8 +20,17 @@ public static class GunTemplates
     }
 
     /// <summary>The marker that hangs on the locked fish and stays upright.</summary>
+    /// <remarks>
+    /// The fish are sprites of the table, drawn outside every canvas, so the marker is a sprite too: a canvas image
+    /// hung on a fish would never be drawn. Its order puts it over the fish's body, glow and ice.
+    /// </remarks>
     public static TemplateNode LockMarker()
-        => Rect("ItemLockFish", 0, 0, 96, 96).With(Sprite("icon_lock", sliced: false)).With(Component("ItemLockFish"));
+        => new TemplateNode("ItemLockFish") { LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f) }
+            .With(new ComponentData("SpriteRenderer")
+                .Set("Sprite", SpriteRef(GamePaths.InGameAtlas, Art.SeatSprites.Target))
+                .Set("Color", ColorNode(White))
+                .Set("SortingOrder", 4))
+            .With(Component("ItemLockFish"));
 
     /// <summary>The free-turn box of the table view: the free button with its count and three envelopes to pick from.</summary>
     public static TemplateNode FreeBox()

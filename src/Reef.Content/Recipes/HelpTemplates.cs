@@ -106,12 +106,27 @@ public static class HelpTemplates
             }
             else
             {
-                // Bosses pay by their own rules; their text is fixed here.
-                item.Add(Rect("Name", -46, 0, 92, 64).With(Text(type == 99 ? "Cá khổng lồ" : "Cá hũ", 18, White)));
+                // Bosses pay by their own rules; their text is fixed here. Their picture is the one the table
+                // draws them with, their name under it.
+                item.Add(Rect("Fish", -46, 8, 92, 48).With(Picture(GamePaths.FishAtlas, FishCatalog.SpriteName(LookOf(type), 0))));
+                item.Add(Rect("Name", -46, -26, 100, 20).With(Text(type == 99 ? "Cá khổng lồ" : "Cá hũ", 14, White)));
                 item.Add(Rect("textMoneyFish", 46, 0, 100, 40).With(Text(type == 99 ? "X50-100" : "Hũ", 22, GoldLight)));
             }
             inner.Add(item);
         }
+    }
+
+    /// <summary>The catalog picture a fish type swims with on the table.</summary>
+    private static int LookOf(int type)
+    {
+        foreach (var look in FishTemplates.Looks)
+        {
+            if (look.Number == type)
+            {
+                return look.Look;
+            }
+        }
+        return type;
     }
 
     // Slots 1 to 4 on the first row, 5 to 7 on the second: a cannon over its bullet price.

@@ -48,7 +48,7 @@ public static class LobbyTemplates
         avatar.Add(Rect("imgAvata", 0, 0, 64, 64).With(Sprite("1", sliced: false)));
         header.Add(avatar);
         header.Add(Rect("iconVip", -495, -28, 36, 36).With(Sprite("vip_badge_0", sliced: false)));
-        header.Add(Rect("textName", -370, 16, 200, 30).With(Text(string.Empty, 22, White, Alignment.MiddleLeft)));
+        header.Add(Rect("textName", -370, 16, 200, 30).With(Line(string.Empty, 22, White, Alignment.MiddleLeft)));
         // The two labels carry each other's names: "textId" shows the VIP level and "textVip" the account id.
         header.Add(Rect("textId", -420, -18, 100, 28).With(Text("VIP 0", 18, GoldLight, Alignment.MiddleLeft)));
         header.Add(Rect("textVip", -320, -18, 120, 28).With(Text("ID 0", 18, Muted, Alignment.MiddleLeft)));

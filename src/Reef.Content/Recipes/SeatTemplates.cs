@@ -45,6 +45,9 @@ public static class SeatTemplates
     // seats on one side (210 apart either way of the centre) keep a gap between them.
     private const float BoxX = 118;
 
+    // The high-score plate's centre above the panel's.
+    private const float HighScoreY = 255;
+
     public static TemplateNode Actor()
     {
         var root = Rect("Actor", 0, 0, 420, 140);
@@ -54,7 +57,7 @@ public static class SeatTemplates
         var box = Rect("imgBoxAvata", BoxX, 0, 180, 68).With(Sprite("panel_inner"));
         box.Add(Rect("avata", -60, 0, 52, 52).With(Image()));
         box.Add(Rect("avataFrame", -60, 0, 60, 60).With(Sprite("avatar_frame", sliced: false)));
-        box.Add(Rect("username", 28, 16, 118, 24).With(Text(string.Empty, 18, White, Alignment.MiddleLeft)));
+        box.Add(Rect("username", 28, 16, 118, 24).With(Line(string.Empty, 18, White, Alignment.MiddleLeft)));
         box.Add(Rect("textMoney", 28, -8, 118, 24).With(Text("0", 18, GoldLight, Alignment.MiddleLeft)));
         box.Add(Rect("EnergyBg", 28, -26, 118, 10).With(Sprite("progress_bg")));
         box.Add(Rect("Energy", 28, -26, 114, 6).With(Filled("progress_fill")));
@@ -66,11 +69,14 @@ public static class SeatTemplates
         change.Add(ItemPanel());
         root.Add(change);
 
-        var high = Rect("ImgHighScore", cx, 178, 220, 90).With(InGame(SeatSprites.HighScore));
-        high.Add(Rect("Fish", 0, 34, 80, 50).With(Image()));
+        // The catch's picture sits in the plate's middle (the view places it by the catch, a gun reaching 60 below
+        // the middle at most) and the amount on the ribbon under it, so neither covers the other; the plate's
+        // lower edge clears the cannon.
+        var high = Rect("ImgHighScore", cx, HighScoreY, SeatSprites.HighScoreWidth, SeatSprites.HighScoreHeight).With(InGame(SeatSprites.HighScore));
+        high.Add(Rect("Fish", 0, 0, 80, 50).With(Image().Set("RaycastTarget", false)));
         high.Active = false;
         root.Add(high);
-        var highText = Rect("TextHighScore", cx, 170, 190, 36).With(Text("0", 24, GoldLight));
+        var highText = Rect("TextHighScore", cx, HighScoreY - SeatSprites.HighScoreRibbonDrop, 190, 32).With(Text("0", 24, GoldLight).Set("Wrap", false));
         highText.Active = false;
         root.Add(highText);
 

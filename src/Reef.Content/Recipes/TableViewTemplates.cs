@@ -85,7 +85,9 @@ public static class TableViewTemplates
         special.Add(Rect("description", 0, 0, 520, 56).With(Text(string.Empty, 28, GoldLight).Set("RaycastTarget", false)));
         root.Add(special);
 
+        // The switch drawn off; its "On" picture covers it while auto fire is on (the toggle's check graphic).
         root.Add(Rect("btnAuto", -590, 60, 88, 44).With(Sprite("iconOff", sliced: false)).With(new ComponentData(nameof(Toggle)).Set("IsOn", false))
+            .Add(Stretch("On").With(Sprite("iconOn", sliced: false).Set("RaycastTarget", false)))
             .Add(Rect("Label", 0, -36, 120, 24).With(Text("AUTO", 16, White))));
 
         var reward = Rect("Reward", 0, 0, 420, 260).With(Sprite("panel_card"));

@@ -56,6 +56,14 @@ public static class UiNodes
             .Set("Wrap", true)
             .Set("Color", ColorNode(color));
 
+    /// <summary>A text kept on one line: a value too wide for its box (a long nickname) shrinks to fit instead of wrapping.</summary>
+    public static ComponentData Line(string value, float size, Color color, Alignment alignment = Alignment.MiddleCenter)
+        => Text(value, size, color, alignment)
+            .Set("Wrap", false)
+            .Set("BestFit", true)
+            .Set("BestFitMinSize", MathF.Min(size, 10f))
+            .Set("BestFitMaxSize", size);
+
     public static ComponentData Component(string type) => new(type);
 
     /// <summary>A glossy button of a colour with a centred caption "Text".</summary>

@@ -23,6 +23,8 @@ public sealed class FontFaces
     private bool lastBold;
     private FontFace? lastFace;
     private bool lastThicken;
+    private readonly Dictionary<(Font? Font, bool Bold), List<FontFace>> chains = new();
+    private int chainVersion = -1;
 
     /// <summary>Faces from a library, with the machine's fonts (found by <paramref name="findSystemFont"/>, given bold) as the fallback.</summary>
     public FontFaces(FontLibrary library, Func<bool, string?>? findSystemFont = null)
@@ -59,6 +61,39 @@ public sealed class FontFaces
         lastFace = face;
         lastThicken = thicken;
         return face;
+    }
+
+    /// <summary>The faces a text's runs fall back through, first to last: the face <see cref="Resolve"/> gives, then the
+    /// library's other families (the Khmer face among them), then the machine's face. Empty when no face exists.</summary>
+    public IReadOnlyList<FontFace> Chain(Font? font, bool bold)
+    {
+        if (library.Version != chainVersion)
+        {
+            chainVersion = library.Version;
+            chains.Clear();
+        }
+        if (chains.TryGetValue((font, bold), out var chain))
+        {
+            return chain;
+        }
+        chain = new List<FontFace>();
+        if (Resolve(font, bold, out _) is { } first)
+        {
+            chain.Add(first);
+        }
+        foreach (var family in library.Families)
+        {
+            if (FromLibrary(family, bold, out _) is { } face && !chain.Contains(face))
+            {
+                chain.Add(face);
+            }
+        }
+        if (FromSystem(bold, out _, warn: chain.Count == 0) is { } system && !chain.Contains(system))
+        {
+            chain.Add(system);
+        }
+        chains[(font, bold)] = chain;
+        return chain;
     }
 
     private FontFace? Find(Font? font, bool bold, out bool thicken)
@@ -98,14 +133,14 @@ public sealed class FontFaces
         return face;
     }
 
-    private FontFace? FromSystem(bool bold, out bool thicken)
+    private FontFace? FromSystem(bool bold, out bool thicken, bool warn = true)
     {
         if (!systemSearched)
         {
             systemSearched = true;
             systemRegular = LoadFile(findSystemFont(false), false);
             systemBold = LoadFile(findSystemFont(true), true);
-            if (systemRegular is null && systemBold is null)
+            if (systemRegular is null && systemBold is null && warn)
             {
                 Log.Warning("No TrueType font was registered or found on this machine; texts use the renderer's built-in font, "
                     + "which lacks accented letters.");

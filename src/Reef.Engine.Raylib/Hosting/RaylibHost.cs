@@ -7,6 +7,7 @@ using Reef.Engine.Raylib.Audio;
 using Reef.Engine.Raylib.Input;
 using Reef.Engine.Raylib.Layout;
 using Reef.Engine.Raylib.Rendering;
+using Reef.Engine.Raylib.Timing;
 using Rl = Raylib_cs.Raylib;
 
 namespace Reef.Engine.Raylib.Hosting;
@@ -29,12 +30,15 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput input;
     private readonly RaylibAudioBackend audio;
     private readonly RaylibRenderer renderer = new();
+    private readonly FramePacer pacer = new();
     private IFrameDrawer drawer;
     private RenderTexture2D target;
     private Letterbox letterbox;
     private bool focused = true;
     private int appliedFrameRate;
     private bool disposed;
+    // Set from other threads (the signal handlers), read by the window's loop.
+    private volatile bool closeAsked;
 
     private RaylibHost(World world, RenderTexture2D target, RaylibAudioBackend audio)
     {
@@ -72,21 +76,33 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Whether each input event of the window is seen, rather than raylib's state once a frame.</summary>
     internal bool SeesInputEvents => input.SeesEvents;
 
+    /// <summary>When set, <see cref="RunWhile"/> records what each frame cost into it.</summary>
+    public FrameSamples? Samples { get; set; }
+
+    /// <summary>Called by <see cref="RunWhile"/> at the start of every frame, before the window's input is read.</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Called by <see cref="RunWhile"/> after every frame has been shown, before the wait for the next.</summary>
+    public event Action? AfterFrame;
+
     /// <summary>Frames run since the window opened.</summary>
     public long FramesRun { get; private set; }
 
     /// <summary>How the design space sits in the window this frame.</summary>
     public Letterbox Letterbox => letterbox;
 
-    /// <summary>Whether the window was asked to close or the game asked to quit.</summary>
+    /// <summary>Whether the window was asked to close, by its user or through <see cref="RequestClose"/>, or the game asked to quit.</summary>
     public bool CloseRequested
     {
         get
         {
             EnsureOwnerThread();
-            return world.QuitRequested || Rl.WindowShouldClose();
+            return closeAsked || world.QuitRequested || Rl.WindowShouldClose();
         }
     }
+
+    /// <summary>Asks the window to close as its close button does: <see cref="Run"/> ends after the frame under way. Safe from any thread.</summary>
+    public void RequestClose() => closeAsked = true;
 
     /// <summary>Opens the window, or explains why it cannot (no display, or the window or its target failed).</summary>
     public static bool TryOpen(World world, string title, [NotNullWhen(true)] out RaylibHost? host, [NotNullWhen(false)] out string? error)
@@ -149,11 +165,41 @@ public sealed class RaylibHost : IDisposable
     public void Run(long? maxFrames = null)
     {
         EnsureOwnerThread();
-        while (!CloseRequested && (maxFrames is not { } limit || FramesRun < limit))
-        {
-            RunFrame();
-        }
+        RunWhile(() => maxFrames is not { } limit || FramesRun < limit);
         world.Shutdown();
+    }
+
+    /// <summary>
+    /// Runs frames at the world's frame rate, sleeping between them, for as long as <paramref name="condition"/> holds
+    /// before each frame and the window is not closing.
+    /// </summary>
+    public void RunWhile(Func<bool> condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        EnsureOwnerThread();
+        var start = NativeClocks.MonotonicNanoseconds();
+        var threadCpu = NativeClocks.ThreadCpuNanoseconds();
+        var processCpu = NativeClocks.ProcessCpuNanoseconds();
+        while (!CloseRequested && condition())
+        {
+            BeforeFrame?.Invoke();
+            RunFrame();
+            AfterFrame?.Invoke();
+            var busy = NativeClocks.MonotonicNanoseconds() - start;
+            pacer.WaitForNextFrame();
+            if (Samples is { } samples)
+            {
+                var now = NativeClocks.MonotonicNanoseconds();
+                var threadNow = NativeClocks.ThreadCpuNanoseconds();
+                var processNow = NativeClocks.ProcessCpuNanoseconds();
+                samples.Add(now - start, busy, threadCpu < 0 ? -1 : threadNow - threadCpu, processNow - processCpu, renderer.LastFrame.DrawCalls);
+                (start, threadCpu, processCpu) = (now, threadNow, processNow);
+            }
+            else
+            {
+                start = NativeClocks.MonotonicNanoseconds();
+            }
+        }
     }
 
     /// <summary>Runs one frame: reads the window and its input, runs the world, draws and shows the picture.</summary>
@@ -240,7 +286,9 @@ public sealed class RaylibHost : IDisposable
             return;
         }
         appliedFrameRate = rate;
-        Rl.SetTargetFPS(rate);
+        // raylib's own frame limit waits by polling the clock, which keeps a core busy; the pacer sleeps instead.
+        Rl.SetTargetFPS(0);
+        pacer.Rate = rate;
     }
 
     private void UpdateFocus()
@@ -285,13 +333,21 @@ public sealed class RaylibHost : IDisposable
     private void Present()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        // Under a software renderer every pass over the window costs a core's share of the frame: clear only where
+        // the bars show, and copy the opaque target in without blending it over what was there.
+        if (letterbox.IsEmpty || letterbox.Width < Rl.GetScreenWidth() || letterbox.Height < Rl.GetScreenHeight())
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
         if (!letterbox.IsEmpty)
         {
             // A negative source height draws the target the right way up.
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
             var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+            Rlgl.DisableColorBlend();
             Rl.DrawTexturePro(target.Texture, source, destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         Rl.EndDrawing();
     }

@@ -23,6 +23,10 @@ internal sealed class GpuTextures : IDisposable
         return handle.Id;
     }
 
+    /// <summary>The sizes of the textures uploaded, in pixels.</summary>
+    public IEnumerable<(int Width, int Height)> Sizes()
+        => uploaded.Where(h => h.Id != 0).Select(h => (h.Texture.Width, h.Texture.Height));
+
     public void Dispose()
     {
         foreach (var handle in uploaded)

@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     private readonly Dictionary<SceneObject, int> hierarchyIndex = new();
     private readonly HashSet<Canvas> drawnCanvases = new();
     private readonly GpuTextures textures = new();
-    private readonly GlyphAtlases atlases = new();
+    private readonly GlyphAtlas atlas = new();
     private readonly BatchCounter batch = new();
     private World? attached;
     private FontFaces? faces;
@@ -125,6 +125,10 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         }
     }
 
+    /// <summary>The GPU textures this renderer holds, by kind ("sprite" for the bundles' images, "glyph" for the glyph atlases), with their sizes.</summary>
+    public IEnumerable<(string Kind, int Width, int Height)> TextureSizes()
+        => textures.Sizes().Select(s => ("sprite", s.Width, s.Height)).Concat(atlas.Sizes().Select(s => ("glyph", s.Width, s.Height)));
+
     /// <summary>Frees the textures and glyph atlases uploaded; call on the window's thread before it closes.</summary>
     public void Dispose()
     {
@@ -134,7 +138,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         }
         disposed = true;
         textures.Dispose();
-        atlases.Dispose();
+        atlas.Dispose();
         if (dot.Id != 0)
         {
             Rl.UnloadTexture(dot);
@@ -484,67 +488,58 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
 
     private void DrawRun(Reef.Engine.UI.Font? font, in TextRun run, float size, float pixelScale, Matrix4x4 matrix, RlColor color, Camera? camera)
     {
-        var thicken = false;
-        var face = faces?.Resolve(font, run.Bold, out thicken);
-        if (face is null)
+        var glyphs = run.Glyphs.Span;
+        if (glyphs.Length == 0)
+        {
+            // Nothing the faces draw (control characters, say): nothing to show.
+            return;
+        }
+        if (glyphs[0].Face is not FontFace)
         {
             DrawRunWithBuiltInFont(run, size, pixelScale, matrix, color, camera);
             return;
         }
-        var chars = run.Text;
-        for (var i = 0; i < chars.Length; i++)
+        // The glyph box is one font size high; the first face's ascender-to-descender height is centred in it, and
+        // every face of the run shares that baseline.
+        var first = (FontFace)glyphs[0].Face!;
+        var inkHeight = first.InkHeight(size);
+        var baseline = run.Position.Y - size * 0.5f + inkHeight * 0.5f - first.Metrics.Ascender * size / first.Metrics.UnitsPerEm;
+        var invPage = 1f / atlas.PageSize;
+        var pen = run.Position.X;
+        for (var g = 0; g < glyphs.Length; g++)
         {
-            var drawn = face.Drawn(CodePointAt(chars, ref i));
-            if (drawn >= 0 && !face.IsBaked(drawn))
+            var glyph = glyphs[g];
+            if (glyph.Face is FontFace face)
             {
-                face.Require(drawn);
-            }
-        }
-        var inkHeight = face.InkHeight(size);
-        var baked = atlases.Get(face, GlyphAtlases.BakeSizeFor(inkHeight * pixelScale));
-        if (baked is null)
-        {
-            DrawRunWithBuiltInFont(run, size, pixelScale, matrix, color, camera);
-            return;
-        }
-        // The glyph box is one font size high; the face's ascender-to-descender height is centred in it.
-        var top = run.Position.Y - size * 0.5f + inkHeight * 0.5f;
-        var k = inkHeight / baked.PixelHeight;
-        var pad = baked.Padding;
-        var invW = 1f / baked.TextureWidth;
-        var invH = 1f / baked.TextureHeight;
-        var passes = thicken ? 2 : 1;
-        Bind(baked.TextureId);
-        for (var pass = 0; pass < passes; pass++)
-        {
-            // Without a bold face, a second pass a little to the right thickens the strokes.
-            var pen = run.Position.X + pass * size * 0.045f;
-            for (var i = 0; i < chars.Length; i++)
-            {
-                var codePoint = CodePointAt(chars, ref i);
-                var drawn = face.Drawn(codePoint);
-                if (drawn < 0)
+                var faceInk = face.InkHeight(size);
+                var pixelHeight = GlyphAtlas.BakeSizeFor(faceInk * pixelScale);
+                var slot = atlas.Get(face, glyph.GlyphId, pixelHeight);
+                if (!slot.IsEmpty)
                 {
-                    continue;
+                    // Without a bold face, a second pass a little to the right thickens the strokes.
+                    var passes = run.Bold && !face.IsBold ? 2 : 1;
+                    var k = faceInk / pixelHeight;
+                    var rec = slot.Rec;
+                    var u0 = rec.X * invPage;
+                    var v0 = rec.Y * invPage;
+                    var u1 = (rec.X + rec.Width) * invPage;
+                    var v1 = (rec.Y + rec.Height) * invPage;
+                    Bind(slot.Texture);
+                    for (var pass = 0; pass < passes; pass++)
+                    {
+                        var x0 = pen + glyph.OffsetX + slot.Left * k + pass * size * 0.045f;
+                        var y0 = baseline + glyph.OffsetY - slot.Top * k;
+                        var x1 = x0 + rec.Width * k;
+                        var y1 = y0 - rec.Height * k;
+                        var a = new UiVertex(Vector3.Transform(new Vector3(x0, y1, 0f), matrix), new Vector2(u0, v1));
+                        var b = new UiVertex(Vector3.Transform(new Vector3(x0, y0, 0f), matrix), new Vector2(u0, v0));
+                        var c = new UiVertex(Vector3.Transform(new Vector3(x1, y0, 0f), matrix), new Vector2(u1, v0));
+                        var d = new UiVertex(Vector3.Transform(new Vector3(x1, y1, 0f), matrix), new Vector2(u1, v1));
+                        Quad(a, b, c, d, color, camera);
+                    }
                 }
-                if (baked.TryGetGlyph(drawn, out var rec, out var glyph) && rec.Width > 0 && rec.Height > 0)
-                {
-                    var x0 = pen + (glyph.OffsetX - pad) * k;
-                    var y0 = top - (glyph.OffsetY - pad) * k;
-                    var x1 = x0 + (rec.Width + 2 * pad) * k;
-                    var y1 = y0 - (rec.Height + 2 * pad) * k;
-                    var u0 = (rec.X - pad) * invW;
-                    var v0 = (rec.Y - pad) * invH;
-                    var u1 = (rec.X + rec.Width + pad) * invW;
-                    var v1 = (rec.Y + rec.Height + pad) * invH;
-                    var a = new UiVertex(Vector3.Transform(new Vector3(x0, y1, 0f), matrix), new Vector2(u0, v1));
-                    var b = new UiVertex(Vector3.Transform(new Vector3(x0, y0, 0f), matrix), new Vector2(u0, v0));
-                    var c = new UiVertex(Vector3.Transform(new Vector3(x1, y0, 0f), matrix), new Vector2(u1, v0));
-                    var d = new UiVertex(Vector3.Transform(new Vector3(x1, y1, 0f), matrix), new Vector2(u1, v1));
-                    Quad(a, b, c, d, color, camera);
-                }
-                pen += face.Advance(codePoint, size);
             }
+            pen += glyph.Advance;
         }
     }
 

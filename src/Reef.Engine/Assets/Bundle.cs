@@ -20,9 +20,10 @@ public sealed class Bundle : IAssetResolver
     private readonly ComponentRegistry? registry;
     private readonly Lock gate = new();
 
-    private Bundle(string name, Dictionary<string, Record> records, List<string> paths, ComponentRegistry? registry)
+    private Bundle(string name, Dictionary<string, Record> records, List<string> paths, ComponentRegistry? registry, long payloadBytes)
     {
         Name = name;
+        PayloadBytes = payloadBytes;
         this.records = records;
         this.registry = registry;
         AllAssetPaths = paths;
@@ -30,6 +31,9 @@ public sealed class Bundle : IAssetResolver
 
     /// <summary>The bundle's name as its manifest gives it.</summary>
     public string Name { get; }
+
+    /// <summary>The unpacked bytes of the bundle's assets, which it keeps for as long as it is open.</summary>
+    public long PayloadBytes { get; }
 
     /// <summary>Every asset path, in the order of the manifest.</summary>
     public IReadOnlyList<string> AllAssetPaths { get; }
@@ -60,6 +64,7 @@ public sealed class Bundle : IAssetResolver
         var manifest = BundleManifest.Read(manifestBytes, limits);
         var records = new Dictionary<string, Record>(StringComparer.OrdinalIgnoreCase);
         var paths = new List<string>(manifest.Assets.Count);
+        var payload = 0L;
         foreach (var entry in manifest.Assets)
         {
             if (records.ContainsKey(entry.Path))
@@ -71,13 +76,14 @@ public sealed class Bundle : IAssetResolver
                 throw new BundleException($"The manifest names '{entry.Path}', which the archive does not hold.");
             }
             records.Add(entry.Path, MakeRecord(entry, bytes, limits));
+            payload += bytes.Length;
             paths.Add(entry.Path);
         }
         if (data.Count > 0)
         {
             throw new BundleException($"The archive holds '{data.Keys.First()}', which the manifest does not name.");
         }
-        return new Bundle(manifest.Name, records, paths, registry);
+        return new Bundle(manifest.Name, records, paths, registry, payload);
     }
 
     /// <summary>Opens a bundle file; throws <see cref="BundleException"/> when it is refused.</summary>

@@ -11,12 +11,16 @@ namespace Reef.Engine.Rendering;
 public sealed class FontLibrary
 {
     private readonly Dictionary<string, Family> families = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<string> order = new();
 
     /// <summary>Grows by one whenever a face is registered, so readers can tell their glyphs are stale.</summary>
     public int Version { get; private set; }
 
     /// <summary>The name of the default family, or null when nothing is registered.</summary>
     public string? DefaultFamily { get; private set; }
+
+    /// <summary>The registered families in the order they were first registered: the order faces fall back in.</summary>
+    public IReadOnlyList<string> Families => order;
 
     /// <summary>The library of a world, made and registered on first use.</summary>
     public static FontLibrary For(World world)
@@ -43,6 +47,7 @@ public sealed class FontLibrary
         {
             entry = new Family();
             families.Add(family, entry);
+            order.Add(family);
         }
         if (bold)
         {

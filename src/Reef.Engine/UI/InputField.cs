@@ -598,6 +598,10 @@ public sealed class InputField : Selectable
             x = rect.X + rect.Width * textComponent.Alignment.HorizontalFraction();
         }
         var end = Math.Min(displayIndex, display.Length);
+        if (layout.Lines.Count > 0 && ShapedLayout(display) is not null)
+        {
+            return layout.GetCaretX(end);
+        }
         for (var i = 0; i < end; i++)
         {
             if (char.IsLowSurrogate(display[i]))
@@ -622,10 +626,20 @@ public sealed class InputField : Selectable
         return offset;
     }
 
-    private static int NextBoundary(string value, int index)
-        => index >= value.Length ? value.Length : index + StringInfo.GetNextTextElementLength(value, index);
+    // The caret moves by the clusters the text was shaped into (a Khmer cluster, a letter with its marks), when the
+    // laid-out text is the field's own; a masked or not yet laid-out text moves by text element.
+    private TextLayout? ShapedLayout(string value)
+        => !IsMasked && textComponent?.Layout is { } layout && string.Equals(layout.PlainText, value, StringComparison.Ordinal) ? layout : null;
 
-    private static int PreviousBoundary(string value, int index)
+    private int NextBoundary(string value, int index)
+        => index >= value.Length ? value.Length
+            : ShapedLayout(value) is { } layout ? layout.NextClusterBoundary(index)
+            : index + StringInfo.GetNextTextElementLength(value, index);
+
+    private int PreviousBoundary(string value, int index)
+        => ShapedLayout(value) is { } layout && index > 0 ? layout.PreviousClusterBoundary(index) : PreviousTextElement(value, index);
+
+    private static int PreviousTextElement(string value, int index)
     {
         var previous = 0;
         var offset = 0;

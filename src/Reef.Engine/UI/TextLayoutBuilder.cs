@@ -11,6 +11,9 @@ public static class TextLayoutBuilder
     /// <summary>The character that ends text cut short.</summary>
     public const char EllipsisChar = '\u2026';
 
+    private const string EllipsisText = "\u2026";
+    private const char ZeroWidthSpace = '\u200B';
+
     /// <summary>Lays out text in a local rectangle.</summary>
     public static TextLayout Build(string text, TextSettings settings, ITextMeasurer measurer, Rect rect)
     {
@@ -37,20 +40,15 @@ public static class TextLayoutBuilder
         }
         var chars = plain.ToString();
         var size = settings.FontSize;
+        var glyphs = new List<ShapedGlyph>(chars.Length);
+        ShapeItems(chars, spans, styleOf, settings.Font, size, measurer, glyphs);
         var advances = new float[chars.Length];
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (char.IsLowSurrogate(chars[i]) && i > 0 && char.IsHighSurrogate(chars[i - 1]))
-            {
-                continue;
-            }
-            var codePoint = char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1])
-                ? char.ConvertToUtf32(chars[i], chars[i + 1])
-                : chars[i];
-            advances[i] = chars[i] == '\n' ? 0f : measurer.GetAdvance(settings.Font, codePoint, size, spans[styleOf[i]].Bold);
-        }
+        var clusterStarts = new bool[chars.Length];
+        var firstGlyph = new int[chars.Length + 1];
+        MarkClusters(chars, glyphs, advances, clusterStarts, firstGlyph);
+        var shaped = glyphs.ToArray();
 
-        var breaks = BreakLines(chars, advances, settings.Wrap, rect.Width);
+        var breaks = BreakLines(chars, advances, clusterStarts, settings.Wrap, rect.Width);
         var lineHeight = measurer.GetLineHeight(settings.Font, size) * settings.LineSpacing;
         var cut = settings.Overflow != TextOverflow.Overflow;
         var shown = breaks.Count;
@@ -61,7 +59,10 @@ public static class TextLayoutBuilder
             shown = Math.Min(shown, breaks.Count);
             truncated = shown < breaks.Count;
         }
-        var ellipsisWidth = measurer.GetAdvance(settings.Font, EllipsisChar, size, false);
+        var ellipsisGlyphs = new List<ShapedGlyph>(1);
+        measurer.Shape(settings.Font, EllipsisText, 0, EllipsisText.Length, size, false, ellipsisGlyphs);
+        var ellipsis = ellipsisGlyphs.ToArray();
+        var ellipsisWidth = SumAdvances(ellipsis);
         var totalHeight = shown * lineHeight;
         var top = rect.YMax - (rect.Height - totalHeight) * settings.Alignment.FromTopFraction();
         var lines = new List<TextLine>(shown);
@@ -79,7 +80,7 @@ public static class TextLayoutBuilder
                 var limit = rect.Width - (addEllipsis ? ellipsisWidth : 0f);
                 while (visibleEnd > start && width > limit + 0.001f)
                 {
-                    visibleEnd = PreviousBoundary(chars, start, visibleEnd);
+                    visibleEnd = PreviousBoundary(clusterStarts, start, visibleEnd);
                     width = Sum(advances, start, visibleEnd);
                 }
             }
@@ -88,7 +89,7 @@ public static class TextLayoutBuilder
                 addEllipsis = true;
                 while (visibleEnd > start && width + ellipsisWidth > rect.Width + 0.001f)
                 {
-                    visibleEnd = PreviousBoundary(chars, start, visibleEnd);
+                    visibleEnd = PreviousBoundary(clusterStarts, start, visibleEnd);
                     width = Sum(advances, start, visibleEnd);
                 }
                 visibleEnd = TrimEnd(chars, start, visibleEnd);
@@ -112,21 +113,22 @@ public static class TextLayoutBuilder
                     i++;
                 }
                 var span = spans[style];
-                runs.Add(new TextRun(chars[runStart..i], new Vector2(pen, glyphTop), runWidth, span.Color, span.Bold));
+                var glyphRange = shaped.AsMemory(firstGlyph[runStart], firstGlyph[i] - firstGlyph[runStart]);
+                runs.Add(new TextRun(chars[runStart..i], new Vector2(pen, glyphTop), runWidth, span.Color, span.Bold) { Glyphs = glyphRange });
                 pen += runWidth;
             }
             if (addEllipsis)
             {
                 var last = visibleEnd > start ? spans[styleOf[visibleEnd - 1]] : spans.Count > 0 ? spans[styleOf[start]] : default;
-                runs.Add(new TextRun(EllipsisChar.ToString(), new Vector2(pen, glyphTop), ellipsisWidth, last.Color, last.Bold));
+                runs.Add(new TextRun(EllipsisText, new Vector2(pen, glyphTop), ellipsisWidth, last.Color, false) { Glyphs = ellipsis });
             }
             maxWidth = MathF.Max(maxWidth, lineWidth);
             lines.Add(new TextLine(start, end - start, x, lineTop, lineWidth, lineHeight, runs));
         }
-        return new TextLayout(chars, lines, size, lineHeight, maxWidth, totalHeight, truncated);
+        return new TextLayout(chars, lines, size, lineHeight, maxWidth, totalHeight, truncated, advances, clusterStarts);
     }
 
-    private static List<(int Start, int End)> BreakLines(string chars, float[] advances, bool wrap, float maxWidth)
+    private static List<(int Start, int End)> BreakLines(string chars, float[] advances, bool[] clusterStarts, bool wrap, float maxWidth)
     {
         var lines = new List<(int, int)>();
         var lineStart = 0;
@@ -144,7 +146,8 @@ public static class TextLayoutBuilder
                 continue;
             }
             var advance = advances[i];
-            if (wrap && advance > 0f && !IsSpace(c) && i > lineStart && width + advance > maxWidth + 0.001f)
+            // A line only ever ends where a cluster starts: a Khmer cluster or a letter with its marks is never split.
+            if (wrap && clusterStarts[i] && advance > 0f && !IsSpace(c) && i > lineStart && width + advance > maxWidth + 0.001f)
             {
                 if (lastBreak > lineStart)
                 {
@@ -161,7 +164,8 @@ public static class TextLayoutBuilder
                 lastBreak = -1;
             }
             width += advance;
-            if (IsSpace(c))
+            // Spaces end words; Khmer writes none between words, and marks where a line may break with a zero-width space.
+            if (IsSpace(c) || c == ZeroWidthSpace)
             {
                 lastBreak = i + 1;
             }
@@ -181,20 +185,97 @@ public static class TextLayoutBuilder
         return end;
     }
 
-    private static int PreviousBoundary(string chars, int start, int end)
+    private static int PreviousBoundary(bool[] clusterStarts, int start, int end)
     {
         var i = end - 1;
-        // Keep a surrogate pair and the marks that combine with a letter together.
-        while (i > start && (char.IsLowSurrogate(chars[i]) || IsCombining(chars[i])))
+        while (i > start && !clusterStarts[i])
         {
             i--;
         }
         return i;
     }
 
-    private static bool IsCombining(char c)
-        => char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark
-            or System.Globalization.UnicodeCategory.EnclosingMark;
+    /// <summary>Shapes the text in pieces of one style and one script, each piece with the text around it as context.</summary>
+    private static void ShapeItems(string chars, List<RichSpan> spans, List<int> styleOf, Font? font, float size, ITextMeasurer measurer,
+        List<ShapedGlyph> glyphs)
+    {
+        var i = 0;
+        while (i < chars.Length)
+        {
+            if (chars[i] == '\n')
+            {
+                i++;
+                continue;
+            }
+            var start = i;
+            var style = styleOf[i];
+            var script = TextScripts.Common;
+            while (i < chars.Length && chars[i] != '\n' && styleOf[i] == style)
+            {
+                var next = TextScripts.Of(chars, i, out var width);
+                if (next != TextScripts.Common)
+                {
+                    if (script != TextScripts.Common && next != script)
+                    {
+                        break;
+                    }
+                    script = next;
+                }
+                i += width;
+            }
+            i = Math.Min(i, chars.Length);
+            measurer.Shape(font, chars, start, i - start, size, spans[style].Bold, glyphs);
+        }
+    }
+
+    /// <summary>Gives each cluster's advance to its first character and notes where clusters and their glyphs start.</summary>
+    private static void MarkClusters(string chars, List<ShapedGlyph> glyphs, float[] advances, bool[] clusterStarts, int[] firstGlyph)
+    {
+        for (var i = 0; i < chars.Length; i++)
+        {
+            // A line break stands alone; a character no glyph names belongs to the cluster before it.
+            clusterStarts[i] = chars[i] == '\n' || i == 0 || chars[i - 1] == '\n';
+        }
+        var g = 0;
+        var last = -1;
+        for (var c = 0; c <= chars.Length; c++)
+        {
+            firstGlyph[c] = g;
+            while (g < glyphs.Count && glyphs[g].Cluster == c)
+            {
+                advances[c] += glyphs[g].Advance;
+                g++;
+            }
+            if (c < chars.Length && firstGlyph[c] != g)
+            {
+                clusterStarts[c] = true;
+                last = c;
+            }
+            // A measurer that handed back clusters out of order: fold the stray glyphs into the cluster they follow.
+            while (g < glyphs.Count && glyphs[g].Cluster < c && last >= 0)
+            {
+                advances[last] += glyphs[g].Advance;
+                g++;
+            }
+        }
+        for (var c = 0; c < chars.Length; c++)
+        {
+            if (char.IsLowSurrogate(chars[c]) && c > 0 && char.IsHighSurrogate(chars[c - 1]))
+            {
+                clusterStarts[c] = false;
+            }
+        }
+    }
+
+    private static float SumAdvances(ShapedGlyph[] glyphs)
+    {
+        var total = 0f;
+        foreach (var glyph in glyphs)
+        {
+            total += glyph.Advance;
+        }
+        return total;
+    }
 
     private static float Sum(float[] advances, int start, int end)
     {

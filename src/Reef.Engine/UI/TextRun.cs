@@ -9,4 +9,8 @@ namespace Reef.Engine.UI;
 /// <param name="Width">The run's advance width.</param>
 /// <param name="Color">A colour from markup, or null for the text's own colour.</param>
 /// <param name="Bold">Whether the run is bold.</param>
-public readonly record struct TextRun(string Text, Vector2 Position, float Width, Color? Color, bool Bold);
+public readonly record struct TextRun(string Text, Vector2 Position, float Width, Color? Color, bool Bold)
+{
+    /// <summary>The run's shaped glyphs, left to right: what is drawn, and what its width was measured from.</summary>
+    public ReadOnlyMemory<ShapedGlyph> Glyphs { get; init; }
+}

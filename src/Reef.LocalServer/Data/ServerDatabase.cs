@@ -10,7 +10,9 @@ namespace Reef.LocalServer.Data;
 public sealed class ServerDatabase : IDisposable
 {
     private readonly SqliteConnection connection;
+    // Never disposed: a stop waits on it for the work in flight, and work that comes later still needs it to be refused.
     private readonly SemaphoreSlim gate = new(1, 1);
+    private volatile bool closed;
 
     private ServerDatabase(SqliteConnection connection)
     {
@@ -38,11 +40,15 @@ public sealed class ServerDatabase : IDisposable
     }
 
     /// <summary>Runs work with the connection to itself.</summary>
+    /// <exception cref="ObjectDisposedException">The database was closed (the stand-in stopped) before the work's turn came.</exception>
     public async Task<T> UseAsync<T>(Func<SqliteConnection, T> work, CancellationToken cancellation = default)
     {
+        ThrowIfClosed();
         await gate.WaitAsync(cancellation).ConfigureAwait(false);
         try
         {
+            // Work queued behind the last one before the stop must not find the connection gone.
+            ThrowIfClosed();
             return work(connection);
         }
         finally
@@ -61,10 +67,34 @@ public sealed class ServerDatabase : IDisposable
             return result;
         }, cancellation);
 
+    /// <summary>
+    /// Closes the database once the work that holds it has finished, so no transaction is cut short; work that comes
+    /// after this fails with <see cref="ObjectDisposedException"/>.
+    /// </summary>
     public void Dispose()
     {
-        connection.Dispose();
-        gate.Dispose();
+        if (closed)
+        {
+            return;
+        }
+        closed = true;
+        gate.Wait();
+        try
+        {
+            connection.Dispose();
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    private void ThrowIfClosed()
+    {
+        if (closed)
+        {
+            throw new ObjectDisposedException(nameof(ServerDatabase), "The stand-in has stopped: its database is closed.");
+        }
     }
 
     private void Migrate()

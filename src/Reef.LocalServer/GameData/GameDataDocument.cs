@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Http;
 
 namespace Reef.LocalServer.GameData;

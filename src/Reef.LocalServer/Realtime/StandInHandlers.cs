@@ -1,5 +1,7 @@
 using Reef.LocalServer.Account;
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Handlers;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Lobby;
 
 namespace Reef.LocalServer.Realtime;

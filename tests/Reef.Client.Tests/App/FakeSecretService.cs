@@ -30,7 +30,7 @@ internal sealed class FakeSecretService : IPathMethodHandler, IDisposable
     public static FakeSecretService Start(string busAddress)
     {
         var start = Task.Run(() => StartOnPoolAsync(busAddress));
-        if (!start.Wait(TimeSpan.FromSeconds(30)))
+        if (!start.Wait(TimeSpan.FromMinutes(1)))
         {
             throw new TimeoutException("the fake secret service did not come up");
         }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Reef.Client.App;
 using Reef.Engine.Audio;
+using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.App;
@@ -88,20 +90,75 @@ public sealed class SettingPopupTests
     }
 
     [Fact]
-    public void The_volume_texts_are_set_when_the_popup_is_made_and_icons_on_every_show()
+    public void Every_show_reads_the_volumes_back_into_the_sliders_texts_and_switches()
     {
         var world = new SoundWorld(_ => CheckedPrefs.SetFloat(AudioManager.SoundKey, 0f));
         var popup = Open(world);
         Assert.Equal(("1", "0"), (popup.musicValue?.Value, popup.soundValue?.Value));
         Assert.Equal(0f, popup.soundFill!.FillAmount);
-        Assert.False(popup.soundScrollbar!.GetComponent<Image>()!.RaycastTarget);
 
         popup.Hide();
-        world.Audio.ChangeValueSound(1f);
+        world.Audio.ChangeValueSound(0.5f);
         Open(world);
 
-        Assert.Equal("0", popup.soundValue?.Value);
+        Assert.Equal(("0.5", 0.5f, 0.5f), (popup.soundValue?.Value, popup.soundScrollbar!.Value, popup.soundFill.FillAmount));
         Assert.Equal(SettingPopup.IconOn, Icon(popup, "Sound"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Dragging_a_slider_sets_stores_and_shows_its_volume_and_its_switch_follows(string row, string key, string otherKey)
+    {
+        var world = new SoundWorld();
+        var popup = Open(world);
+        var volume = row == "Music" ? (Func<float>)world.Audio.GetValueMusic : world.Audio.GetValueSound;
+        var bar = popup.SceneObject.Find<Scrollbar>(row + "/Scrollbar")!;
+        var (left, right, y) = Ends(bar.RectTransform);
+        var host = world.Client.Host;
+        // Where the knob's middle stands for a value: the knob itself takes its share of the bar.
+        Vector2 At(float value) => new(left + (right - left) * (bar.Size / 2f + value * (1f - bar.Size)), y);
+
+        // A press on the knob at full volume takes the knob: the volume stays until it is dragged.
+        host.PointerDown(At(1f));
+        host.Step();
+        Assert.Equal(1f, volume());
+        host.PointerUp(At(1f));
+        host.Step();
+
+        // A press on the bar a quarter along, then a drag to three quarters, through the event system.
+        host.PointerDown(At(0.25f));
+        host.Step();
+        Assert.Equal(0.25f, volume(), 0.02f);
+        host.PointerMove(At(0.75f));
+        host.Step(2);
+        host.PointerUp(At(0.75f));
+        host.Step();
+
+        Assert.Equal(0.75f, volume(), 0.02f);
+        Assert.Equal(volume(), CheckedPrefs.GetFloat(key, -1f));
+        Assert.Equal(1f, CheckedPrefs.GetFloat(otherKey, -1f));
+        var text = popup.SceneObject.Find<Text>(row + "/value")!.Value;
+        Assert.Equal(Utils.formatNumberRound(volume()), text);
+        Assert.Equal(volume(), popup.SceneObject.Find<Image>(row + "/Scrollbar/Image")!.FillAmount);
+
+        // Dragged past the left end, the volume is off, and so is the switch; the switch turns it back on in full.
+        host.PointerDown(new Vector2(left + 5f, y));
+        host.Step();
+        host.PointerMove(new Vector2(left - 100f, y));
+        host.Step(2);
+        host.PointerUp(new Vector2(left - 100f, y));
+        host.Step();
+        Assert.Equal((0f, SettingPopup.IconOff), (volume(), Icon(popup, row)));
+
+        Click(popup, row + "/Button");
+        Assert.Equal((1f, 1f), (volume(), bar.Value));
+    }
+
+    private static (float Left, float Right, float Y) Ends(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     [Theory]

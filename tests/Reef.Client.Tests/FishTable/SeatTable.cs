@@ -2,6 +2,7 @@ using Reef.Client.App;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Tests.App;
+using Reef.Content.Art;
 using Reef.Content.Atlas;
 using Reef.Content.Build;
 using Reef.Content.Bundles;
@@ -63,6 +64,43 @@ internal sealed class SeatTable
         var (png, sprites) = AtlasBuilder.Build(recipes);
         content.Add(new ContentAsset(GamePaths.InGameAtlas, AssetKind.Atlas, png, sprites));
         Client.AddBundle(BundleNames.InGame, BundlePacker.Pack(content));
+        PrefabControl.Clear();
+    }
+
+    /// <summary>Reloads the table and common bundles with the shipped pictures of the win plate: the plate, the big fish and the special guns.</summary>
+    public void PlatePictures()
+    {
+        var inGame = new BundleContent(BundleNames.InGame);
+        foreach (var asset in TemplateRecipes.For(BundleNames.InGame))
+        {
+            inGame.Add(asset);
+        }
+        var guns = new List<SpriteRecipe>();
+        foreach (var recipe in TableSprites.InGame())
+        {
+            if (recipe.Name.StartsWith("gun-10", StringComparison.Ordinal))
+            {
+                guns.Add(recipe);
+            }
+        }
+        foreach (var recipe in SeatSprites.InGame())
+        {
+            if (recipe.Name == SeatSprites.HighScore)
+            {
+                guns.Add(recipe);
+            }
+        }
+        var (png, sprites) = AtlasBuilder.Build(guns);
+        inGame.Add(new ContentAsset(GamePaths.InGameAtlas, AssetKind.Atlas, png, sprites));
+        Client.AddBundle(BundleNames.InGame, BundlePacker.Pack(inGame));
+        var common = new BundleContent(BundleNames.Common);
+        foreach (var asset in TemplateRecipes.For(BundleNames.Common))
+        {
+            common.Add(asset);
+        }
+        var (png2, sprites2) = AtlasBuilder.Build(SeatSprites.Common2());
+        common.Add(new ContentAsset(GamePaths.Common2Atlas, AssetKind.Atlas, png2, sprites2));
+        Client.AddBundle(BundleNames.Common, BundlePacker.Pack(common));
         PrefabControl.Clear();
     }
 

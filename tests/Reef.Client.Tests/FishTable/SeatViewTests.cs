@@ -247,6 +247,43 @@ public sealed class SeatViewTests
         Assert.Equal(new Vector2(x, y), new Vector2(fish.LocalPosition.X, fish.LocalPosition.Y));
     }
 
+    [Theory]
+    [InlineData(101, true)]
+    [InlineData(103, true)]
+    [InlineData(14, true)]
+    [InlineData(50, true)]
+    [InlineData(0, false)]
+    [InlineData(5, false)]
+    public void The_win_plate_keeps_its_amount_clear_of_the_picture_and_a_catch_without_one_shows_no_blank(int code, bool picture)
+    {
+        table.PlatePictures();
+        var view = table.SeatView(2, 2);
+        view.OnShowHightScore(123_456, code, 0);
+        table.Seconds(0.1);
+
+        var icon = SeatTable.Child(view, "ImgHighScore/Fish").GetComponent<Image>()!;
+        var amount = SeatTable.Child(view, "TextHighScore").GetComponent<Text>()!;
+        Assert.True(amount.SceneObject.ActiveInHierarchy);
+        Assert.Equal(picture, icon.Enabled && icon.Sprite is not null);
+        if (picture)
+        {
+            // The amount swings about its centre; unturned, its box keeps clear of the picture.
+            amount.Transform.LocalRotation = Quaternion.Identity;
+            var text = WorldRect(amount.RectTransform);
+            var image = WorldRect(icon.RectTransform);
+            Assert.True(image.YMin >= text.YMax, $"the picture {image} reaches down over the amount {text}");
+        }
+    }
+
+    private static Reef.Engine.Core.Rect WorldRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+        return Reef.Engine.Core.Rect.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
+    }
+
     [Fact]
     public void The_jackpot_badge_swings_nine_half_seconds_and_a_new_jackpot_starts_nine_more()
     {

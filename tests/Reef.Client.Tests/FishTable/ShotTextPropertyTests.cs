@@ -3,7 +3,7 @@ using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
 using Reef.Client.FishTable.Bullets;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Wire;
 
 namespace Reef.Client.Tests.FishTable;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Reef.Client.FishTable;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 
 namespace Reef.Client.Tests.FishTable;
 

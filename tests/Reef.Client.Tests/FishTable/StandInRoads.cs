@@ -1,5 +1,5 @@
 using Reef.Client.FishTable;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 
 namespace Reef.Client.Tests.FishTable;
 

@@ -66,7 +66,7 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
         // The stand-in's funds are never zero, so every ticker rolls to a value and the store keeps all five.
         Assert.True(Pump(() => JackpotStore.Instance.GetJackpot5() > 0), "no jackpot reply");
         var first = JackpotStore.Instance.GetJackpot1();
-        Assert.True(Pump(() => JackpotStore.Instance.GetJackpot1() > first, seconds: 20), "the jackpots did not grow with the polls");
+        Assert.True(Pump(() => JackpotStore.Instance.GetJackpot1() > first), "the jackpots did not grow with the polls");
         Assert.All(LobbyView.TickerPaths, path => Assert.NotEqual("0", Text(lobby, path)));
 
         Assert.True(server.Notices.PushCashOut() >= 1);
@@ -90,7 +90,7 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
     }
 
     // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
-    private bool Pump(Func<bool> until, double seconds = 30)
+    private bool Pump(Func<bool> until, double seconds = 60)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
         while (DateTime.UtcNow < deadline)

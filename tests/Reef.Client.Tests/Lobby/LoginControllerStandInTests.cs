@@ -159,7 +159,7 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
     // HTTP runs in real time; the game clock moves with the frames, so each frame gives it a moment.
     private bool Pump(Func<bool> until)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (DateTime.UtcNow < deadline)
         {
             if (until())

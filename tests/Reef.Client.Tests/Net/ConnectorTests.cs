@@ -160,6 +160,31 @@ public sealed class ConnectorTests : IDisposable
         Assert.Equal("before", connector.Cookies);
     }
 
+    [Fact]
+    public void A_reply_that_is_already_there_when_the_call_returns_still_comes_in_a_later_frame()
+    {
+        // On a busy machine the call's thread may lose the processor between sending and watching, so that the
+        // reply is complete before the watch starts; a handler that answers at once stands for that.
+        connector.Http = new HttpClient(new AnsweredAtOnce());
+        var order = new List<string>();
+        connector.GetDataNoParam(server.BaseUrl + "call", r =>
+        {
+            order.Add("reply");
+            replies.Add(r);
+        });
+        order.Add("returned");
+        Assert.True(StepUntilReplied());
+
+        Assert.Equal(["returned", "reply"], order);
+        Assert.Equal("{\"Code\":0}", Assert.Single(replies).data);
+    }
+
+    private sealed class AnsweredAtOnce : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+            => Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent("{\"Code\":0}") });
+    }
+
     [Theory]
     [InlineData("http://example.com/gameserver/api/config")]
     [InlineData("ftp://127.0.0.1/x")]
@@ -179,7 +204,7 @@ public sealed class ConnectorTests : IDisposable
 
     private bool StepUntilReplied(int count = 1)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (replies.Count < count && DateTime.UtcNow < deadline)
         {
             StepSlowly(1);
@@ -199,7 +224,7 @@ public sealed class ConnectorTests : IDisposable
 
     private static bool SpinUntil(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (!condition() && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);

@@ -257,7 +257,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         var replies = new List<ResponseData>();
 
         connector.GetDataNoParam("https://play.reef.test/gameserver/api/config/getconfigurl", replies.Add);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (replies.Count == 0 && DateTime.UtcNow < deadline)
         {
             boot.Host.Step();

@@ -34,7 +34,7 @@ public sealed partial class RoomReplyFuzzTests : IClassFixture<StartupFixture>, 
     public void Mutated_room_replies_at_an_open_table_are_dropped_or_applied_and_the_table_plays_on()
     {
         var room = client.EnterRoom(RoomType.ROOM_TYPE_1);
-        Assert.True(client.Pump(() => room.fishCollection!.Count > 0, 10), "no fish came to the table");
+        Assert.True(client.Pump(() => room.fishCollection!.Count > 0), "no fish came to the table");
         client.Host.World.Log.AddSink((level, line) =>
         {
             // A fault is an exception the handler or a frame caught; a refusal the table logs is its own choice.
@@ -60,7 +60,7 @@ public sealed partial class RoomReplyFuzzTests : IClassFixture<StartupFixture>, 
         var clock = SyncTimeControl.ClockOf(client.Host.World);
         var lastPing = clock.LocalReceiveTime;
         SyncTimeControl.Instance.SendPing();
-        Assert.True(client.Pump(() => clock.LocalReceiveTime != lastPing, 10), "no ping reply after the mutations");
+        Assert.True(client.Pump(() => clock.LocalReceiveTime != lastPing), "no ping reply after the mutations");
         ReceiveResponse.Instance.handleOperation(new ParamMap().Set(200, 221).Set(1, ServerDate(clock.GetCurrentTimeServer())));
         client.Pump(() => false, 1);
         Assert.True(errors.Count == 0, string.Join(" | ", errors));

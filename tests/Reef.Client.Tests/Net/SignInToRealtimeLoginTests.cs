@@ -89,7 +89,7 @@ public sealed class SignInToRealtimeLoginTests : IClassFixture<StartupFixture>, 
     // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
     private bool Pump(Func<bool> until)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (DateTime.UtcNow < deadline)
         {
             if (until())

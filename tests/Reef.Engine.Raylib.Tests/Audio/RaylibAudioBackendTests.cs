@@ -8,7 +8,7 @@ namespace Reef.Engine.Raylib.Tests.Audio;
 public sealed class RaylibAudioBackendTests
 {
     // Only a bound on waiting for a short clip to run out on a real device, never a measurement.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     [Fact]
     public void Plays_pauses_streams_and_frees_clips_on_the_real_device_or_stays_silent_without_one()

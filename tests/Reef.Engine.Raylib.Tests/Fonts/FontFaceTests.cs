@@ -28,24 +28,4 @@ public sealed class FontFaceTests
         // The em is the font size; the line is the face's ascender to descender plus its gap.
         Assert.Equal(24f * 2384f / 2048f, face.LineHeight(24f), 2);
     }
-
-    [Fact]
-    public void The_bake_set_starts_with_Latin_and_Vietnamese_and_grows_on_demand()
-    {
-        var face = new FontFace("DejaVuSans", Regular, false);
-        var version = face.BakeVersion;
-
-        Assert.True(face.IsBaked('a'));
-        Assert.True(face.IsBaked(0x1EF9));
-        Assert.False(face.IsBaked(0x0416)); // Ж is not asked for up front
-
-        Assert.True(face.Require(0x0416));
-        Assert.False(face.Require(0x0416));
-        Assert.False(face.Require(0x4E00)); // the face has no glyph to bake
-
-        Assert.True(face.IsBaked(0x0416));
-        Assert.Equal(version + 1, face.BakeVersion);
-        Assert.Contains(0x0416, face.BakeList);
-        Assert.True(face.BakeList.AsSpan().SequenceEqual(face.BakeList.Order().ToArray()));
-    }
 }

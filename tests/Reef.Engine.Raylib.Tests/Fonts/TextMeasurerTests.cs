@@ -7,7 +7,7 @@ using Reef.Engine.UI;
 
 namespace Reef.Engine.Raylib.Tests.Fonts;
 
-/// <summary>Layout with the real faces' metrics: what the renderer later draws glyph by glyph.</summary>
+/// <summary>Layout with the real faces' shaping: what the renderer later draws glyph by glyph.</summary>
 public sealed class TextMeasurerTests
 {
     private static readonly byte[] Regular = FontAssets.Read(FontAssets.Regular);
@@ -40,11 +40,9 @@ public sealed class TextMeasurerTests
 
     private static float Width(FontFace face, string s, float size)
     {
-        var total = 0f;
-        foreach (var rune in s.EnumerateRunes())
-        {
-            total += face.Advance(rune.Value, size);
-        }
-        return total;
+        // Shaped as one piece, the way the face kerns it.
+        var glyphs = new List<ShapedGlyph>();
+        face.Shape(s, 0, s.Length, size, glyphs);
+        return glyphs.Sum(g => g.Advance);
     }
 }

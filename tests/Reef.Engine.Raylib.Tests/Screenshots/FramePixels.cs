@@ -67,4 +67,24 @@ internal sealed unsafe class FramePixels
         }
         return count;
     }
+
+    /// <summary>How many pixels of a rectangle (in target pixels, y down) differ clearly between this frame and another.</summary>
+    public int CountDifferent(FramePixels other, int x, int y, int width, int height, int tolerance = 40)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var count = 0;
+        for (var row = Math.Max(0, y); row < Math.Min(Math.Min(Height, other.Height), y + height); row++)
+        {
+            for (var column = Math.Max(0, x); column < Math.Min(Math.Min(Width, other.Width), x + width); column++)
+            {
+                var p = At(column, row);
+                var q = other.At(column, row);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
 }

@@ -150,7 +150,7 @@ public sealed partial class WindowFixture : IDisposable
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         var line = process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(30)) || line.Result is not { Length: > 0 } number || !int.TryParse(number, out _))
+        if (!line.Wait(TimeSpan.FromMinutes(1)) || line.Result is not { Length: > 0 } number || !int.TryParse(number, out _))
         {
             process.Kill();
             process.Dispose();

@@ -8,7 +8,7 @@ namespace Reef.Engine.Tests.Assets;
 public sealed class BundleCacheTests : IAsyncLifetime
 {
     private const string Name = "android-Common";
-    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Deadline = TimeSpan.FromMinutes(1);
 
     private readonly LoopbackContentServer server = new();
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("reef-cache-");

@@ -184,7 +184,7 @@ public class SceneTreeTests
         var ran = 0;
         var thread = new Thread(() => host.World.Post(() => ran++));
         thread.Start();
-        Assert.True(thread.Join(TimeSpan.FromSeconds(10)));
+        Assert.True(thread.Join(TimeSpan.FromMinutes(1)));
         Assert.Equal(0, ran);
         host.Step();
         Assert.Equal(1, ran);

@@ -7,6 +7,7 @@ namespace Reef.LocalServer.Tests.Content;
 /// <summary>The stand-in run as its own program, as a developer starts it for several clients.</summary>
 public sealed class StandaloneServerTests : IDisposable
 {
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "reef-server-tests", "program-" + Guid.NewGuid().ToString("N"));
     private readonly Process process;
     private readonly Dictionary<string, string> addresses = new(StringComparer.Ordinal);
 
@@ -19,7 +20,7 @@ public sealed class StandaloneServerTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { program, "--http-port", "0", "--realtime-port", "0", "--data", ":memory:", "--seed", "3" })
+        foreach (var argument in new[] { program, "--http-port", "0", "--realtime-port", "0", "--data", Path.Combine(folder, "standin.db"), "--seed", "3" })
         {
             start.ArgumentList.Add(argument);
         }
@@ -50,6 +51,54 @@ public sealed class StandaloneServerTests : IDisposable
             process.WaitForExit(10_000);
         }
         process.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left to the temporary folder's own clean-up.
+        }
+    }
+
+    [Fact]
+    public async Task A_sigterm_stops_it_cleanly_with_exit_code_zero_and_sqlite_closed()
+    {
+        Assert.True(addresses.ContainsKey("http"), "the stand-in did not print its addresses");
+        using (var client = new HttpClient { BaseAddress = new Uri(addresses["http"]) })
+        {
+            foreach (var (name, value) in new[]
+            {
+                ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"),
+                ("device-client-id", "test-device"), ("merchantid", "1"), ("domain", "reef.local"),
+            })
+            {
+                client.DefaultRequestHeaders.TryAddWithoutValidation(name, value);
+            }
+            var login = await Support.StandInFixture.PostAsync(client, Reef.LocalServer.Http.ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
+            // A new device's account has no nickname yet; the account and its session are stored all the same.
+            Assert.Equal(Reef.LocalServer.Http.AccountEndpoints.NeedNickname, login.GetProperty("Code").GetInt64());
+        }
+        var data = Path.Combine(folder, "standin.db");
+        Assert.True(File.Exists(data + "-wal"), "the stand-in wrote no journal while it ran");
+
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+        using var hang = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await process.WaitForExitAsync(hang.Token);
+
+        // A process the signal killed ends with 143; the last connection's clean close folds the journal back in.
+        Assert.Equal(0, process.ExitCode);
+        Assert.False(File.Exists(data + "-wal"), "SQLite was not closed");
+        using var reopened = Reef.LocalServer.Data.ServerDatabase.Open(data);
+        Assert.Equal(1, await reopened.UseAsync(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT COUNT(*) FROM accounts";
+            return (long)command.ExecuteScalar()!;
+        }));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Arena;
 using Reef.LocalServer.Tests.Support;
 using Reef.Realtime.Wire;
 

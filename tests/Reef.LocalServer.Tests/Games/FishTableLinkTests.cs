@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Realtime;
 using Reef.LocalServer.Tests.Support;
 using Reef.Realtime.Wire;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 
 namespace Reef.LocalServer.Tests.Games;
 

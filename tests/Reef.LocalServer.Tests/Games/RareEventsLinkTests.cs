@@ -1,4 +1,5 @@
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Tests.Support;
 using Reef.Realtime.Wire;
 

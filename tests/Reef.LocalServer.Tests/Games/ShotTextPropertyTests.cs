@@ -2,7 +2,7 @@ using System.Globalization;
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
 
 namespace Reef.LocalServer.Tests.Games;

@@ -1,4 +1,5 @@
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
+using Reef.LocalServer.Games.FishTable.Wire;
 
 namespace Reef.LocalServer.Tests.Games;
 

@@ -1,4 +1,5 @@
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Handlers;
 using Reef.LocalServer.Tests.Support;
 using Reef.Realtime.Wire;
 

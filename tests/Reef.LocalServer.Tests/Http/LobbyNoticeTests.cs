@@ -1,4 +1,4 @@
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Lobby;
 using Reef.LocalServer.Realtime;
 using Reef.LocalServer.Tests.Support;

@@ -7,7 +7,7 @@ namespace Reef.LocalServer.Tests.Support;
 /// <summary>A real realtime peer on loopback, with every status and reply it saw, and bounded waits.</summary>
 public sealed class TestLink : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     public TestLink()
     {

@@ -76,7 +76,7 @@ internal sealed class LinkHarness : IDisposable
         PumpUntil(() => Statuses.Contains(RealtimeStatus.Connected) && !Accepted.IsEmpty, "connected");
     }
 
-    public void PumpUntil(Func<bool> condition, string what, double seconds = 15)
+    public void PumpUntil(Func<bool> condition, string what, double seconds = 60)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

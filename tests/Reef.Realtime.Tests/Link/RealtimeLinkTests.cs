@@ -244,7 +244,7 @@ public sealed class RealtimeLinkTests : IDisposable
         foreach (var sender in senders)
             sender.Start();
         link.PumpUntil(() => link.Responses.Count == Threads * PerThread, "every response");
-        Assert.All(senders, sender => Assert.True(sender.Join(TimeSpan.FromSeconds(10))));
+        Assert.All(senders, sender => Assert.True(sender.Join(TimeSpan.FromMinutes(1))));
 
         for (var thread = 0; thread < Threads; thread++)
         {

@@ -25,6 +25,9 @@ public sealed class CoinFlyEffect
     public const float BurstOutTime = 0.5f;
     public const float BurstFlightTime = 0.4f;
 
+    /// <summary>The most coins side by side; a bigger catch stacks further rows above the first.</summary>
+    public const int RowLength = 10;
+
     private readonly SceneObject container;
 
     public CoinFlyEffect(Vector3 from, Vector3 to, int count)
@@ -42,7 +45,7 @@ public sealed class CoinFlyEffect
         this.container = container;
         for (var i = 0; i < count; i++)
         {
-            FlyCoin(from + new Vector3(RowSpacing * i, 0f, 0f), to, RowDelayStep * i);
+            FlyCoin(from + RowPlace(i), to, RowDelayStep * i);
         }
     }
 
@@ -57,6 +60,12 @@ public sealed class CoinFlyEffect
             BurstCoin(from, point, to, BurstDelayStep * i);
         }
     }
+
+    /// <summary>
+    /// Where coin i of a row starts, from the fish: 25 apart to the right, ten to a row. A big fish pays up to a
+    /// hundred coins; in one line they would reach far off the table and trickle back along it for seconds.
+    /// </summary>
+    public static Vector3 RowPlace(int index) => new(RowSpacing * (index % RowLength), RowSpacing * (index / RowLength), 0f);
 
     private void FlyCoin(Vector3 start, Vector3 to, float delay)
     {

@@ -63,6 +63,20 @@ public sealed class NotifyInGameUI : Component
         }
     }
 
+    /// <summary>The bar shows only while some of the running text is over it, never as an empty frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (!running || background is null || content is null || description is null
+            || Transform is not RectTransform bar || content.Transform is not RectTransform strip)
+        {
+            return;
+        }
+        var left = strip.LocalPosition.X + strip.Rect.X;
+        var right = left + description.PreferredWidth;
+        var area = bar.Rect;
+        background.Enabled = right > area.X && left < area.X + area.Width;
+    }
+
     private void Bind()
     {
         if (bound)

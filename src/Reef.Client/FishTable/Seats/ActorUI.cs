@@ -532,6 +532,9 @@ public sealed class ActorUI : Component
             highScoreFish.Sprite = UiAssets.ToSprite(sprite);
             highScoreFish.SetNativeSize();
         }
+        // A catch without a picture (a small fish, or no special gun remembered) shows the amount alone: an image
+        // without a sprite would be a blank square over the plate.
+        highScoreFish.Enabled = sprite is not null;
         highScoreFish.Transform.LocalScale = new Vector3(scale, scale, scale);
         var z = highScoreFish.Transform.LocalPosition.Z;
         highScoreFish.Transform.LocalPosition = new Vector3(x, y, z);

@@ -1,3 +1,5 @@
+using Reef.LocalServer.Games.FishTable.Arena;
+
 namespace Reef.LocalServer.Games.FishTable;
 
 public sealed partial class FishTable

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.LocalServer.Data;
+using Reef.LocalServer.Games.FishTable.Fish;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 

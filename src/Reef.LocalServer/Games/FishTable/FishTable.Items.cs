@@ -1,3 +1,4 @@
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 

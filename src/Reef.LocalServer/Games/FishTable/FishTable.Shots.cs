@@ -1,7 +1,9 @@
 using Reef.LocalServer.Data;
+using Reef.LocalServer.Games.FishTable.Fish;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Lobby;
-using Reef.Realtime.Wire;
 using Reef.LocalServer.Realtime;
+using Reef.Realtime.Wire;
 
 namespace Reef.LocalServer.Games.FishTable;
 

@@ -1,3 +1,5 @@
+using Reef.LocalServer.Games.FishTable.Fish;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 

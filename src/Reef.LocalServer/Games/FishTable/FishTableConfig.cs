@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Reef.LocalServer.Games.FishTable.Fish;
 
 namespace Reef.LocalServer.Games.FishTable;
 

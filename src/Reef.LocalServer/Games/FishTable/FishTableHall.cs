@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using Reef.LocalServer.Games.FishTable.Arena;
+using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 

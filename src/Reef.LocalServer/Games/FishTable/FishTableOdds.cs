@@ -1,3 +1,5 @@
+using Reef.LocalServer.Games.FishTable.Fish;
+
 namespace Reef.LocalServer.Games.FishTable;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Realtime;
 
 namespace Reef.LocalServer.Games.FishTable;

@@ -69,6 +69,34 @@ public sealed class CoinFlyEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_big_catch_stacks_its_coins_ten_to_a_row_so_they_stay_beside_the_fish()
+    {
+        _ = new CoinFlyEffect(table.Container, From, To, 23);
+
+        var coins = Coins();
+        Assert.Equal(new Vector3(From.X + 225, From.Y, -800), coins[9].Transform.LocalPosition);
+        Assert.Equal(new Vector3(From.X, From.Y + 25, -800), coins[10].Transform.LocalPosition);
+        Assert.Equal(new Vector3(From.X + 50, From.Y + 50, -800), coins[22].Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Row_coins_fly_to_the_winners_cannon_and_not_along_their_row()
+    {
+        _ = new CoinFlyEffect(table.Container, From, To, 5);
+        var coins = Coins();
+
+        // Coin 4 leaves its place in the row at 1.3 s and lands at 1.6 s: halfway through, it is well on its way
+        // down to the cannon, on the straight line between the two.
+        var start = new Vector2(From.X + 100, From.Y);
+        var end = new Vector2(To.X, To.Y);
+        table.Run(1.45);
+        var at = new Vector2(coins[4].Transform.LocalPosition.X, coins[4].Transform.LocalPosition.Y);
+        var along = Vector2.Dot(at - start, end - start) / (end - start).LengthSquared();
+        Assert.InRange(along, 0.3f, 0.7f);
+        Assert.True(Vector2.Distance(start + along * (end - start), at) < 1f, $"{at} is off the line to the cannon");
+    }
+
+    [Fact]
     public void A_burst_spreads_30_coins_a_little_and_starts_them_over_2_32_seconds()
     {
         _ = new CoinFlyEffect(table.Container, From, To);

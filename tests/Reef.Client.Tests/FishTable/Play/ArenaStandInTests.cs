@@ -1,5 +1,5 @@
 using Reef.Client.App;
-using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Arena;
 
 namespace Reef.Client.Tests.FishTable.Play;
 
@@ -30,22 +30,22 @@ public sealed class ArenaStandInTests : IClassFixture<ArenaFixture>, IDisposable
         var start = client.LedgerBalance();
         ScreenManager.Instance.LoadInGameArena(BattleRoomType.BATTLE_TYPE_1);
 
-        Assert.True(client.Pump(() => UIManager.Find()?.ExistingWaittingView?.Names.Count == 1, 10), "the waiting room never showed this player");
+        Assert.True(client.Pump(() => UIManager.Find()?.ExistingWaittingView?.Names.Count == 1), "the waiting room never showed this player");
         var waiting = UIManager.Find()!.ExistingWaittingView!;
         Assert.False(waiting.IsCountingDown);
 
         other.JoinArena(1);
-        Assert.True(client.Pump(() => waiting.Names.Count == 2 && waiting.IsCountingDown, 10), "the opponent's arrival started no countdown");
+        Assert.True(client.Pump(() => waiting.Names.Count == 2 && waiting.IsCountingDown), "the opponent's arrival started no countdown");
 
-        Assert.True(client.Pump(() => client.Room?.roomProperties?.RoomType == RoomType.ROOM_TYPE_3 && client.Room.mainActor is not null, 20), "the battle table never opened");
+        Assert.True(client.Pump(() => client.Room?.roomProperties?.RoomType == RoomType.ROOM_TYPE_3 && client.Room.mainActor is not null), "the battle table never opened");
         Assert.Equal(ScreenId.INGAME_KILL_BOSS, ScreenManager.Current);
         Assert.Equal(start - ArenaHall.StakeOf(1), client.LedgerBalance());
-        Assert.True(client.Pump(() => client.Room.actorCollection?.FindByAccountId((int)other.AccountId) is not null, 5), "the opponent has no seat at the battle");
+        Assert.True(client.Pump(() => client.Room.actorCollection?.FindByAccountId((int)other.AccountId) is not null), "the opponent has no seat at the battle");
 
         client.Loaded.Clear();
         fixture.Time.Advance(ArenaHall.BattleTime);
-        Assert.True(client.Pump(() => client.Loaded.Contains(ConfigScene.OutGameScene), 15), "the battle's end did not return to the lobby");
+        Assert.True(client.Pump(() => client.Loaded.Contains(ConfigScene.OutGameScene)), "the battle's end did not return to the lobby");
         Assert.True(other.Saw(66), "the opponent had no result");
-        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance(), 5), "the lobby's balance is not the ledger's");
+        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance()), "the lobby's balance is not the ledger's");
     }
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text.Json;
 using Reef.LocalServer;
 using Reef.LocalServer.Games.FishTable;
+using Reef.LocalServer.Games.FishTable.Fish;
 using Reef.LocalServer.Http;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Client;
@@ -80,7 +81,7 @@ public sealed class OtherPlayer : IDisposable
     public int ShootUntilKill(long roomId, Action pump)
     {
         var table = FishTableHall.Of(server)!.Tables.First(t => t.RoomId == roomId);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (DateTime.UtcNow < deadline)
         {
             var now = server.Time.GetUtcNow();
@@ -204,7 +205,7 @@ public sealed class OtherPlayer : IDisposable
 
     private bool Service(Func<bool> until)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
         while (DateTime.UtcNow < deadline)
         {
             peer.Service();

@@ -41,14 +41,15 @@ public sealed class PlayingTableStandInTests : IClassFixture<StartupFixture>, ID
         Assert.True(client.Pump(() => OnScreenFish(room) is not null), "no fish swam onto the table");
 
         TouchManager.Instance!.ChangeAuto(true);
-        Assert.True(client.Pump(() => room.bulletCollection.Count > 0, 10), "auto fire sent no bullet");
+        Assert.True(client.Pump(() => room.bulletCollection.Count > 0), "auto fire sent no bullet");
         Assert.True(client.Pump(() => AnyDying(room), 60), "no catch in a minute of auto fire");
         TouchManager.Instance.ChangeAuto(false);
 
         // Once every shot in flight has landed or left, the seat shows what the ledger holds.
-        Assert.True(client.Pump(() => room.bulletCollection.Count == 0, 20), "bullets never left the table");
-        client.Pump(() => false, 1);
-        Assert.Equal(client.LedgerBalance(), room.mainActor!.actorProperties!.AccountBalance);
+        Assert.True(client.Pump(() => room.bulletCollection.Count == 0), "bullets never left the table");
+        // The replies to the last shots may still be on their way.
+        Assert.True(client.Pump(() => client.LedgerBalance() == room.mainActor!.actorProperties!.AccountBalance),
+            $"the seat shows {room.mainActor!.actorProperties!.AccountBalance}, the ledger holds {client.LedgerBalance()}");
         Assert.NotEqual(start, room.mainActor.actorProperties.AccountBalance);
     }
 
@@ -59,11 +60,11 @@ public sealed class PlayingTableStandInTests : IClassFixture<StartupFixture>, ID
         var gun = room.mainActor!.actorProperties!.CurrentGunId;
 
         client.Host.Tap(Key.Up);
-        Assert.True(client.Pump(() => room.mainActor!.actorProperties!.CurrentGunId != gun, 10), "the up key changed no gun");
+        Assert.True(client.Pump(() => room.mainActor!.actorProperties!.CurrentGunId != gun), "the up key changed no gun");
         Assert.Equal(gun + 1, room.mainActor!.actorProperties!.CurrentGunId);
 
         client.Host.PointerDown(new Vector2(200f, 100f));
-        Assert.True(client.Pump(() => room.bulletCollection.Count > 0, 10), "a press sent no bullet");
+        Assert.True(client.Pump(() => room.bulletCollection.Count > 0), "a press sent no bullet");
         client.Host.PointerUp(new Vector2(200f, 100f));
         var bullet = room.bulletCollection[0];
         Assert.Equal(room.mainActor!.actorProperties!.AccountId, bullet.seat!.actorProperties!.AccountId);
@@ -74,14 +75,14 @@ public sealed class PlayingTableStandInTests : IClassFixture<StartupFixture>, ID
     {
         var room = client.EnterRoom(RoomType.ROOM_TYPE_1);
         TouchManager.Instance!.ChangeAuto(true);
-        Assert.True(client.Pump(() => room.bulletCollection.Count > 2, 20), "auto fire sent no bullet");
+        Assert.True(client.Pump(() => room.bulletCollection.Count > 2), "auto fire sent no bullet");
         TouchManager.Instance.ChangeAuto(false);
 
         client.Loaded.Clear();
         Reef.Client.Net.RequestSender.SendLeaveRoom(new Reef.Realtime.Wire.ParamMap());
 
         Assert.True(client.Pump(() => client.Loaded.Contains(ConfigScene.OutGameScene)), "the leave did not return to the lobby");
-        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance(), 5));
+        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance()));
     }
 
     private static bool AnyDying(GameLogic room)

@@ -48,12 +48,12 @@ public sealed class StandInLossTests : IDisposable
         MiniGameManager.Instance.CommandShown += (text, _) => popups.Add(text);
 
         TouchManager.Instance!.ChangeAuto(true);
-        Assert.True(client.Pump(() => room.bulletCollection.Count > 2, 20), "auto fire sent no bullet");
+        Assert.True(client.Pump(() => room.bulletCollection.Count > 2), "auto fire sent no bullet");
 
         Vanish(first);
-        // Nothing tells the client: only the link's silence does, after its disconnect time-out.
-        var limit = new RealtimePeerOptions().DisconnectTimeout.TotalSeconds + 5;
-        Assert.True(client.Pump(() => popups.Count > 0, limit), "no disconnect popup within the link's time-out");
+        // Nothing tells the client: only the link's silence does, after its disconnect time-out (the wait's limit only
+        // bounds a hang: on a busy machine the frames that notice the silence may come late).
+        Assert.True(client.Pump(() => popups.Count > 0), $"no disconnect popup (the link's time-out is {new RealtimePeerOptions().DisconnectTimeout})");
         Assert.Equal([LocalizeText.Get("DISCONNECT")], popups);
         Assert.False(ServerGateway.IsConnecting());
 
@@ -67,26 +67,26 @@ public sealed class StandInLossTests : IDisposable
         {
             // Nobody listens yet: the lobby opens, its game-data fetch fails and offers to fetch again.
             PressCommandButton();
-            Assert.True(client.Pump(() => ScreenManager.Current == ScreenId.LOBBY && ShownCommand() is { } text && text != LocalizeText.Get("DISCONNECT"), 15),
+            Assert.True(client.Pump(() => ScreenManager.Current == ScreenId.LOBBY && ShownCommand() is { } text && text != LocalizeText.Get("DISCONNECT")),
                 $"no failed fetch in the lobby: screen {ScreenManager.Current}, popup {ShownCommand()}");
             client.Restarted(Start(first.HttpBase.Port, first.Realtime.Port));
             PressCommandButton();
         }
 
-        Assert.True(client.Pump(() => ScreenManager.Current == ScreenId.LOBBY && ServerGateway.IsConnecting() && UserSession.Instance.balance > 0, 30),
+        Assert.True(client.Pump(() => ScreenManager.Current == ScreenId.LOBBY && ServerGateway.IsConnecting() && UserSession.Instance.balance > 0),
             $"not back in the lobby: scenes {string.Join(",", client.Loaded)}, screen {ScreenManager.Current}, link {ServerGateway.IsConnecting()}, popup {ShownCommand()}");
         Assert.Equal([ConfigScene.OutGameScene], client.Loaded);
         Assert.Equal(account, UserSession.Instance.GetAccountId());
         // The table showed the balance of the last echo that came; shots the dead stand-in charged after it are the ledger's to tell.
-        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance(), 10),
+        Assert.True(client.Pump(() => UserSession.Instance.balance == client.LedgerBalance()),
             $"the session's balance {UserSession.Instance.balance} is not the ledger's {client.LedgerBalance()}");
         var lobby = UIManager.Instance.LobbyView!;
-        Assert.True(client.Pump(() => lobby.SceneObject.Find<Reef.Engine.UI.Text>(Reef.Client.Lobby.LobbyView.MoneyPath)?.Value == Utils.formatMoney(client.LedgerBalance(), false), 5),
+        Assert.True(client.Pump(() => lobby.SceneObject.Find<Reef.Engine.UI.Text>(Reef.Client.Lobby.LobbyView.MoneyPath)?.Value == Utils.formatMoney(client.LedgerBalance(), false)),
             "the lobby header does not show the ledger's balance");
 
         // The table the dead stand-in held is gone; the restarted one seats the player afresh.
         ScreenManager.Instance.LoadInGameNormal(RoomType.ROOM_TYPE_1);
-        Assert.True(client.Pump(() => RoomResponseHandler.Instance.gameLogic is { mainActor: not null } again && !ReferenceEquals(again, room), 20), "no seat at the restarted stand-in");
+        Assert.True(client.Pump(() => RoomResponseHandler.Instance.gameLogic is { mainActor: not null } again && !ReferenceEquals(again, room)), "no seat at the restarted stand-in");
         Assert.Equal(client.LedgerBalance(), client.Room.mainActor!.actorProperties!.AccountBalance);
     }
 

@@ -3,7 +3,6 @@ using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Scene;
 using Reef.LocalServer;
-using Reef.LocalServer.Games.FishTable;
 
 namespace Reef.Client.Tests.FishTable.Play;
 
@@ -75,7 +74,7 @@ public sealed class TableHourStandInTests : IDisposable
         other = OtherPlayer.SignIn(server);
         Assert.Equal(Reef.LocalServer.Data.LedgerStatus.Applied, server.Ledger.ApplyAsync(other.AccountId, TopUp, "test grant").GetAwaiter().GetResult().Status);
         other.Join(1);
-        Assert.True(client.Pump(() => room.actorCollection!.FindByAccountId((int)other.AccountId) is not null, 10), "the other seat never sat down here");
+        Assert.True(client.Pump(() => room.actorCollection!.FindByAccountId((int)other.AccountId) is not null), "the other seat never sat down here");
         var ownStart = client.LedgerBalance();
         var otherStart = other.Balance();
 

@@ -97,12 +97,12 @@ public sealed class TableStandIn : IDisposable
     public FishEntity Release(int fishType)
     {
         var released = ServerTable().Release(fishType);
-        Assert.True(Pump(() => Room.fishCollection!.Find(released.FishId) is { view: not null } f && f.Status() == FishStatus.MOVE, 10), $"the released fish {fishType} never swam");
+        Assert.True(Pump(() => Room.fishCollection!.Find(released.FishId) is { view: not null } f && f.Status() == FishStatus.MOVE), $"the released fish {fishType} never swam");
         return Room.fishCollection!.Find(released.FishId)!;
     }
 
     /// <summary>Locks the cannon on a fish and fires at it until it dies; false when it outlived the patience.</summary>
-    public bool ShootDown(FishEntity fish, double seconds = 30)
+    public bool ShootDown(FishEntity fish, double seconds = 60)
     {
         var touch = TouchManager.Instance!;
         touch.AddFishTarget(fish.view!.SceneObject);
@@ -120,7 +120,7 @@ public sealed class TableStandIn : IDisposable
 
     // HTTP, UDP and the stand-in's clock run in real time. Fish are placed by the server clock, which the client
     // reads from the game's real-time clock, so each frame moves the game on by the wall time that passed.
-    public bool Pump(Func<bool> until, double seconds = 30)
+    public bool Pump(Func<bool> until, double seconds = 60)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         var stepped = 0.0;

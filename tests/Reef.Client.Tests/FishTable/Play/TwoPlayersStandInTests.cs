@@ -29,10 +29,10 @@ public sealed class TwoPlayersStandInTests : IClassFixture<StartupFixture>, IDis
         var room = client.EnterRoom(RoomType.ROOM_TYPE_1);
         other.Join(1);
 
-        Assert.True(client.Pump(() => room.actorCollection!.FindByAccountId((int)other.AccountId) is not null, 10), "the other seat never sat down");
+        Assert.True(client.Pump(() => room.actorCollection!.FindByAccountId((int)other.AccountId) is not null), "the other seat never sat down");
         var seat = room.actorCollection!.FindByAccountId((int)other.AccountId)!;
         Assert.Equal(other.SittingId, seat.actorProperties!.SittingId);
-        Assert.True(client.Pump(() => room.fishCollection!.Count > 0, 10), "no fish came");
+        Assert.True(client.Pump(() => room.fishCollection!.Count > 0), "no fish came");
 
         var sawBullet = false;
         var fishId = other.ShootUntilKill(room.roomProperties!.RoomId, () =>
@@ -43,8 +43,8 @@ public sealed class TwoPlayersStandInTests : IClassFixture<StartupFixture>, IDis
 
         Assert.NotEqual(-1, fishId);
         Assert.True(sawBullet, "no bullet of the other seat flew here");
-        Assert.True(client.Pump(() => room.fishCollection!.Find(fishId) is not { } f || f.Status() == FishStatus.PLAY_ANIMTION_DIE, 5), "the caught fish did not die here");
-        Assert.True(client.Pump(() => seat.actorProperties.AccountBalance == other.Balance(), 5), "the other seat's balance is not the ledger's");
+        Assert.True(client.Pump(() => room.fishCollection!.Find(fishId) is not { } f || f.Status() == FishStatus.PLAY_ANIMTION_DIE), "the caught fish did not die here");
+        Assert.True(client.Pump(() => seat.actorProperties.AccountBalance == other.Balance()), "the other seat's balance is not the ledger's");
     }
 
     private static bool OtherBulletInFlight(GameLogic room, int accountId)
