@@ -23,8 +23,9 @@ public sealed class FishMove : Component
     public int currentCurveIndex;
     public float[] baseAnimationSpeeds = [];
 
-    // One buffer per fish, filled by every evaluation, so moving allocates nothing per frame.
+    // One buffer per fish, filled by every evaluation, so moving allocates nothing per frame; queries have their own.
     private float[] speeds = [];
+    private float[] querySpeeds = [];
 
     // The lap of the last evaluation: on a road of one path a new lap is the only change of path there is.
     private int currentLap;
@@ -44,6 +45,7 @@ public sealed class FishMove : Component
         baseAnimationSpeeds = Utils.BaseSpeedAnimationFish(properties.FishType);
         speeds = new float[baseAnimationSpeeds.Length];
         Array.Fill(speeds, 1f);
+        querySpeeds = new float[baseAnimationSpeeds.Length];
         if (properties.FishType > 15 && properties.percentTimeNext > 0 && curves.Count > 0)
         {
             var skip = totalDuration / curves.Count * properties.percentTimeNext / 100f;
@@ -106,7 +108,7 @@ public sealed class FishMove : Component
             fish?.Remove();
             return;
         }
-        var p = PositionAt(elapsedTime);
+        var p = MoveTo(elapsedTime);
         if (properties is null)
         {
             // Removed on a curve change while cleared: the view is back in its pool.
@@ -120,28 +122,23 @@ public sealed class FishMove : Component
     /// <summary>The size of a fish at a depth: smaller behind the table's plane (z above 0), larger in front.</summary>
     public static float DepthScale(float z) => 1f + z / (z > 0f ? -1000f : -500f);
 
-    /// <summary>The position at a time along the road; it also turns the view, sets its animation speeds and notes the curve.</summary>
+    /// <summary>Where the fish is at a time along its road; reading it changes nothing of the fish or its view.</summary>
     public Vector3 PositionAt(float time)
+        => Locate(time, out var index, out var t, out _) ? curves[index].Evaluate(t, baseAnimationSpeeds, querySpeeds, out _) : Vector3.Zero;
+
+    /// <summary>Where the fish will be some seconds from now, for aiming at it.</summary>
+    public Vector3 GuessPositionFish(float seconds) => PositionAt(elapsedTime + seconds);
+
+    // Takes the fish to a time along its road: notes the curve and lap, turns the view and sets its animation speeds. A
+    // cleared fish leaves as soon as it passes to another path of its road, or begins its road again.
+    private Vector3 MoveTo(float time)
     {
-        if (curves.Count == 0 || !(totalDuration > 0f))
+        if (!Locate(time, out var index, out var t, out var lap))
         {
             return Vector3.Zero;
         }
-        var t = time % totalDuration;
-        var lap = (int)MathF.Floor(time / totalDuration);
-        var index = 0;
-        while (index < curves.Count && t - curves[index].TotalDuration >= 0f)
-        {
-            t -= curves[index].TotalDuration;
-            index++;
-        }
-        if (index == curves.Count)
-        {
-            index = 0;
-        }
         if (fish?.Status() == FishStatus.REDUDANCY && (index != currentCurveIndex || lap != currentLap))
         {
-            // A cleared fish leaves as soon as it passes to another path of its road, or begins its road again.
             fish.Remove();
             return Vector3.Zero;
         }
@@ -155,7 +152,29 @@ public sealed class FishMove : Component
         return position;
     }
 
-    public Vector3 GuessPositionFish(float seconds) => PositionAt(elapsedTime + seconds);
+    // The curve a time falls on, the time into it and the lap of the road; false for a road without length.
+    private bool Locate(float time, out int index, out float t, out int lap)
+    {
+        index = 0;
+        t = 0f;
+        lap = 0;
+        if (curves.Count == 0 || !(totalDuration > 0f))
+        {
+            return false;
+        }
+        t = time % totalDuration;
+        lap = (int)MathF.Floor(time / totalDuration);
+        while (index < curves.Count && t - curves[index].TotalDuration >= 0f)
+        {
+            t -= curves[index].TotalDuration;
+            index++;
+        }
+        if (index == curves.Count)
+        {
+            index = 0;
+        }
+        return true;
+    }
 
     public void SetSpeedAnimationByMove(float[] speeds) => fish?.SetAnimationSpeeds(speeds);
 }

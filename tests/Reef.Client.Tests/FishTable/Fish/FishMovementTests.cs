@@ -130,6 +130,32 @@ public sealed class FishMovementTests
         Assert.Equal(new Vector3(scale, scale, scale), fish.view!.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(7, false)] // swimming: the aim looks past the end of path 2 into path 3, which swims the other way
+    [InlineData(7, true)] // cleared: reaching the next path would end it, were it swum there
+    [InlineData(8, true)] // cleared on a road of one path: the aim looks into its next lap
+    public void An_aim_across_the_end_of_a_path_leaves_the_fish_as_it_was(int road, bool cleared)
+    {
+        var world = new FishWorld();
+        var fish = world.Swimming(1, road: road);
+        var move = fish.move!;
+        move.Advance(9.5f - move.elapsedTime);
+        if (cleared)
+        {
+            world.List.ClearById(1);
+        }
+        var body = fish.view!.Transform.GetChild(0).SceneObject.GetComponent<Reef.Engine.Rendering.SpriteRenderer>()!;
+        var before = (move.elapsedTime, move.currentCurveIndex, move.pathId, body.FlipY, fish.view.Transform.LocalRotation, fish.Position(), fish.Status());
+
+        var aim = move.GuessPositionFish(1f);
+
+        Assert.Equal(before, (move.elapsedTime, move.currentCurveIndex, move.pathId, body.FlipY, fish.view.Transform.LocalRotation, fish.Position(), fish.Status()));
+        Assert.True(world.List.Contains(1));
+        Assert.Empty(world.Recycled);
+        // The guess is where the fish would be: half a second (30 units) into its next path or lap.
+        Assert.Equal(road == 7 ? 270f : -270f, aim.X, 1);
+    }
+
     [Fact]
     public void A_fish_faces_the_way_it_swims_and_stays_upright_swimming_back()
     {
