@@ -208,7 +208,7 @@ public sealed class HeadlessBoot : IDisposable
     // The popup hub of the out-of-game scene is made when that scene loads, and again after each reload.
     private void Listen()
     {
-        if (MiniGameManager.Instance is { } hub && !ReferenceEquals(hub, listened))
+        if (MiniGameManager.Existing is { } hub && !ReferenceEquals(hub, listened))
         {
             listened = hub;
             hub.CommandShown += (text, _) => shown.Add(text);
