@@ -41,13 +41,12 @@ public sealed class BalanceDisplayManager
     /// <summary>The pending stake of a game, if it has one.</summary>
     public bool TryGetPendingStake(string key, out CountdownEntry entry) => pending.TryGetValue(key, out entry);
 
-    /// <summary>Shows the server balance less what is still to be revealed, and drops every listener.</summary>
+    /// <summary>Shows the server balance less what is still to be revealed; the listeners stay, each leaves by itself.</summary>
     public void Reset()
     {
         // Wins still pending and deferred changes are already in the server balance; they come onto the display
         // when their game reveals them, so they must not be on it before.
         displayed = session.GetBalance() - PendingWins() - deferred;
-        BalanceChanged = null;
     }
 
     public void AddBalanceChanged(BalanceChangedHandler listener) => BalanceChanged += listener;

@@ -255,6 +255,8 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
         var lobby = AnyLobby();
         if (lobby is not null)
         {
+            // One subscription, whoever came first: the view subscribes itself too when it is enabled.
+            balance.RemoveBalanceChanged(lobby.UpdateBalanceView);
             balance.AddBalanceChanged(lobby.UpdateBalanceView);
         }
         UIManager.Instance.ExistingPopupView?.HideLoading();

@@ -41,12 +41,13 @@ public sealed class BalanceDisplayManagerTests
         // The wallet moves the display by the server's change while a stake is pending, and never resyncs.
         { 1_000, "register MiniSlot 100 500 1400; wallet 1300", [900, 800], 800, 1_300, 1 },
         { 1_000, "register MiniSlot 100 500 1400; wallet 1300; settle MiniSlot", [900, 800, 1_300, 1_300], 1_300, 1_300, 0 },
-        { 1_000, "reset; wallet 1200", [], 1_200, 1_200, 0 },
-        { 1_000, "reset; listen; wallet 1200", [1_200], 1_200, 1_200, 0 },
+        // A reset keeps the listeners; one that left is not brought back by it.
+        { 1_000, "reset; wallet 1200", [1_200], 1_200, 1_200, 0 },
+        { 1_000, "unlisten; reset; wallet 1200", [], 1_200, 1_200, 0 },
         { 1_000, "unlisten; wallet 1200; listen; wallet 1300", [1_300], 1_300, 1_300, 0 },
         // A reset shows nothing that is still to be revealed, so it is not added a second time later.
-        { 1_000, "register MiniSlot 100 500 1400; reset; listen; settle MiniSlot", [900, 1_400, 1_400], 1_400, 1_400, 0 },
-        { 1_000, "defer 1200; reset; listen; apply", [1_200, 1_200], 1_200, 1_200, 0 },
+        { 1_000, "register MiniSlot 100 500 1400; reset; settle MiniSlot", [900, 1_400, 1_400], 1_400, 1_400, 0 },
+        { 1_000, "defer 1200; reset; apply", [1_200, 1_200], 1_200, 1_200, 0 },
         // A stake beyond the display (the server took it against wins not revealed yet) is kept, unannounced.
         { 50, "register MiniSlot 100 300 250", [], -50, 250, 1 },
         { 50, "register MiniSlot 100 300 250; settle MiniSlot", [250, 250], 250, 250, 0 },
@@ -91,7 +92,7 @@ public sealed class BalanceDisplayManagerTests
     }
 
     [Fact]
-    public void Reset_removes_listeners_added_anywhere()
+    public void Reset_keeps_the_listeners_so_that_no_order_of_calls_loses_one()
     {
         session.SetBalance(10);
         manager.Reset();
@@ -101,9 +102,11 @@ public sealed class BalanceDisplayManagerTests
 
         manager.Reset();
         manager.UpdateWallet(20);
+        manager.RemoveBalanceChanged(other.Add);
+        manager.UpdateWallet(25);
 
-        Assert.Empty(fired);
-        Assert.Empty(other);
+        Assert.Equal([20L, 25L], fired);
+        Assert.Equal([20L], other);
     }
 
     private void Run(string[] call)
