@@ -36,7 +36,11 @@ public sealed class UIManager : Singleton<UIManager>
         }
     }
 
-    public InGameView? InGameView => Live(inGameView) ?? (inGameView = Build<InGameView>(PrefabControl.InGamePanel, ViewDepth));
+    /// <summary>The table panel while it is open; reading it never builds it (<see cref="OpenInGameView"/> does).</summary>
+    public InGameView? InGameView => Live(inGameView);
+
+    /// <summary>The table panel, built when it is not open yet.</summary>
+    public InGameView? OpenInGameView() => Live(inGameView) ?? (inGameView = Build<InGameView>(PrefabControl.InGamePanel, ViewDepth));
 
     public WaittingView? WaittingView => Live(waittingView) ?? (waittingView = Build<WaittingView>(PrefabControl.WaittingtPanelPrefab, ViewDepth));
 
@@ -94,7 +98,7 @@ public sealed class UIManager : Singleton<UIManager>
                 Kill(lobbyView);
                 Kill(popupView);
                 Kill(waittingView);
-                InGameView?.SceneObject.SetActive(true);
+                OpenInGameView()?.SceneObject.SetActive(true);
                 break;
             case BackgroundId.WAITTING_ARENA:
                 Kill(lobbyView);

@@ -31,7 +31,7 @@ public sealed class ScreenFlowTests
         // Every view and the popup panel exist before the switch.
         var login = ui.LoginView!;
         var lobby = ui.LobbyView!;
-        var inGame = ui.InGameView!;
+        var inGame = ui.OpenInGameView()!;
         var waiting = ui.WaittingView!;
         var panel = ui.PopupView!;
 
@@ -167,7 +167,7 @@ public sealed class ScreenFlowTests
         var client = new ClientWorld();
         var ui = client.Ui;
         var lobby = Recorder(ui.LobbyView!);
-        var table = Replace<InGameView, BackInGame>(ui.InGameView!);
+        var table = Replace<InGameView, BackInGame>(ui.OpenInGameView()!);
         var waiting = Replace<WaittingView, BackWaiting>(ui.WaittingView!);
         client.Screens.currentScreen = screen;
 

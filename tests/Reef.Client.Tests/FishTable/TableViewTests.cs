@@ -318,7 +318,7 @@ public sealed class TableViewTests
             {
                 FeatureConfig = new FeatureConfig { MissionFeature = missions, JackpotLurvo = jackpotPanel },
             };
-            View = Client.Ui.InGameView ?? throw new InvalidOperationException("the table panel is not loaded");
+            View = Client.Ui.OpenInGameView() ?? throw new InvalidOperationException("the table panel is not loaded");
             Client.Host.Step();
         }
 
