@@ -65,7 +65,8 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     /// <summary>The colour the frame is cleared to when no camera gives one.</summary>
     public Color Background { get; set; } = new(0.05f, 0.08f, 0.12f);
 
-    /// <summary>What the last frame drawn sent to the GPU.</summary>
+    /// <summary>What the last frame's picture takes to draw: what it sent to the GPU, or, when it was kept
+    /// (<see cref="LastFrameKept"/>), what it would have sent.</summary>
     public RenderStats LastFrame { get; private set; }
 
     /// <summary>The faces texts are drawn with, once attached to a world.</summary>
