@@ -132,6 +132,7 @@ public static class DesktopApp
 
     private static int RunWindow(World world, RaylibHost host, DesktopOptions options, ServerAddressSet addresses, StatsRun? stats)
     {
+        stats?.Mark("gameStart");
         ClientScenes.Start(world, addresses);
         host.Run(options.Frames);
         if (stats is not null)

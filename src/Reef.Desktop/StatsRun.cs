@@ -23,6 +23,9 @@ public sealed class StatsRun
     private readonly FrameSamples samples;
     private readonly Screen screen;
     private bool signedIn;
+    private double lastFrameEnd = -1;
+    private int startupFrames;
+    private double longestStartupFrame;
 
     private StatsRun(RaylibHost host, int frames, Screen screen, Dictionary<string, double> marks)
     {
@@ -46,6 +49,9 @@ public sealed class StatsRun
         return new StatsRun(host, frames, screen, marks);
     }
 
+    /// <summary>Marks a start-up step, in seconds from launch, the first time it is reached.</summary>
+    public void Mark(string name) => marks.TryAdd(name, WindowReport.SecondsSinceLaunch());
+
     /// <summary>Writes the report; the window must still be open.</summary>
     public void Write(string path, RaylibHost host) => WindowReport.Write(path, host, samples, marks);
 
@@ -54,11 +60,22 @@ public sealed class StatsRun
 
     private void AfterFrame()
     {
+        var now = WindowReport.SecondsSinceLaunch();
         if (!marks.ContainsKey("firstFrame"))
         {
-            marks["firstFrame"] = WindowReport.SecondsSinceLaunch();
+            marks["firstFrame"] = now;
         }
         var current = ScreenManager.Current;
+        // From the game's start to its login screen: how many frames it took and the longest of them, which tells
+        // work done in frames (one long frame) from waits between them (many short ones).
+        if (marks.TryGetValue("gameStart", out var gameStart) && !marks.ContainsKey("loginScreen"))
+        {
+            startupFrames++;
+            longestStartupFrame = Math.Max(longestStartupFrame, now - Math.Max(lastFrameEnd, gameStart));
+            marks["gameStartFrames"] = startupFrames;
+            marks["gameStartLongestFrame"] = longestStartupFrame;
+        }
+        lastFrameEnd = now;
         if (!marks.ContainsKey("loadingScreen") && (current != ScreenId.NONE || LoadingShows()))
         {
             marks["loadingScreen"] = WindowReport.SecondsSinceLaunch();

@@ -44,6 +44,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The side of a page in texels.</summary>
     public int PageSize => pageSize;
 
+    /// <summary>Writes into the pages so far: grows whenever a glyph is rasterised into one or a page is added.</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>How many glyphs (spaces included) are cached.</summary>
     public int GlyphCount => slots.Count;
 
@@ -109,6 +112,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             Rl.UpdateTextureRec(page, rec, data);
         }
+        Uploads++;
         return new GlyphSlot(page.Id, rec, left, top, pixelHeight);
     }
 
@@ -170,6 +174,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var image = Rl.GenImageColor(pageSize, pageSize, new Color(255, 255, 255, 0));
         var texture = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
+        Uploads++;
         // Glyphs are drawn scaled and rotated, so neighbouring texels blend rather than snap.
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;

@@ -36,6 +36,7 @@ public sealed class RaylibHost : IDisposable
     private Letterbox letterbox;
     private bool focused = true;
     private int appliedFrameRate;
+    private long rendererFrameInTarget = -1;
     private bool disposed;
     // Set from other threads (the signal handlers), read by the window's loop.
     private volatile bool closeAsked;
@@ -69,6 +70,10 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The window's renderer: sprites, particles, the UI and its fonts.</summary>
     public RaylibRenderer Renderer => renderer;
+
+    /// <summary>Whether a frame whose picture equals the last one leaves it in the render target instead of drawing it
+    /// again (on by default; the picture is the same either way).</summary>
+    public bool KeepsUnchangedPictures { get; set; } = true;
 
     /// <summary>When set, the renderer's draw counts go to the world's debug log at this cadence.</summary>
     public RenderStatsLog? StatsLog { get; set; }
@@ -192,7 +197,8 @@ public sealed class RaylibHost : IDisposable
                 var now = NativeClocks.MonotonicNanoseconds();
                 var threadNow = NativeClocks.ThreadCpuNanoseconds();
                 var processNow = NativeClocks.ProcessCpuNanoseconds();
-                samples.Add(now - start, busy, threadCpu < 0 ? -1 : threadNow - threadCpu, processNow - processCpu, renderer.LastFrame.DrawCalls);
+                samples.Add(now - start, busy, threadCpu < 0 ? -1 : threadNow - threadCpu, processNow - processCpu,
+                    renderer.LastFrameKept ? 0 : renderer.LastFrame.DrawCalls, renderer.LastFrameKept);
                 (start, threadCpu, processCpu) = (now, threadNow, processNow);
             }
             else
@@ -321,7 +327,19 @@ public sealed class RaylibHost : IDisposable
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         try
         {
-            drawer.Draw(world);
+            if (ReferenceEquals(drawer, renderer))
+            {
+                // The target holds the renderer's last picture only if nothing else drew between, into it or elsewhere.
+                var holdsLast = KeepsUnchangedPictures && rendererFrameInTarget == renderer.FramesDrawn;
+                rendererFrameInTarget = -1;
+                renderer.DrawKeepingUnchanged(world, holdsLast);
+                rendererFrameInTarget = renderer.FramesDrawn;
+            }
+            else
+            {
+                rendererFrameInTarget = -1;
+                drawer.Draw(world);
+            }
         }
         finally
         {

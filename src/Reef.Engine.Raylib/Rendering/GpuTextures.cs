@@ -23,6 +23,9 @@ internal sealed class GpuTextures : IDisposable
         return handle.Id;
     }
 
+    /// <summary>Textures uploaded so far; grows whenever a texture's contents appear on the GPU.</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>The sizes of the textures uploaded, in pixels.</summary>
     public IEnumerable<(int Width, int Height)> Sizes()
         => uploaded.Where(h => h.Id != 0).Select(h => (h.Texture.Width, h.Texture.Height));
@@ -58,6 +61,7 @@ internal sealed class GpuTextures : IDisposable
         Rl.SetTextureWrap(gpu, TextureWrap.Clamp);
         var handle = new Handle(this, gpu);
         uploaded.Add(handle);
+        Uploads++;
         return handle;
     }
 

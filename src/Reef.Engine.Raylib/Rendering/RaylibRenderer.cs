@@ -45,6 +45,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     private readonly GpuTextures textures = new();
     private readonly GlyphAtlas atlas = new();
     private readonly BatchCounter batch = new();
+    private readonly DrawRecording recording = new();
     private World? attached;
     private FontFaces? faces;
     private int measurerVersion = -1;
@@ -64,7 +65,8 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     /// <summary>The colour the frame is cleared to when no camera gives one.</summary>
     public Color Background { get; set; } = new(0.05f, 0.08f, 0.12f);
 
-    /// <summary>What the last frame drawn sent to the GPU.</summary>
+    /// <summary>What the last frame's picture takes to draw: what it sent to the GPU, or, when it was kept
+    /// (<see cref="LastFrameKept"/>), what it would have sent.</summary>
     public RenderStats LastFrame { get; private set; }
 
     /// <summary>The faces texts are drawn with, once attached to a world.</summary>
@@ -85,8 +87,22 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         SyncMeasurer();
     }
 
+    /// <summary>Whether the last frame drawn was the picture of the frame before, left in the target rather than
+    /// drawn again (see <see cref="DrawKeepingUnchanged"/>); <see cref="LastFrame"/> still counts what it takes to draw.</summary>
+    public bool LastFrameKept { get; private set; }
+
+    /// <summary>Frames drawn (or kept) so far, by either way in.</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <inheritdoc />
-    public void Draw(World world)
+    public void Draw(World world) => DrawFrame(world, targetHoldsLast: false);
+
+    /// <summary>Draws the frame, or, when <paramref name="targetHoldsLast"/> says the bound target still holds this
+    /// renderer's last picture and the frame would draw exactly that picture again, sends nothing and leaves it there.</summary>
+    /// <returns>Whether the picture was kept.</returns>
+    public bool DrawKeepingUnchanged(World world, bool targetHoldsLast) => DrawFrame(world, targetHoldsLast);
+
+    private bool DrawFrame(World world, bool targetHoldsLast)
     {
         ArgumentNullException.ThrowIfNull(world);
         var target = world;
@@ -94,9 +110,11 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         Attach(target);
         SyncMeasurer();
         var main = Camera.FindMain(target);
-        Rl.ClearBackground(ToRaylib(main?.BackgroundColor ?? Background));
-        Rlgl.DisableBackfaceCulling();
+        FramesDrawn++;
+        recording.Begin();
+        recording.Clear(ToRaylib(main?.BackgroundColor ?? Background));
         batch.BeginFrame(Rlgl.GetTextureIdDefault());
+        var kept = false;
         try
         {
             var drawList = CanvasUpdateSystem.For(target).DrawList;
@@ -115,14 +133,24 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         finally
         {
             SetClip(false, default);
-            Rlgl.SetTexture(0);
-            Rlgl.DrawRenderBatchActive();
             batch.Flush();
             LastFrame = batch.Stats;
-            Rlgl.EnableBackfaceCulling();
             items.Clear();
             hierarchyIndex.Clear();
+            // New glyphs and uploads change what textures hold even where the steps are the same.
+            var same = recording.SameAsPrevious(textures.Uploads + atlas.Uploads);
+            kept = targetHoldsLast && same;
+            LastFrameKept = kept;
+            if (!kept)
+            {
+                Rlgl.DisableBackfaceCulling();
+                recording.Send();
+                Rlgl.SetTexture(0);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableBackfaceCulling();
+            }
         }
+        return kept;
     }
 
     /// <summary>The GPU textures this renderer holds, by kind ("sprite" for the bundles' images, "glyph" for the glyph atlases), with their sizes.</summary>
@@ -417,16 +445,14 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
             var centre = emitter.WorldSpace ? p.Position : transform.TransformPoint(p.Position);
             var screen = ToScreen(centre, camera);
             var half = p.Size * 0.5f * (camera?.DepthScale(centre.Z) ?? 1f);
-            Rlgl.CheckRenderBatchLimit(4);
             batch.Quad();
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             // Design y runs up and texture v down: the bottom edge takes the larger v.
-            ScreenVertex(screen.X - half, screen.Y - half, uvMin.X, uvMax.Y);
-            ScreenVertex(screen.X - half, screen.Y + half, uvMin.X, uvMin.Y);
-            ScreenVertex(screen.X + half, screen.Y + half, uvMax.X, uvMin.Y);
-            ScreenVertex(screen.X + half, screen.Y - half, uvMax.X, uvMax.Y);
-            Rlgl.End();
+            recording.Quad(
+                ScreenVertex(screen.X - half, screen.Y - half, uvMin.X, uvMax.Y),
+                ScreenVertex(screen.X - half, screen.Y + half, uvMin.X, uvMin.Y),
+                ScreenVertex(screen.X + half, screen.Y + half, uvMax.X, uvMin.Y),
+                ScreenVertex(screen.X + half, screen.Y - half, uvMax.X, uvMax.Y),
+                color);
         }
     }
 
@@ -548,13 +574,14 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         // The last resort: the library's own font, unrotated, placed at the measured advances.
         var font = Rl.GetFontDefault();
         batch.Bind(font.Texture.Id);
+        recording.Bind(font.Texture.Id);
         var pen = run.Position.X;
         var chars = run.Text;
         for (var i = 0; i < chars.Length; i++)
         {
             var codePoint = CodePointAt(chars, ref i);
             var at = ToScreen(Vector3.Transform(new Vector3(pen, run.Position.Y, 0f), matrix), camera);
-            Rl.DrawTextCodepoint(font, codePoint, at, size * pixelScale, color);
+            recording.CodePoint(codePoint, at, size * pixelScale, color);
             batch.Quad();
             pen += MonospaceTextMeasurer.Instance.GetAdvance(null, codePoint, size, false);
         }
@@ -576,7 +603,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
 
     private void Bind(uint texture)
     {
-        Rlgl.SetTexture(texture);
+        recording.Bind(texture);
         batch.Bind(texture);
     }
 
@@ -604,7 +631,7 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         {
             if (scissorOn)
             {
-                Rl.EndScissorMode();
+                recording.Clip(0, 0, 0, 0);
                 batch.Flush();
                 scissorOn = false;
             }
@@ -627,10 +654,9 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
         }
         if (scissorOn)
         {
-            Rl.EndScissorMode();
             batch.Flush();
         }
-        Rl.BeginScissorMode(wanted.x0, wanted.y0, wanted.Item3, wanted.Item4);
+        recording.Clip(wanted.x0, wanted.y0, wanted.Item3, wanted.Item4);
         batch.Flush();
         scissor = wanted;
         scissorOn = true;
@@ -640,42 +666,26 @@ public sealed class RaylibRenderer : IFrameDrawer, IDisposable
     private void Triangle(in UiVertex a, in UiVertex b, in UiVertex c, RlColor color, Camera? camera)
     {
         // Everything goes down as quads, raylib's own batch mode: starting another mode would drop the bound texture.
-        Rlgl.CheckRenderBatchLimit(4);
         batch.Quad();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(a, camera);
-        Vertex(b, camera);
-        Vertex(c, camera);
-        Vertex(c, camera);
-        Rlgl.End();
+        var last = Vertex(c, camera);
+        recording.Quad(Vertex(a, camera), Vertex(b, camera), last, last, color);
     }
 
     private void Quad(in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d, RlColor color, Camera? camera)
     {
-        Rlgl.CheckRenderBatchLimit(4);
         batch.Quad();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(a, camera);
-        Vertex(b, camera);
-        Vertex(c, camera);
-        Vertex(d, camera);
-        Rlgl.End();
+        recording.Quad(Vertex(a, camera), Vertex(b, camera), Vertex(c, camera), Vertex(d, camera), color);
     }
 
-    private static void Vertex(in UiVertex v, Camera? camera)
+    // A corner in target pixels with its texture coordinate.
+    private static Vector4 Vertex(in UiVertex v, Camera? camera)
     {
         var target = ToTarget(ToScreen(v.Position, camera));
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(target.X, target.Y);
+        return new Vector4(target.X, target.Y, v.Uv.X, v.Uv.Y);
     }
 
-    private static void ScreenVertex(float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x + DesignHalfWidth, DesignHalfHeight - y);
-    }
+    private static Vector4 ScreenVertex(float x, float y, float u, float v)
+        => new(x + DesignHalfWidth, DesignHalfHeight - y, u, v);
 
     private static Vector2 ToScreen(Vector3 world, Camera? camera)
         => camera is null ? new Vector2(world.X, world.Y) : camera.WorldToScreen(world);

@@ -13,6 +13,7 @@ public sealed class FrameSamples
     private readonly long[] threadCpu;
     private readonly long[] processCpu;
     private readonly int[] drawCalls;
+    private readonly bool[] kept;
     private int next;
 
     /// <summary>Room for the last <paramref name="capacity"/> frames.</summary>
@@ -24,6 +25,7 @@ public sealed class FrameSamples
         threadCpu = new long[capacity];
         processCpu = new long[capacity];
         drawCalls = new int[capacity];
+        kept = new bool[capacity];
     }
 
     /// <summary>How many frames are kept.</summary>
@@ -32,9 +34,11 @@ public sealed class FrameSamples
     /// <summary>Frames recorded, at most <see cref="Capacity"/>.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Records one frame; every time in nanoseconds, thread CPU -1 when the system does not tell it.</summary>
-    public void Add(long wallTime, long busyTime, long threadCpuTime, long processCpuTime, int draws)
+    /// <summary>Records one frame; every time in nanoseconds, thread CPU -1 when the system does not tell it;
+    /// <paramref name="keptPicture"/> when the frame left the last picture in place and sent no draws.</summary>
+    public void Add(long wallTime, long busyTime, long threadCpuTime, long processCpuTime, int draws, bool keptPicture = false)
     {
+        kept[next] = keptPicture;
         wall[next] = wallTime;
         busy[next] = busyTime;
         threadCpu[next] = threadCpuTime;
@@ -59,6 +63,9 @@ public sealed class FrameSamples
 
     /// <summary>The whole process's CPU time per frame, in milliseconds.</summary>
     public Spread ProcessCpu() => Spread.Of(Milliseconds(processCpu));
+
+    /// <summary>Frames recorded that kept the last picture rather than drawing it again.</summary>
+    public int KeptFrames() => kept[..Count].Count(k => k);
 
     /// <summary>Draw calls per frame.</summary>
     public Spread DrawCalls() => Spread.Of(drawCalls[..Count].Select(d => (double)d).ToArray());

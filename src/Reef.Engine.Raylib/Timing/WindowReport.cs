@@ -45,6 +45,7 @@ public static class WindowReport
         }
         WriteSpread(json, "processCpuMs", samples.ProcessCpu());
         WriteSpread(json, "drawCalls", samples.DrawCalls());
+        json.WriteNumber("keptPictures", samples.KeptFrames());
         json.WriteStartObject("memory");
         using (var self = Process.GetCurrentProcess())
         {
