@@ -205,9 +205,12 @@ public sealed class ConnectorTests : IDisposable
     private bool StepUntilReplied(int count = 1)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        // The connector's time-out runs in game time, 0.02 s a frame: a frame per 20 ms keeps it in step with the
+        // transfer's real time, so a transfer slowed by a busy machine is not timed out by frames run ahead of it.
         while (replies.Count < count && DateTime.UtcNow < deadline)
         {
-            StepSlowly(1);
+            Thread.Sleep(20);
+            host.Step();
         }
         return replies.Count >= count;
     }

@@ -13,20 +13,15 @@ public sealed class RecordingHttpServer : IDisposable
 
     public RecordingHttpServer()
     {
-        // A loopback address of its own: a port probed free can be taken by another test's server before this one
-        // binds it, and listeners that share a port split its connections; one bound to the exact address gets them.
-        var host = "127." + Random.Shared.Next(1, 255).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + "." + Random.Shared.Next(0, 256).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + "." + Random.Shared.Next(2, 255).ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (var attempt = 0; ; attempt++)
         {
-            var port = FreePort(IPAddress.Parse(host));
+            var port = FreePort();
             listener.Prefixes.Clear();
-            listener.Prefixes.Add($"http://{host}:{port}/");
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
             try
             {
                 listener.Start();
-                BaseUrl = $"http://{host}:{port}/";
+                BaseUrl = $"http://127.0.0.1:{port}/";
                 break;
             }
             catch (HttpListenerException) when (attempt < 5)
@@ -109,9 +104,9 @@ public sealed class RecordingHttpServer : IDisposable
         }
     }
 
-    private static int FreePort(IPAddress address)
+    private static int FreePort()
     {
-        using var probe = new TcpListener(address, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
