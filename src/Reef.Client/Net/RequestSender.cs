@@ -1,5 +1,3 @@
-using Reef.Client.FishTable;
-using Reef.Client.FishTable.Room;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;
@@ -80,12 +78,8 @@ public static class RequestSender
 
     public static void SendVerifyOtpToken(ParamMap parameters) => Send(ClientMessageCode.MST_CLIENT_VERIFY_OTP_TOKEN, parameters);
 
-    /// <summary>Sends a shot; the table then waits for the server's echo of it, and a silent server counts as a lost link.</summary>
-    public static void SendShooting(ParamMap parameters)
-    {
-        LiveInstance.Of(NautrixCountTimeInGame.Instance)?.OnCheckConnect();
-        Send(ClientMessageCode.MST_CLIENT_SHOOTING, parameters);
-    }
+    /// <summary>Sends a shot as it is; the table sends its shots through its link, which arms its echo watch.</summary>
+    public static void SendShooting(ParamMap parameters) => Send(ClientMessageCode.MST_CLIENT_SHOOTING, parameters);
 
     public static void SendFishCollision(ParamMap parameters) => Send(ClientMessageCode.MST_CLIENT_FISH_COLLISION, parameters);
 

@@ -436,7 +436,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
         // Only the echo of our own shot proves our shots still get through.
         if (TryReadLeadingInt(shot, out var sittingId) && sittingId == gameLogic.GetMainActorSittingId())
         {
-            NautrixCountTimeInGame.Instance?.OnConnect();
+            gameLogic.OwnShotEchoed();
         }
         gameLogic.Shooting(shot, balance, jackpot);
     }

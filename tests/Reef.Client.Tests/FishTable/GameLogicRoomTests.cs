@@ -28,7 +28,7 @@ public sealed class GameLogicRoomTests
     {
         client.Host.Step();
         Assert.True(FishPathStore.Instance.Load(FishWorld.Paths.Text()));
-        var seams = FishSeams.Of(client.World);
+        var seams = TableContext.Of(client.World);
         var now = ServerClock.ToServerSeconds(FishWorld.Origin);
         seams.ServerNow = () => now;
         seams.SpawnFish = _ => FishWorld.NewView();

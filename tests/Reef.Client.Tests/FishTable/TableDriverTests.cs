@@ -102,7 +102,7 @@ public sealed class TableDriverTests
     [InlineData(60.0, 1)]
     public void A_shot_without_an_echo_for_a_minute_drops_the_link_and_offers_the_lobby(double seconds, int disconnects)
     {
-        RequestSender.SendShooting(new ParamMap().Set(1, "3,0,900,1,1,01/01/2026 00:00:00.0000,-1"));
+        Reef.Client.FishTable.Fish.TableContext.Of(client.World).Link.SendShot("3,0,900,1,1,01/01/2026 00:00:00.0000,-1");
 
         client.Host.Step(1, seconds);
 

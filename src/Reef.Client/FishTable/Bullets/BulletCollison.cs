@@ -99,7 +99,7 @@ public sealed class BulletCollison : Component, ITriggerHandler
         hitFish = touched;
         if (isSpecial)
         {
-            FishSeams.Current.AddSpecialCollision(host.AccountId(), fishView);
+            TableContext.Current.AddSpecialCollision(host.AccountId(), fishView);
         }
         else
         {
@@ -133,7 +133,7 @@ public sealed class BulletCollison : Component, ITriggerHandler
         var screen = ScreenManager.Current;
         if (ServerGateway.IsConnecting() && screen is ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA)
         {
-            RequestSender.SendFishCollision(new ParamMap().Set(ClientKeys.FishCollision.Hit, HitText(fish.FishId, bullet.gunType, bullet.bulletId)));
+            TableContext.Current.Link.SendHit(HitText(fish.FishId, bullet.gunType, bullet.bulletId));
         }
     }
 
@@ -146,13 +146,13 @@ public sealed class BulletCollison : Component, ITriggerHandler
         }
         if (bullet.IsMainActor && ScreenManager.Current == ScreenId.INGAME_KILL_BOSS)
         {
-            RequestSender.SendShootingJackpot(new ParamMap().Set(ClientKeys.ShootingJackpot.Hit, HitText(fish.FishId, bullet.gunType, bullet.bulletId)));
+            TableContext.Current.Link.SendJackpotHit(HitText(fish.FishId, bullet.gunType, bullet.bulletId));
         }
     }
 
     public void CreateSnare(Vector3 position)
     {
-        var net = FishSeams.Current.SpawnSnare();
+        var net = TableContext.Current.SpawnSnare();
         var snare = net.GetComponent<Snare>() ?? net.AddComponent<Snare>();
         snare.Init(position, properties?.gunType ?? 1, (int)(host?.RoomType() ?? RoomType.NONE));
     }

@@ -92,7 +92,7 @@ public sealed class FishEntity
         {
             return;
         }
-        var obj = FishSeams.Current.SpawnFish(TemplateNumber(p.FishType, p.ItemType));
+        var obj = TableContext.Current.SpawnFish(TemplateNumber(p.FishType, p.ItemType));
         if (p.FishType == ElectricFishType && obj.Transform.ChildCount > 1)
         {
             obj.Transform.GetChild(ChainEffectChild).SceneObject.SetActive(false);
@@ -165,7 +165,7 @@ public sealed class FishEntity
             return;
         }
         p.SetFishStatus(FishStatus.PLAY_ANIMTION_DIE);
-        p.timeKillFish = FishSeams.Current.ServerNow() + 1;
+        p.timeKillFish = TableContext.Current.ServerNow() + 1;
         if (view is { } v)
         {
             v.SetAnimationDie();
@@ -207,7 +207,7 @@ public sealed class FishEntity
         {
             view = null;
             v.ClearFishUI();
-            FishSeams.Current.Recycle(v.SceneObject);
+            TableContext.Current.Recycle(v.SceneObject);
         }
     }
 
@@ -224,7 +224,7 @@ public sealed class FishEntity
         var count = CoinCount(p.FishType, World.Current.Random.Next(1, 3));
         if (count != 0)
         {
-            FishSeams.Current.FlyCoins(Position(), target, count);
+            TableContext.Current.FlyCoins(Position(), target, count);
         }
         AudioManager.Instance?.PlayMoneySound();
     }
@@ -234,7 +234,7 @@ public sealed class FishEntity
         ArgumentNullException.ThrowIfNull(reward);
         var logic = gameLogic;
         var from = Position();
-        var gift = FishSeams.Current.SpawnGift();
+        var gift = TableContext.Current.SpawnGift();
         var image = gift.GetComponent<Image>() ?? gift.GetComponentInChildren<Image>(includeInactive: true);
         switch (reward.RewardType)
         {

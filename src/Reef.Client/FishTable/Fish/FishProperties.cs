@@ -69,10 +69,10 @@ public sealed class FishProperties
     }
 
     /// <summary>Whether the fish is waiting and its creation time has come on the server clock.</summary>
-    public bool IsCreate => IsCreateAt(FishSeams.Current.ServerNow());
+    public bool IsCreate => IsCreateAt(TableContext.Current.ServerNow());
 
     /// <summary>Whether a dying fish's second of death is over on the server clock.</summary>
-    public bool CheckDie => CheckDieAt(FishSeams.Current.ServerNow());
+    public bool CheckDie => CheckDieAt(TableContext.Current.ServerNow());
 
     /// <summary>Whether the fish is waiting and its creation time is at or before <paramref name="now"/> (server seconds).</summary>
     public bool IsCreateAt(double now) => currentFishStatus switch
@@ -89,7 +89,7 @@ public sealed class FishProperties
     };
 
     /// <summary>The seconds since the fish's creation on the server clock, never below 0.</summary>
-    public float GetTimeMovedOfFish() => GetTimeMovedOfFish(FishSeams.Current.ServerNow());
+    public float GetTimeMovedOfFish() => GetTimeMovedOfFish(TableContext.Current.ServerNow());
 
     /// <summary>The seconds from the fish's creation to <paramref name="now"/>, as a 32-bit float, never below 0.</summary>
     public float GetTimeMovedOfFish(double now) => Math.Max((float)(now - startTimeCreated), 0f);

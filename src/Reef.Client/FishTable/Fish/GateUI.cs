@@ -18,7 +18,7 @@ public sealed class GateUI : Component, IAnimationEventReceiver
         Transform.LocalPosition = position;
     }
 
-    public void DestroyGate() => FishSeams.Current.Recycle(SceneObject);
+    public void DestroyGate() => TableContext.Current.Recycle(SceneObject);
 
     /// <inheritdoc />
     public void OnAnimationEvent(string name)

@@ -8,11 +8,14 @@ using Reef.Engine.Scene;
 namespace Reef.Client.FishTable.Fish;
 
 /// <summary>
-/// The table services the fish, their nets and their collisions call into (the server clock, the effect pools, the coin
-/// flight, the special-gun manager), one set per world so tests can replace any member with a recording fake.
+/// The table's context: the services the table's parts call into (the server clock, the effect pools, the coin flight,
+/// the special-gun manager, the table's link to the server), one per world so tests build one with fakes.
 /// </summary>
-public sealed class FishSeams
+public sealed class TableContext
 {
+    /// <summary>The table's typed messages to the server; a shot arms the driver's echo watch.</summary>
+    public TableLink Link { get; set; } = new(static () => LiveInstance.Of(NautrixCountTimeInGame.Instance));
+
     /// <summary>The server clock now, in server seconds.</summary>
     public Func<double> ServerNow { get; set; } = static () => SyncTimeControl.Instance.GetCurrentTimeServer();
 
@@ -44,17 +47,17 @@ public sealed class FishSeams
     /// <summary>Hands a fish a special bullet touched to the special-gun manager, with the shooter's account id.</summary>
     public Action<int, FishUI> AddSpecialCollision { get; set; } = static (accountId, fish) => SpecialGunManager.Instance?.AddCollision(accountId, fish);
 
-    /// <summary>The seams of the current world, made with their defaults on first use.</summary>
-    public static FishSeams Current => Of(World.Current);
+    /// <summary>The context of the current world, made with its defaults on first use.</summary>
+    public static TableContext Current => Of(World.Current);
 
-    /// <summary>The seams of a world, made with their defaults on first use.</summary>
-    public static FishSeams Of(World world)
+    /// <summary>The context of a world, made with its defaults on first use.</summary>
+    public static TableContext Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var seams = world.GetService<FishSeams>();
+        var seams = world.GetService<TableContext>();
         if (seams is null)
         {
-            seams = new FishSeams();
+            seams = new TableContext();
             world.SetService(seams);
         }
         return seams;

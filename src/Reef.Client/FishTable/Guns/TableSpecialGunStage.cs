@@ -53,7 +53,7 @@ internal sealed class TableSpecialGunStage : ISpecialGunStage
     {
         if (seat is not null)
         {
-            RequestSender.SendShooting(new ParamMap().Set(ClientKeys.Shooting.Bullet, bullet.GetInfoStringJsonSpecial(seat)));
+            TableContext.Current.Link.SendShot(bullet.GetInfoStringJsonSpecial(seat));
         }
     }
 

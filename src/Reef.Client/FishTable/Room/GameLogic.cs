@@ -200,6 +200,9 @@ public class GameLogic
         _ => StartEffectKind.NONE,
     };
 
+    /// <summary>The server echoed a shot of the own seat: the shots get through, so the echo watch stands down.</summary>
+    public virtual void OwnShotEchoed() => LiveInstance.Of(NautrixCountTimeInGame.Instance)?.OnConnect();
+
     public virtual void Shooting(string bulletInfo, long accountBalance, long jackpotValue)
     {
         if (!BulletProperties.TryParse(bulletInfo, GetMainActorSittingId(), out var bullet))

@@ -145,7 +145,7 @@ public sealed class LocalPlayerActor : ActorEntity
         {
             return;
         }
-        RequestSender.SendShooting(new ParamMap().Set(ClientKeys.Shooting.Bullet, bullet.GetInfoStringJson(record.SittingId)));
+        TableContext.Current.Link.SendShot(bullet.GetInfoStringJson(record.SittingId));
     }
 
     public void PlayGunSound()

@@ -45,7 +45,7 @@ internal sealed class FishWorld
         Client.Host.Step();
         Assert.True(FishPathStore.Instance.Load(Paths.Text()));
         Room = new SeatedRoom();
-        Seams = FishSeams.Of(Client.World);
+        Seams = TableContext.Of(Client.World);
         Seams.ServerNow = () => Now;
         Seams.SpawnFish = number =>
         {
@@ -73,7 +73,7 @@ internal sealed class FishWorld
 
     public FishEntityList List => Room.fishCollection!;
 
-    public FishSeams Seams { get; }
+    public TableContext Seams { get; }
 
     /// <summary>The server clock, in server seconds.</summary>
     public double Now { get; set; }
