@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Platform;
+using Reef.Client.App.Shell;
 using Reef.Desktop.Boot;
 using Reef.Engine.Core;
 using Reef.Engine.Platform;

@@ -10,4 +10,4 @@ namespace Reef.Desktop;
 /// <param name="StatsPath">Where a <paramref name="Frames"/> run writes what its frames cost, or null for no report.</param>
 /// <param name="StatsScreen">The screen a measured run goes to.</param>
 public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? ServerUrl = null, bool RareEvents = false, bool DebugLog = false,
-    Reef.Client.App.ClientLanguage? Language = null, string? StatsPath = null, StatsRun.Screen StatsScreen = StatsRun.Screen.Login);
+    Reef.Client.App.Texts.ClientLanguage? Language = null, string? StatsPath = null, StatsRun.Screen StatsScreen = StatsRun.Screen.Login);

@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Client.Lobby;
 using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Timing;

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Effects;

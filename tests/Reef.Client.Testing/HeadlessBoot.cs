@@ -1,6 +1,5 @@
-using Reef.Client.App;
-using Reef.Client.Lobby;
-using Reef.Client.Shop;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Engine.Assets;
 using Reef.Engine.Core;
 using Reef.Engine.Hosting;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.LocalServer.GameData;
 using Reef.LocalServer.Http;
 using Reef.Realtime.Security;

@@ -3,6 +3,17 @@ using BenchmarkDotNet.Attributes;
 using Reef.Client.App;
 using Reef.Client.FishTable;
 using Reef.LocalServer.Games.FishTable.Fish;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Platform;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
+using Reef.Client.App.Tweens;
+using Reef.Client.App.Widgets;
 
 namespace Reef.Benchmarks.Table;
 

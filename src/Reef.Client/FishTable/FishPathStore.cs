@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Engine.Core;
 
 namespace Reef.Client.FishTable;

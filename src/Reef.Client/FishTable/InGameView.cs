@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Items;

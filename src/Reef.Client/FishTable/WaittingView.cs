@@ -1,5 +1,8 @@
 using System.Globalization;
 using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Views;
 using Reef.Client.Net;
 using Reef.Engine.Scene;

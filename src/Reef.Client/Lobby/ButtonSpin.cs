@@ -30,7 +30,7 @@ public sealed class ButtonSpin : Component
     {
         if (NumberSpin < 1)
         {
-            App.MiniGameManager.Instance.ShowCommandPopup(App.LocalizeText.Get(NotEnoughSpinKey), null);
+            Reef.Client.App.Popups.MiniGameManager.Instance.ShowCommandPopup(Reef.Client.App.Texts.LocalizeText.Get(NotEnoughSpinKey), null);
         }
     }
 

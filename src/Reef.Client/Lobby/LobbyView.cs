@@ -1,5 +1,12 @@
 using System.Globalization;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Net;
 using Reef.Client.Shop;
 using Reef.Engine.Scene;

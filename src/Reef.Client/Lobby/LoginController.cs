@@ -1,9 +1,10 @@
 using System.Globalization;
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Platform;
-using Reef.Engine.Scene;
 
 namespace Reef.Client.Lobby;
 

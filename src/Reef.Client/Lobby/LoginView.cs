@@ -1,5 +1,11 @@
 using System.Text.RegularExpressions;
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Platform;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Net;
 using Reef.Client.Shop;
 using Reef.Engine.Core;

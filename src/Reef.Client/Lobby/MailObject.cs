@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 
 namespace Reef.Client.Lobby;
 

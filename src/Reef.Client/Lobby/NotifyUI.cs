@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Session;
+using Reef.Client.App.Tweens;
 using Reef.Engine.Scene;
 using Reef.Engine.Tweens;
 using Reef.Engine.UI;

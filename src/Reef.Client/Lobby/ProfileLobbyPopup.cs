@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
 using Reef.Client.Net;
 using Reef.Realtime.Wire;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Reef.Client.App;
+using Reef.Client.App.Popups;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Lobby;

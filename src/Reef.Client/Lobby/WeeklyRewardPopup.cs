@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
 
 namespace Reef.Client.Lobby;
 

@@ -1,5 +1,8 @@
 using System.Net;
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Engine.Platform;
 using Reef.Engine.Scene;
 using Reef.Engine.Tasks;

@@ -1,4 +1,9 @@
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Realtime.Security;

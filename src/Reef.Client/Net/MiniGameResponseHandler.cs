@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.MiniGames.MiniSlot;
 using Reef.Client.MiniGames.TaiXiu;
 using Reef.Engine.Core;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Engine.Core;
 
 namespace Reef.Client.Net;

@@ -1,4 +1,5 @@
 using Reef.Client.App;
+using Reef.Client.App.Shell;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.Net;

@@ -1,5 +1,9 @@
 using System.Globalization;
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;

@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
 
 namespace Reef.Client.Shop;
 

@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 
 namespace Reef.Client.Shop;
 

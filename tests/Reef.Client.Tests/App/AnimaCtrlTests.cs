@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Widgets;
 using Reef.Engine.Animation;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Shell;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;
 

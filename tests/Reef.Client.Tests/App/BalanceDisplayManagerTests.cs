@@ -1,5 +1,5 @@
 using System.Globalization;
-using Reef.Client.App;
+using Reef.Client.App.Session;
 using Reef.Engine.Hosting;
 
 namespace Reef.Client.Tests.App;

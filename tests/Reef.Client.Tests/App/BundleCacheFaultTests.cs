@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Client.Testing;
 using Reef.Engine.Assets;
 using Reef.LocalServer;

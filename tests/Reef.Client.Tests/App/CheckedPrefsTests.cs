@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Engine.Storage;
 
 namespace Reef.Client.Tests.App;

@@ -1,5 +1,6 @@
-using Reef.Client.App;
-using Reef.Client.Shop;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Client.Testing;
 using Reef.Content.Bundles;
 using Reef.Engine.Assets;

@@ -1,7 +1,7 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
 using Reef.Client.Lobby;
 using Reef.Client.Shop;
-using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
 

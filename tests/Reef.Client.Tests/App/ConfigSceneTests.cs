@@ -1,4 +1,9 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Platform;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 

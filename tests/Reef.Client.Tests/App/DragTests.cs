@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Popups;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
 

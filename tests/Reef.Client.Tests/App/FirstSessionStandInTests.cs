@@ -1,4 +1,9 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Platform;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Views;
 using Reef.Client.Lobby;

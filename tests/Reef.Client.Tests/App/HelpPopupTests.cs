@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
 using Reef.Client.FishTable;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;

@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Engine.Input;
 using Reef.Engine.Scene;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.MiniGames.TaiXiu;
-using Reef.Client.Net;
 using Reef.Client.Shop;
 using Reef.Content.Recipes;
 using Reef.Engine.Core;

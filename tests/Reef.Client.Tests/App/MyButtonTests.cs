@@ -1,8 +1,7 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Widgets;
 using Reef.Engine.Assets;
 using Reef.Engine.Core;
-using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.App;

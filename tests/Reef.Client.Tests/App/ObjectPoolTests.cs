@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Shell;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 

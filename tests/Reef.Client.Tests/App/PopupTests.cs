@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Client.Lobby;
 using Reef.Client.Shop;
 

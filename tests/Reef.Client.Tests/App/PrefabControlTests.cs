@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Popups;
 using Reef.Content.Audio;
 using Reef.Engine.Assets;
 using Reef.Engine.Templates;

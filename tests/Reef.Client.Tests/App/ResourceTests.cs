@@ -1,7 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
 using Reef.Engine.Assets;
 using Reef.Engine.Scene;
-using Reef.Engine.Templates;
 
 namespace Reef.Client.Tests.App;
 

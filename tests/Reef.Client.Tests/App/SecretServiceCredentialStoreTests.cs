@@ -1,5 +1,5 @@
 using System.Text;
-using Reef.Client.App;
+using Reef.Client.App.Platform;
 
 namespace Reef.Client.Tests.App;
 

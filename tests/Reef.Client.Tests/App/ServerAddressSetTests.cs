@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Shell;
 
 namespace Reef.Client.Tests.App;
 

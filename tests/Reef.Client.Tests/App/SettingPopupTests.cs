@@ -1,5 +1,9 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
 using Reef.Engine.Audio;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;

@@ -1,7 +1,8 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
-using Reef.Engine.Templates;
 
 namespace Reef.Client.Tests.App;
 

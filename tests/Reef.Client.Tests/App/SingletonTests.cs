@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Shell;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 

@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Popups;
 using Reef.Content.Atlas;
 using Reef.Content.Audio;
 using Reef.Content.Build;

@@ -1,4 +1,8 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Testing;
 using Reef.LocalServer;
@@ -73,7 +77,7 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
         var boot = Start();
         var host = boot.Host;
         boot.PumpUntil(() => ScreenManager.Current == ScreenId.LOGIN);
-        Reef.Client.App.ShellSeams.Of(host.World).IsConnected = () => connected;
+        Reef.Client.App.Shell.ShellSeams.Of(host.World).IsConnected = () => connected;
         AppConstants.IsReconnect = reconnect;
 
         host.World.Scenes.LoadScene(ConfigScene.OutGameScene);

@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
 using Reef.Content.Atlas;
 using Reef.Engine.Assets;
 

@@ -1,4 +1,5 @@
 using Reef.Client.App;
+using Reef.Client.App.Texts;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;

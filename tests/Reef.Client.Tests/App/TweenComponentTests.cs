@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Tweens;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;

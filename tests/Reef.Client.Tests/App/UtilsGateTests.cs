@@ -1,5 +1,10 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Platform;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;

@@ -1,6 +1,4 @@
-using Reef.Client.App;
 using Reef.Client.FishTable;
-using Reef.Client.Net;
 using Reef.Client.Tests.App;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;

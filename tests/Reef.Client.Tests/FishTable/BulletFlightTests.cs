@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Scene;
@@ -161,7 +161,7 @@ public class BulletFlightTests
         bullet.Dispose();
 
         Assert.Equal(0, world.Room.bulletCollection.Count);
-        Assert.Equal(1, Reef.Client.App.ObjectPool.CountPooled(template));
+        Assert.Equal(1, Reef.Client.App.Pools.ObjectPool.CountPooled(template));
         Assert.True(view.IsAlive);
         Assert.True(collision.isSpecial);
     }
@@ -169,8 +169,8 @@ public class BulletFlightTests
     private static SceneObject Pooled(out Reef.Engine.Templates.Template template)
     {
         template = new Reef.Engine.Templates.Template(new Reef.Engine.Templates.TemplateNode("Bullet1"));
-        Reef.Client.App.ObjectPool.CreatePool(template, 0);
-        return Reef.Client.App.ObjectPool.Spawn(template);
+        Reef.Client.App.Pools.ObjectPool.CreatePool(template, 0);
+        return Reef.Client.App.Pools.ObjectPool.Spawn(template);
     }
 
     private static BulletEntity Fly(SeatWorld world, Vector2 at, Vector2 velocity, bool own, int target = -1, int gun = 1, SceneObject? view = null)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Room;
-using Reef.Client.Net;
 using Reef.Client.Tests.App;
 using Reef.Engine.Physics;
 using Reef.Engine.Scene;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable;
 
 namespace Reef.Client.Tests.FishTable;

@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;

@@ -1,6 +1,5 @@
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Effects;
-using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Hosting;

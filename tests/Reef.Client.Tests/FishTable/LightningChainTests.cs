@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
 using Reef.Client.FishTable.Guns;
 using Reef.Engine.Scene;
 

@@ -1,4 +1,7 @@
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Scene;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Seats;
-using Reef.Client.Net;
 using Reef.Content.Recipes;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;

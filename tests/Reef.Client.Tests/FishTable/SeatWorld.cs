@@ -1,8 +1,9 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
-using Reef.Client.Tests.App;
 using Reef.Engine.Hosting;
 
 namespace Reef.Client.Tests.FishTable;

@@ -109,7 +109,7 @@ public class ShotTextTests
     public void A_special_shot_carries_the_holders_normal_gun_in_field_four_and_the_special_gun_last()
     {
         var world = new SeatWorld();
-        var holder = new ActorEntity(world.Room, new ActorProperties { AccountId = 1, SittingId = 3, CurrentGunId = 102, CacheGun = 4 }, 3, Reef.Client.App.RoomType.ROOM_TYPE_1);
+        var holder = new ActorEntity(world.Room, new ActorProperties { AccountId = 1, SittingId = 3, CurrentGunId = 102, CacheGun = 4 }, 3, Reef.Client.App.Config.RoomType.ROOM_TYPE_1);
         var shot = Shot(3, 10f, 20f, gun: 102, id: "3400");
 
         var text = shot.GetInfoStringJsonSpecial(holder, EarlySeconds);

@@ -1,10 +1,8 @@
-using Reef.Client.App;
-using Reef.Client.FishTable;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Room;
-using Reef.Client.Net;
 using Reef.Client.Tests.App;
 using Reef.Engine.Scene;
-using Reef.Realtime.Wire;
 
 namespace Reef.Client.Tests.FishTable;
 

@@ -1,7 +1,4 @@
-using Reef.Client.App;
-using Reef.Client.Lobby;
 using Reef.Client.Testing;
-using Reef.Client.Tests.App;
 
 namespace Reef.Client.Tests.FishTable;
 

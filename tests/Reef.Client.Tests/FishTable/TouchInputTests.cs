@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;

@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;

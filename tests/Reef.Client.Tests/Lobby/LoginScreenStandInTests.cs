@@ -1,4 +1,8 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Testing;
 using Reef.Client.Tests.App;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Engine.UI;

@@ -1,6 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.Net;
-using Reef.Client.Tests.App;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 

@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Texts;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
 using Reef.Engine.Scene;

@@ -1,11 +1,15 @@
 using System.Net;
 using System.Net.Sockets;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Testing;
-using Reef.Client.Tests.Lobby;
 using Reef.Client.Tests.App;
+using Reef.Client.Tests.Lobby;
 using Reef.Engine.Platform;
 using Reef.Engine.UI;
 using Reef.LocalServer;

@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
 using Reef.Realtime.Wire;

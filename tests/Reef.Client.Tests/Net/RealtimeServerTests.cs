@@ -1,4 +1,7 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.Net;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;

@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Shell;
 using Reef.Client.Net;
 using Reef.Engine.Hosting;
 using Reef.Realtime.Wire;

@@ -1,9 +1,10 @@
 using FsCheck.Xunit;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
-using Reef.Engine.Core;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.Tests.Net;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Fish;

@@ -1,7 +1,8 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Room;
-using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Tests.App;
 using Reef.Client.Tests.FishTable;

@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
 using Reef.Client.StarSlot;
 
 namespace Reef.Client.Tests.Records;

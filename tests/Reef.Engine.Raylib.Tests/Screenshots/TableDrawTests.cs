@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Shell;
 using Reef.Content.Art;
 using Reef.Content.Atlas;
 using Reef.Content.Build;
@@ -8,7 +9,6 @@ using Reef.Content.Recipes;
 using Reef.Engine.Animation;
 using Reef.Engine.Assets;
 using Reef.Engine.Core;
-using Reef.Engine.Raylib.Hosting;
 using Reef.Engine.Raylib.Rendering;
 using Reef.Engine.Rendering;
 using Reef.Engine.Scene;

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.Net;
 using Reef.Engine.Animation;
 using Reef.Engine.Physics;
 using Reef.Engine.Scene;
-using Reef.Realtime.Wire;
 
 namespace Reef.Client.FishTable.Bullets;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Reef.Client.App;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
@@ -122,7 +121,7 @@ public sealed class BulletEntity
 
     public FishEntity? FindFish(int id) => gameLogic?.fishCollection?.Find(id);
 
-    public App.RoomType RoomType() => gameLogic?.roomProperties?.RoomType ?? App.RoomType.NONE;
+    public Reef.Client.App.Config.RoomType RoomType() => gameLogic?.roomProperties?.RoomType ?? Reef.Client.App.Config.RoomType.NONE;
 
     public int AccountId() => seat?.actorProperties?.AccountId ?? 0;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Guns;
 using Reef.Engine.Scene;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Session;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Room;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Fish;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Tweens;
 using Reef.Client.FishTable.Room;
 using Reef.Engine.Scene;
 using Reef.Engine.Tweens;

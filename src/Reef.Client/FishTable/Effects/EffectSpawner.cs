@@ -1,5 +1,7 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Fish;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Texts;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;
 using Reef.Engine.Tweens;

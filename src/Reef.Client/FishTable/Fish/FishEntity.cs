@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Tweens;
 using Reef.Client.FishTable.Room;
 using Reef.Client.Lobby;
 using Reef.Engine.Assets;

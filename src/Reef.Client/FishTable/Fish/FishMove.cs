@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.FishTable.Fish;

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Engine.Core;
 using Reef.Engine.Templates;
 

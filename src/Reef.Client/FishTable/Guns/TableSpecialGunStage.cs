@@ -1,5 +1,7 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Session;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;

@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;

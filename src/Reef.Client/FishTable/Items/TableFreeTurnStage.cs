@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Room;
 using Reef.Client.Net;

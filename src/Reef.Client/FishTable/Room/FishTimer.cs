@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Fish;
 using Reef.Engine.Tasks;
 

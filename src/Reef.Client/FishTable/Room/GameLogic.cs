@@ -1,5 +1,8 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;

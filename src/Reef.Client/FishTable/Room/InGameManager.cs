@@ -1,5 +1,7 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.Net;
 using Reef.Engine.Physics;

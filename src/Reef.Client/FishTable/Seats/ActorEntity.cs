@@ -1,5 +1,10 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Room;

@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Room;
 
 namespace Reef.Client.FishTable.Seats;

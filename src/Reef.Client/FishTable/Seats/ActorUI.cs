@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;

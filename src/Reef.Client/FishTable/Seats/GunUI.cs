@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Tweens;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Room;

@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
@@ -8,7 +13,6 @@ using Reef.Client.Net;
 using Reef.Engine.Core;
 using Reef.Engine.Physics;
 using Reef.Engine.UI;
-using Reef.Realtime.Wire;
 
 namespace Reef.Client.FishTable.Seats;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
+using Reef.Client.App.Tweens;
 using Reef.Client.Net;
 using Reef.Client.Shop;
 using Reef.Engine.Scene;

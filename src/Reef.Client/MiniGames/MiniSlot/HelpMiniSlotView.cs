@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
 
 namespace Reef.Client.MiniGames.MiniSlot;
 

@@ -1,5 +1,5 @@
+using Reef.Client.App.Popups;
 using Reef.Client.StarSlot;
-using Reef.Client.App;
 
 namespace Reef.Client.MiniGames.MiniSlot;
 

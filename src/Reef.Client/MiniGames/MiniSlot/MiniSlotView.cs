@@ -1,5 +1,5 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Popups;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.MiniGames.MiniSlot;

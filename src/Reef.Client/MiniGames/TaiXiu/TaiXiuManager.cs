@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Engine.Scene;
 
 namespace Reef.Client.MiniGames.TaiXiu;

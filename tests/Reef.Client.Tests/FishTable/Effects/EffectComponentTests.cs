@@ -1,11 +1,13 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Audio;
+using Reef.Client.App.Pools;
 using Reef.Client.FishTable.Effects;
 using Reef.Content.Recipes;
 using Reef.Engine.Animation;
-using Reef.Engine.Templates;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.FishTable.Effects;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Pools;
 using Reef.Client.FishTable.Effects;
 using Reef.Engine.Scene;
-using Reef.Engine.Templates;
 
 namespace Reef.Client.Tests.FishTable.Effects;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Animation;

@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Pools;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.Tests.App;
 using Reef.Engine.Scene;

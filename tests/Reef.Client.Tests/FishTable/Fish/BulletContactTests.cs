@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Fish;
 using Reef.Engine.Physics;
@@ -231,7 +233,7 @@ public sealed class BulletContactTests
 
         public int AccountId() => 77;
 
-        public RoomType RoomType() => Reef.Client.App.RoomType.ROOM_TYPE_1;
+        public RoomType RoomType() => Reef.Client.App.Config.RoomType.ROOM_TYPE_1;
 
         public Vector3 LocalPosition() => new(12, 34, 0);
 

@@ -3,7 +3,6 @@ using Reef.Engine.Animation;
 using Reef.Engine.Core;
 using Reef.Engine.Physics;
 using Reef.Engine.Rendering;
-using Reef.Engine.Scene;
 
 namespace Reef.Client.Tests.FishTable.Fish;
 
@@ -189,7 +188,7 @@ public sealed class FishViewTests
     public void The_gate_stands_where_it_is_put_and_ends_itself_when_its_animation_has_played()
     {
         var world = new FishWorld();
-        var template = Reef.Client.App.PrefabControl.GatePrefab;
+        var template = Reef.Client.App.Assets.PrefabControl.GatePrefab;
         Assert.NotNull(template);
         var gate = template!.Instantiate();
         gate.GetComponent<GateUI>()!.Init(new System.Numerics.Vector3(5, 6, 7), System.Numerics.Vector3.Zero);

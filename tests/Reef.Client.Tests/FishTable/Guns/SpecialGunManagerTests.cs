@@ -1,4 +1,3 @@
-using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;

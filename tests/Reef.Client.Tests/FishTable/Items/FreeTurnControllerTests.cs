@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Room;

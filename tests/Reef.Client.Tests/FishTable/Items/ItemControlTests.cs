@@ -1,4 +1,5 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Seats;

@@ -1,4 +1,6 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.LocalServer.Games.FishTable.Arena;
 
 namespace Reef.Client.Tests.FishTable.Play;

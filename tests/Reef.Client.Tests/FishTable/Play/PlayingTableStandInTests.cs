@@ -1,5 +1,7 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;

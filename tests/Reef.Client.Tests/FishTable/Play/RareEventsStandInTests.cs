@@ -1,10 +1,9 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
-using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.FishTable.Play;

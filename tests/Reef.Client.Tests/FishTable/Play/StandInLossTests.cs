@@ -1,8 +1,11 @@
 using Reef.Client.App;
-using Reef.Client.FishTable.Room;
-using Reef.Client.Net;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Seats;
-using Reef.Client.Tests.App;
+using Reef.Client.Net;
 using Reef.LocalServer;
 using Reef.Realtime.Client;
 

@@ -1,4 +1,7 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Pools;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Scene;

@@ -1,11 +1,14 @@
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
 using Reef.Client.Testing;
-using Reef.Client.Tests.App;
 using Reef.Client.Tests.Net;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;

@@ -1,4 +1,4 @@
-using Reef.Client.App;
+using Reef.Client.App.Config;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Room;
 using Reef.Client.Tests.App;

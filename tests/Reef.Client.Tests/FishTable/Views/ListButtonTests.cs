@@ -1,8 +1,10 @@
 using System.Numerics;
-using Reef.Client.App;
+using Reef.Client.App.Assets;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Views;
 using Reef.Client.Tests.App;
-using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Tests.FishTable.Views;

@@ -1,9 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>The table quest progress.</summary>
-public sealed class AccountQuestInfo
-{
-    public int CurrentLevel;
-    public int CurrentGoal;
-    public int IsSuccessed;
-}

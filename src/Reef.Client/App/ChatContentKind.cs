@@ -1,9 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>What a chat line carries: a text or an emoticon number.</summary>
-public enum ChatContentKind
-{
-    NONE = 0,
-    CONTENT = 1,
-    EMOTICON = 2,
-}

@@ -1,7 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>The mini-game configuration of the game data.</summary>
-public sealed class MiniGameConfig
-{
-    public MiniPokeConfig? MiniPokeConfig;
-}

@@ -1,8 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>One room of the mini poker configuration.</summary>
-public sealed class Minipokeroom
-{
-    public int RoomTypeID;
-    public long TurnPrice;
-}

@@ -1,9 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>The state of one daily mission.</summary>
-public enum MissionStatus
-{
-    NONE = 0,
-    SUCCESS = 1,
-    RECEIVED = 2,
-}

@@ -1,9 +1,0 @@
-using Reef.Engine.Scene;
-
-namespace Reef.Client.App;
-
-/// <summary>Returns objects to the object pools: the recycler the client's world is given.</summary>
-public sealed class ObjectPoolRecycler : IObjectRecycler
-{
-    public void Recycle(SceneObject obj) => ObjectPool.Recycle(obj);
-}

@@ -1,9 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>The slot games a slot event can belong to.</summary>
-public enum SLOT_TYPE
-{
-    NONE = 0,
-    SLOT_STAR = 4,
-    MINI_SLOT = 5,
-}

@@ -1,9 +1,0 @@
-namespace Reef.Client.App;
-
-/// <summary>When a pool object creates its start-up pools.</summary>
-public enum StartupPoolMode
-{
-    Awake = 0,
-    Start = 1,
-    CallManually = 2,
-}
