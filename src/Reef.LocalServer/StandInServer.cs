@@ -29,6 +29,7 @@ public sealed class StandInServer : IAsyncDisposable
         Ledger = new Ledger(database, Time);
         Accounts = new AccountStore(database, Hasher, Time);
         Players = new PlayerStore(database, Time);
+        Play = new DailyPlayStore(database, Time);
         Jackpots = new JackpotFunds(this);
         Captchas = new CaptchaStore(Time);
         LoginGuard = new LoginGuard(options.CaptchaAccounts);
@@ -68,6 +69,9 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>Lobby state per account: profile, reward ladders, spins, mailbox.</summary>
     public PlayerStore Players { get; }
+
+    /// <summary>What each account did at the tables each day, and the daily missions it was paid for.</summary>
+    public DailyPlayStore Play { get; }
 
     /// <summary>The game data handed to every signed-in client.</summary>
     public GameDataDocument GameData { get; } = new();
@@ -164,7 +168,7 @@ public sealed class StandInServer : IAsyncDisposable
             server.Notices = new LobbyNotices(server);
             if (server.Faults is not null)
             {
-                server.Hooks = new TestHooks(server.Realtime, server.Faults);
+                server.Hooks = new TestHooks(server, server.Faults);
             }
             server.MapRoutes();
             await app.StartAsync(cancellation).ConfigureAwait(false);

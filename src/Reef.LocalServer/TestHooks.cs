@@ -8,13 +8,15 @@ namespace Reef.LocalServer;
 /// <remarks>Exists only when the server was started with test hooks on.</remarks>
 public sealed class TestHooks
 {
+    private readonly StandInServer server;
     private readonly RealtimeGateway realtime;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> codes = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> captchas = new(StringComparer.Ordinal);
 
-    internal TestHooks(RealtimeGateway realtime, HttpFaults faults)
+    internal TestHooks(StandInServer server, HttpFaults faults)
     {
-        this.realtime = realtime;
+        this.server = server;
+        realtime = server.Realtime;
         Http = faults;
     }
 
@@ -47,6 +49,43 @@ public sealed class TestHooks
             }
         }
         return sent;
+    }
+
+    /// <summary>
+    /// Pays a reward outside play (coins and spins, in one ledger transaction) and tells the account's links (71:
+    /// title, coins, spins gained, balance, spins held); returns how many got it, 0 when nothing was paid.
+    /// </summary>
+    public async Task<int> TakeRewardAsync(long accountId, string title, long coins, int spins)
+    {
+        var claim = await server.Players.GrantAsync(accountId, coins, spins, "reward", null).ConfigureAwait(false);
+        if (!claim.Applied)
+        {
+            return 0;
+        }
+        return Push(accountId, ServerCodes.MST_SERVER_TAKE_REWARD, new ParamMap()
+            .Set(ServerKeys.TakeReward.Title, title)
+            .Set(ServerKeys.TakeReward.Amount, coins)
+            .Set(ServerKeys.TakeReward.Count, spins)
+            .Set(ServerKeys.TakeReward.Balance, claim.Ledger.Balance)
+            .Set(ServerKeys.TakeReward.Spins, claim.Spins));
+    }
+
+    /// <summary>
+    /// Raises an account's VIP standing and pays the level's gift in one transaction, then tells its links (77:
+    /// level, points, no gift texts, balance); returns how many got it, 0 when nothing changed.
+    /// </summary>
+    public async Task<int> UpdateVipAsync(long accountId, int level, long points, long gift = 0)
+    {
+        var claim = await server.Players.SetVipAsync(accountId, level, points, gift).ConfigureAwait(false);
+        if (!claim.Applied)
+        {
+            return 0;
+        }
+        return Push(accountId, ServerCodes.MST_SERVER_UPDATE_VIP, new ParamMap()
+            .Set(ServerKeys.UpdateVip.Level, level)
+            .Set(ServerKeys.UpdateVip.Points, points)
+            .Set(ServerKeys.UpdateVip.Gifts, Array.Empty<string>())
+            .Set(ServerKeys.UpdateVip.Balance, claim.Ledger.Balance));
     }
 
     /// <summary>Stops answering an account's links, so their clients time out.</summary>

@@ -90,6 +90,13 @@ public static class ClientKeys
         public const byte Phone = 1;
     }
 
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_RECEIVE_MISSION_REWARD"/>.</summary>
+    public static class ReceiveMissionReward
+    {
+        /// <summary>The mission whose reward is claimed.</summary>
+        public const byte MissionId = 1;
+    }
+
     /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_BUY_DAILY_SPIN"/>.</summary>
     public static class BuyDailySpin
     {

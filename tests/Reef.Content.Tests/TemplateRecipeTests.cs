@@ -117,6 +117,50 @@ public sealed class TemplateRecipeTests
         { "Common/Popup/NotifyPopup.prefab", ["btnClose", "content"], [] },
         { "Common/Popup/LuckySpin.prefab", ["btnClose"], ["LuckySpin"] },
         { "Common/Popup/ShopPopup.prefab", ["btnClose"], [] },
+        {
+            "Common/Popup/ShowRewardPopup.prefab",
+            [
+                "Close", "btnClose", "Daily", "Online", "Reward", "Vip", "Daily/Text", "Online/Text", "Online/Item0/Text", "Online/Item0/icon",
+                "Reward/Text", "Vip/Image/Lv", "Vip/Image/VipIcon", "Daily/ContentItem/Item", "Daily/ContentItem/Item/Icon",
+                "Daily/ContentItem/Item/Text", "Reward/ContentItem/Item", "Reward/ContentItem/Item/Icon", "Reward/ContentItem/Item/Text",
+            ],
+            []
+        },
+        { "Common/Popup/RewardPopup.prefab", ["btnClose", "content", "iconSpin/textSpin", "iconGold/textGold"], [] },
+        {
+            "Common/Popup/WeeklyRewardPopup.prefab",
+            [
+                "btnClose", "Content/TabOnline", "Content/TabDiemDanh", "Online", "DiemDanh", "Online/BtnGet/TxtTime",
+                "DiemDanh/ScrollView/Viewport/Content/List/Day", "Online/ScrollView/Viewport/Content/List/Day",
+                "DiemDanh/ScrollView/Viewport/Content/List/Day/Title", "DiemDanh/ScrollView/Viewport/Content/List/Day/Button",
+                "DiemDanh/ScrollView/Viewport/Content/List/Day/Button/Text", "DiemDanh/ScrollView/Viewport/Content/List/Day/ContentItem/Item",
+                "DiemDanh/ScrollView/Viewport/Content/List/Day/ContentItem/Item/Icon", "DiemDanh/ScrollView/Viewport/Content/List/Day/ContentItem/Item/Text",
+                "Online/ScrollView/Viewport/Content/List/Day/Title", "Online/ScrollView/Viewport/Content/List/Day/Button/Text",
+                "Online/ScrollView/Viewport/Content/List/Day/ContentItem/Item/Icon", "Online/ScrollView/Viewport/Content/List/Day/ContentItem/Item/Text",
+            ],
+            []
+        },
+        {
+            "Common/Popup/MailPopup.prefab",
+            [
+                "btnClose", "Box", "Box/MailGame/ContentRow/HistoryMailRow", "Box/MailGame/ContentPage/ButtonPage",
+                "Box/MailGame/ContentPage/ButtonPage/Text", "Box/MailGame/BtnNextPage", "Box/MailGame/BtnPreviousPage", "ContentMail",
+                "ContentMail/username", "ContentMail/datetime", "ContentMail/Content", "ContentMail/Header", "ContentMail/Text",
+                "ContentMail/TextTime", "ContentMail/btnBack", "TextNullMaill", "Box/MailGame/ContentRow/HistoryMailRow/icon",
+                "Box/MailGame/ContentRow/HistoryMailRow/Content", "Box/MailGame/ContentRow/HistoryMailRow/timeSend",
+                "Box/MailGame/ContentRow/HistoryMailRow/btnShow", "Box/MailGame/ContentRow/HistoryMailRow/btnRemoveMail",
+            ],
+            []
+        },
+        {
+            "Common/Popup/QuestPopup.prefab",
+            [
+                "btnClose", "Quest/ScrollView/Viewport/Content/Content/Item", "Quest/ScrollView/Viewport/Content/Content/Item/bar",
+                "Quest/ScrollView/Viewport/Content/Content/Item/Title", "Quest/ScrollView/Viewport/Content/Content/Item/Progress",
+                "Quest/ScrollView/Viewport/Content/Content/Item/Btn", "Quest/ScrollView/Viewport/Content/Content/Item/Line",
+            ],
+            []
+        },
         { "Login/BundleLoad.prefab", ["ProgressLoading", "Text", "TextLoading", "Name"], [] },
         { "Login/LocalizationObject.prefab", [], ["Localization"] },
         {
@@ -367,6 +411,79 @@ public sealed class TemplateRecipeTests
         var field = Find(Read(ContentPaths.Root + "Login/LoginPanel.prefab"), path)!.Components.Find(c => c.Type == nameof(InputField))!;
         var type = (InputContentType)field.Fields["ContentType"]!.GetValue<int>();
         Assert.Equal(masked, type == InputContentType.Password);
+    }
+
+    // The first row, cell or page button each list view clones under the same parent, at local position 0.
+    [Theory]
+    [InlineData("ShowRewardPopup", "Daily/ContentItem/Item")]
+    [InlineData("ShowRewardPopup", "Reward/ContentItem/Item")]
+    [InlineData("WeeklyRewardPopup", "DiemDanh/ScrollView/Viewport/Content/List/Day")]
+    [InlineData("WeeklyRewardPopup", "Online/ScrollView/Viewport/Content/List/Day")]
+    [InlineData("WeeklyRewardPopup", "Online/ScrollView/Viewport/Content/List/Day/ContentItem/Item")]
+    [InlineData("MailPopup", "Box/MailGame/ContentRow/HistoryMailRow")]
+    [InlineData("MailPopup", "Box/MailGame/ContentPage/ButtonPage")]
+    [InlineData("QuestPopup", "Quest/ScrollView/Viewport/Content/Content/Item")]
+    public void The_clones_of_a_list_are_lined_up_by_their_parent_and_not_piled_on_the_first(string file, string first)
+    {
+        var root = Read(ContentPaths.Of(BundleNames.Common, "Popup/" + file + ".prefab"));
+        var parent = Find(root, first[..first.LastIndexOf('/')])!;
+        Assert.Contains(parent.Components, c => c.Type is nameof(HorizontalLayoutGroup) or nameof(VerticalLayoutGroup));
+        Assert.Single(parent.Children);
+        Assert.True(Find(root, first)!.Active);
+    }
+
+    [Fact]
+    public void The_mission_bar_fills_by_amount_and_the_reward_notice_shows_no_panel_before_its_view_picks_one()
+    {
+        var quest = Read(ContentPaths.Of(BundleNames.Common, "Popup/QuestPopup.prefab"));
+        var bar = Find(quest, "Quest/ScrollView/Viewport/Content/Content/Item/bar")!.Components.Single(c => c.Type == nameof(Image));
+        Assert.Equal((int)ImageType.Filled, bar.Fields["Type"]!.GetValue<int>());
+        Assert.Equal((int)FillMethod.Horizontal, bar.Fields["FillMethod"]!.GetValue<int>());
+
+        var notice = Read(ContentPaths.Of(BundleNames.Common, "Popup/ShowRewardPopup.prefab"));
+        Assert.All(new[] { "Daily", "Online", "Reward", "Vip" }, panel => Assert.False(Find(notice, panel)!.Active));
+        var weekly = Read(ContentPaths.Of(BundleNames.Common, "Popup/WeeklyRewardPopup.prefab"));
+        Assert.NotEqual(Find(weekly, "Online")!.Active, Find(weekly, "DiemDanh")!.Active);
+    }
+
+    [Fact]
+    public void The_vip_panel_plays_a_controller_that_takes_the_vipup_trigger_and_goes_back_to_rest()
+    {
+        var notice = Read(ContentPaths.Of(BundleNames.Common, "Popup/ShowRewardPopup.prefab"));
+        var animator = Find(notice, "Vip")!.Components.Single(c => c.Type == nameof(Reef.Engine.Animation.Animator));
+        var path = (animator.Fields["Controller"] as JsonObject)!["$asset"]!.GetValue<string>();
+        var controller = TableControllers.Controllers().Single(c => c.Path == path).Controller;
+
+        Assert.Equal(BundleNames.Common, ContentPaths.BundleOf(path));
+        Assert.Contains(controller.Parameters, p => p.Name == "vipup" && p.Kind == Reef.Engine.Animation.AnimatorParameterKind.Trigger);
+        Assert.Contains(controller.Transitions, t => t.From is null && t.To == "vipup" && t.Conditions.Any(c => c.Parameter == "vipup"));
+        Assert.Contains(controller.Transitions, t => t.From == "vipup" && t.AtClipEnd && t.To == controller.DefaultState);
+    }
+
+    // Sprites the reward, mission and mail views set by name, each from the set its Part names.
+    [Theory]
+    [InlineData("common", "icon_coin2")]
+    [InlineData("common", "piece")]
+    [InlineData("common", "lixi")]
+    [InlineData("common", "BtnNoReceive")]
+    [InlineData("common", "BtnReceive")]
+    [InlineData("common", "BtnReceived")]
+    [InlineData("common", "IconMail")]
+    [InlineData("common", "IconMailOpen")]
+    [InlineData("ingame", "ItemIce")]
+    [InlineData("ingame", "ItemSpeed")]
+    [InlineData("ingame", "ItemTarget")]
+    [InlineData("wheel", "piece")]
+    [InlineData("wheel", "card")]
+    public void The_reward_views_find_the_sprites_they_ask_for_by_name(string set, string sprite)
+    {
+        var recipes = set switch
+        {
+            "common" => CommonSprites.Recipes(),
+            "ingame" => TableSprites.InGame(),
+            _ => TableSprites.Rewards(),
+        };
+        Assert.Contains(recipes, r => r.Name == sprite);
     }
 
     [Fact]

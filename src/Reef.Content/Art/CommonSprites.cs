@@ -60,6 +60,13 @@ public static class CommonSprites
         list.Add(new SpriteRecipe("icon_chat", s, s, IconPainter.Chat));
         // The envelope a caught fish can drop, shown at the table at its own 72 x 81.
         list.Add(new SpriteRecipe("lixi", RewardPainter.LixiWidth, RewardPainter.LixiHeight, RewardPainter.Lixi));
+        // The reward cells and the treasure grid: the coin and the card piece at reward size.
+        list.Add(new SpriteRecipe("icon_coin2", RewardPainter.CoinSize, RewardPainter.CoinSize, RewardPainter.RewardCoin));
+        list.Add(new SpriteRecipe("piece", RewardPainter.IconSize, RewardPainter.IconSize, RewardPainter.CardPiece));
+        // A mission's claim button by its status, also the calendar's received mark.
+        list.Add(new SpriteRecipe("BtnNoReceive", RewardPainter.ClaimWidth, RewardPainter.ClaimHeight, c => RewardPainter.ClaimButton(c, ClaimState.Running)));
+        list.Add(new SpriteRecipe("BtnReceive", RewardPainter.ClaimWidth, RewardPainter.ClaimHeight, c => RewardPainter.ClaimButton(c, ClaimState.Claimable)));
+        list.Add(new SpriteRecipe("BtnReceived", RewardPainter.ClaimWidth, RewardPainter.ClaimHeight, c => RewardPainter.ClaimButton(c, ClaimState.Claimed)));
         // The mail list asks for these two names.
         list.Add(new SpriteRecipe("IconMail", s, s, c => IconPainter.Mail(c, false)));
         list.Add(new SpriteRecipe("IconMailOpen", s, s, c => IconPainter.Mail(c, true)));

@@ -140,6 +140,54 @@ public static class RewardPainter
         c.DrawPath(tear, torn);
     }
 
+    /// <summary>The size of a mission's claim button and of the calendar's received mark.</summary>
+    public const int ClaimWidth = 150;
+    public const int ClaimHeight = 60;
+
+    /// <summary>The side of the reward coin drawn in reward cells.</summary>
+    public const int CoinSize = 72;
+
+    /// <summary>The reward coin of the reward cells and the treasure grid: the shell coin at reward size.</summary>
+    public static void RewardCoin(SKCanvas c) => IconPainter.Coin(c, CoinSize / 2f, CoinSize / 2f, CoinSize / 2f - 5);
+
+    /// <summary>
+    /// A mission's claim button in one of its three states: grey with a padlock while the mission runs, gold with a
+    /// coin once it can be claimed, green with a tick once it was.
+    /// </summary>
+    public static void ClaimButton(SKCanvas c, ClaimState state)
+    {
+        var colour = state switch
+        {
+            ClaimState.Claimable => ButtonColor.All[3],
+            ClaimState.Claimed => ButtonColor.All[1],
+            _ => ButtonColor.Disabled,
+        };
+        UiPainter.Button(c, ClaimWidth, ClaimHeight, colour, false);
+        const float cx = ClaimWidth / 2f, cy = ClaimHeight / 2f - 2;
+        switch (state)
+        {
+            case ClaimState.Claimable:
+                IconPainter.Coin(c, cx, cy, 18);
+                break;
+            case ClaimState.Claimed:
+                using (var tick = new SKPathBuilder())
+                {
+                    tick.MoveTo(cx - 15, cy);
+                    tick.LineTo(cx - 4, cy + 11);
+                    tick.LineTo(cx + 17, cy - 12);
+                    Draw.LineGlyph(c, tick, SKColors.White, 7f);
+                }
+                break;
+            default:
+                c.Save();
+                c.Translate(cx - 16, cy - 18);
+                c.Scale(0.55f);
+                IconPainter.Lock(c);
+                c.Restore();
+                break;
+        }
+    }
+
     private static void Card(SKCanvas c, SKRect r)
     {
         Draw.GlossyBox(c, r, 8, Palette.GoldLight, Palette.GoldDark, SKColor.Parse("#6B3E05"), 2.5f, 0.35f);

@@ -36,6 +36,10 @@ public static class TableSprites
 
         list.Add(new SpriteRecipe("gun_base", 176, 72, c => TablePainter.GunBase(c, 176, 72)) { PivotY = 0f });
         list.AddRange(SeatSprites.InGame());
+        // The table's items as a reward cell shows them: the item panel's buttons under the reward's names.
+        list.Add(new SpriteRecipe("ItemIce", 64, 64, c => SeatPainter.ItemButton(c, 1)));
+        list.Add(new SpriteRecipe("ItemSpeed", 64, 64, c => SeatPainter.ItemButton(c, 2)));
+        list.Add(new SpriteRecipe("ItemTarget", 64, 64, c => SeatPainter.ItemButton(c, 3)));
         list.Add(new SpriteRecipe("bullet101", 40, 40, c => BulletPainter.Orb(c, 40, GunTier.Lightning)));
         list.Add(new SpriteRecipe("bullet102", 32, 256, c => BulletPainter.Beam(c, 32, 256, GunTier.Laser)) { PivotY = 0f });
         list.Add(new SpriteRecipe("bullet103", 44, 44, c => BulletPainter.Bomb(c, 44, GunTier.Bomb)));

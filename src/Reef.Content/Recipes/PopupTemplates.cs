@@ -28,6 +28,11 @@ public static class PopupTemplates
         yield return Asset(BundleNames.Common, Folder + "MiniLoadingPopup.prefab", MiniLoading());
         foreach (var (file, title) in Panels)
         {
+            if (RewardPopupTemplates.For(file, title) is { } drawn)
+            {
+                yield return Asset(BundleNames.Common, Folder + file + ".prefab", drawn);
+                continue;
+            }
             var root = PopupFrame(file, 760, 480, title);
             if (file == "LuckySpin")
             {

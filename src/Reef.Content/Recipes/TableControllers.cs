@@ -37,6 +37,9 @@ public static class TableControllers
     public static readonly string SpinButtonPath = PathOf("SpinButton");
     public static readonly string SpecialNoticePath = PathOf("SpecialNotice");
 
+    /// <summary>The reward notice's VIP panel: "vipup" pops the badge and level in.</summary>
+    public static readonly string VipUpPath = ContentPaths.Of(BundleNames.Common, Folder + "VipUp.controller");
+
     // Beside the floating button's template, which the mini games' bundle brings without the table's.
     public static readonly string MiniGameMenuPath = ContentPaths.Of(BundleNames.TaiXiu, Folder + "ButtonMiniGame.controller");
 
@@ -77,6 +80,7 @@ public static class TableControllers
         (SpinButtonPath, SpinButton()),
         (SpecialNoticePath, SpecialNotice()),
         (MiniGameMenuPath, MiniGameMenu()),
+        (VipUpPath, VipUp()),
     ];
 
     /// <summary>The controller assets of a bundle: each lives in the bundle of the templates that play it.</summary>
@@ -281,6 +285,20 @@ public static class TableControllers
     }
 
     /// <summary>The table's spin button: it breathes while spins wait, rests without, and bounces when one comes in.</summary>
+    /// <summary>The VIP level-up: "vipup" pops the badge in, settles it, and the badge pulses once.</summary>
+    public static AnimatorController VipUp()
+    {
+        var idle = new AnimationClip("idle").Scale("Image", Interpolation.Step, (0f, Vector2.One));
+        var up = new AnimationClip("vipup")
+            .Scale("Image", Interpolation.Smooth, (0f, new Vector2(0.3f, 0.3f)), (0.25f, new Vector2(1.2f, 1.2f)), (0.45f, new Vector2(0.95f, 0.95f)), (0.6f, Vector2.One))
+            .Scale("Image/VipIcon", Interpolation.Smooth, (0.45f, Vector2.One), (0.7f, new Vector2(1.1f, 1.1f)), (0.95f, Vector2.One));
+        return new AnimatorController { DefaultState = "idle" }
+            .Trigger("vipup")
+            .State("idle", idle).State("vipup", up)
+            .OnTrigger(null, "vipup", "vipup")
+            .OnClipEnd("vipup", "idle");
+    }
+
     public static AnimatorController SpinButton()
     {
         var has = new AnimationClip("HaveItem", loop: true)

@@ -167,5 +167,9 @@ public static class GameTexts
         new("SPIN_OFFER_UNKNOWN", "This spin offer is not available.", "Gói lượt quay này không có sẵn."),
         new("ROOM_NOT_OPEN", "This room is not open yet.", "Phòng này chưa mở."),
         new("BATTLE_ROOM_CLOSED", "Battle rooms are closed for now.", "Phòng đấu hiện đang đóng."),
+        new("MISSION_REWARD", "Mission reward", "Phần thưởng nhiệm vụ"),
+        new("MISSION_NOT_DONE", "This mission is not finished yet.", "Nhiệm vụ này chưa hoàn thành."),
+        new("MISSION_ALREADY_RECEIVED", "You have already received this mission's reward today.", "Bạn đã nhận thưởng nhiệm vụ này hôm nay."),
+        new("MISSION_UNKNOWN", "This mission does not exist.", "Nhiệm vụ này không tồn tại."),
     };
 }

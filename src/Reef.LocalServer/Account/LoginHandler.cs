@@ -68,8 +68,15 @@ public sealed class LoginHandler : IRealtimeHandler
     {
         await ladders.StartOnlineClockAsync(client).ConfigureAwait(false);
         await ladders.SendConfigAsync(client).ConfigureAwait(false);
-        await ladders.ClaimAttendanceAsync(client).ConfigureAwait(false);
+        var attended = await ladders.ClaimAttendanceAsync(client).ConfigureAwait(false);
         await Mailbox.SendAsync(server, client, ServerCodes.MST_SERVER_GET_ALLMAIL).ConfigureAwait(false);
+        if (attended is { } step)
+        {
+            // The day's news comes as a new mail after the mailbox.
+            var language = server.LanguageOf(client.AccountId);
+            var (header, content) = RewardLadders.AttendanceMail(step);
+            await Mailbox.FileAsync(server, client.AccountId, RewardLadders.MailSender, header.For(language), content.For(language)).ConfigureAwait(false);
+        }
         client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(ServerKeys.GetShopSpinConfig.Offers, SpinShop.OfferTexts()));
         client.Send(ServerCodes.MST_SERVER_TOPUP_INFO, new ParamMap().Set(ServerKeys.TopupInfo.CashIn, TopUpRates.CardRates()).Set(ServerKeys.TopupInfo.CashOut, TopUpRates.CashOutCards()));
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(ServerKeys.GunInfo.Room1, server.GameData.GunPricesRoom1).Set(ServerKeys.GunInfo.Room2, server.GameData.GunPricesRoom2));

@@ -1,3 +1,4 @@
+using Reef.LocalServer.Data;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 
@@ -13,18 +14,38 @@ public static class Mailbox
         var rows = new object[mails.Count];
         for (var i = 0; i < mails.Count; i++)
         {
-            var m = mails[i];
-            rows[i] = new
-            {
-                m.MailId,
-                m.SenderNickname,
-                m.MailHeader,
-                m.MailContent,
-                m.SendTime,
-                IsReaded = m.IsRead ? 1 : 0,
-            };
+            rows[i] = Row(mails[i]);
         }
         // The mailbox and the mailbox after a delete carry the mails under the same key.
         client.Send(serverCode, new ParamMap().Set(ServerKeys.GetAllMail.Mails, RealtimeJson.Texts(rows)));
     }
+
+    /// <summary>Files a new mail in an account's mailbox and pushes it (32) to every logged-in link of the account.</summary>
+    public static async Task FileAsync(StandInServer server, long accountId, string sender, string header, string content)
+    {
+        var id = await server.Players.AddMailAsync(accountId, sender, header, content).ConfigureAwait(false);
+        var mails = await server.Players.MailsAsync(accountId).ConfigureAwait(false);
+        if (mails.FirstOrDefault(m => m.MailId == id) is not { } mail)
+        {
+            return;
+        }
+        var text = RealtimeJson.Text(Row(mail));
+        foreach (var client in server.Realtime.ClientsOf(accountId))
+        {
+            if (client.LoggedIn)
+            {
+                client.Send(ServerCodes.MST_SERVER_NEW_MAIL, new ParamMap().Set(ServerKeys.NewMail.Mail, text));
+            }
+        }
+    }
+
+    private static object Row(MailRecord m) => new
+    {
+        m.MailId,
+        m.SenderNickname,
+        m.MailHeader,
+        m.MailContent,
+        m.SendTime,
+        IsReaded = m.IsRead ? 1 : 0,
+    };
 }

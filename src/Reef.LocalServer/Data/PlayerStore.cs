@@ -17,6 +17,9 @@ public sealed class PlayerStore
         this.time = time ?? TimeProvider.System;
     }
 
+    /// <summary>How many mails a mailbox keeps: a new mail beyond them drops the oldest.</summary>
+    public const int MailboxLimit = 100;
+
     /// <summary>The mail a new profile starts with.</summary>
     public (string Sender, string Header, string Content) WelcomeMail { get; init; } =
         ("Reef", "Welcome to Reef", "Thank you for joining. Come back every day for the attendance reward, and stay online for the online-time gifts.");
@@ -139,6 +142,48 @@ public sealed class PlayerStore
             return new RewardClaim(paid, profile.Spins + spins);
         }, cancellation);
 
+    /// <summary>Pays coins and adds spins as one reward, in one transaction; a reference pays it at most once.</summary>
+    public Task<RewardClaim> GrantAsync(long accountId, long coins, int spins, string reason, string? reference, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            if (profile is null)
+            {
+                return Refused(profile);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, coins, reason, reference, time.GetUtcNow());
+            if (paid.Status != LedgerStatus.Applied)
+            {
+                return new RewardClaim(paid, profile.Spins);
+            }
+            Execute(c, tx, "UPDATE profiles SET spins = spins + $n WHERE account_id = $a", accountId, 0, "", spins);
+            return new RewardClaim(paid, profile.Spins + spins);
+        }, cancellation);
+
+    /// <summary>Sets the VIP level and points and pays the level's gift, in one transaction.</summary>
+    public Task<RewardClaim> SetVipAsync(long accountId, int level, long points, long gift, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            if (profile is null)
+            {
+                return Refused(profile);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, gift, "VIP level gift", null, time.GetUtcNow());
+            if (paid.Status != LedgerStatus.Applied)
+            {
+                return new RewardClaim(paid, profile.Spins);
+            }
+            using var command = c.CreateCommand();
+            command.Transaction = tx;
+            command.CommandText = "UPDATE profiles SET vip_level = $l, vip_point = $p WHERE account_id = $a";
+            command.Parameters.AddWithValue("$l", level);
+            command.Parameters.AddWithValue("$p", points);
+            command.Parameters.AddWithValue("$a", accountId);
+            command.ExecuteNonQuery();
+            return new RewardClaim(paid, profile.Spins);
+        }, cancellation);
+
     /// <summary>The ledger reason of a treasure prize, which the spin history reads back.</summary>
     public const string TreasureReason = "treasure prize";
 
@@ -160,7 +205,7 @@ public sealed class PlayerStore
             return mails;
         }, cancellation);
 
-    /// <summary>Puts a mail in an account's mailbox and returns its id.</summary>
+    /// <summary>Puts a mail in an account's mailbox (dropping the oldest beyond <see cref="MailboxLimit"/>) and returns its id.</summary>
     public Task<long> AddMailAsync(long accountId, string sender, string header, string content, CancellationToken cancellation = default)
         => database.InTransactionAsync((c, tx) => InsertMail(c, tx, accountId, sender, header, content), cancellation);
 
@@ -223,7 +268,15 @@ public sealed class PlayerStore
         insert.Parameters.AddWithValue("$h", header);
         insert.Parameters.AddWithValue("$c", content);
         insert.Parameters.AddWithValue("$at", time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-        return (long)insert.ExecuteScalar()!;
+        var id = (long)insert.ExecuteScalar()!;
+        // The mailbox keeps its newest mails; the oldest beyond the limit go.
+        using var trim = c.CreateCommand();
+        trim.Transaction = tx;
+        trim.CommandText = "DELETE FROM mails WHERE account_id = $a AND id NOT IN (SELECT id FROM mails WHERE account_id = $a ORDER BY id DESC LIMIT $n)";
+        trim.Parameters.AddWithValue("$a", accountId);
+        trim.Parameters.AddWithValue("$n", MailboxLimit);
+        trim.ExecuteNonQuery();
+        return id;
     }
 
     private static PlayerProfile? Read(SqliteConnection c, SqliteTransaction? tx, long accountId)

@@ -147,6 +147,22 @@ public sealed class ServerDatabase : IDisposable
                 is_read INTEGER NOT NULL DEFAULT 0
             );
             CREATE INDEX IF NOT EXISTS mails_by_account ON mails(account_id, id);
+            CREATE TABLE IF NOT EXISTS daily_play (
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                day TEXT NOT NULL,
+                catches INTEGER NOT NULL DEFAULT 0,
+                big_catches INTEGER NOT NULL DEFAULT 0,
+                jackpots INTEGER NOT NULL DEFAULT 0,
+                quest_step INTEGER NOT NULL DEFAULT 0,
+                quest_count INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (account_id, day)
+            );
+            CREATE TABLE IF NOT EXISTS mission_claims (
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                day TEXT NOT NULL,
+                mission_id INTEGER NOT NULL,
+                PRIMARY KEY (account_id, day, mission_id)
+            );
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

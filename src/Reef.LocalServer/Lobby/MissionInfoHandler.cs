@@ -3,47 +3,21 @@ using Reef.Realtime.Wire;
 
 namespace Reef.LocalServer.Lobby;
 
-/// <summary>Daily missions (56 → 72, and 57 claims → 72): key 1 the missions, one JSON text each.</summary>
-/// <remarks>
-/// Mission progress comes from the fish table, which does not report it yet: every mission stays running with no
-/// points, and a claim (57) pays nothing and only sends the list again.
-/// </remarks>
+/// <summary>The daily missions (56 → 72): key 1 the three missions of the account's day, one JSON text each.</summary>
 public sealed class MissionInfoHandler : IRealtimeHandler
 {
-    private static readonly (int Id, string Name, string Description, int Rule)[] Missions =
-    [
-        (1, "Hunter", "Catch 100 fish", 100),
-        (2, "Big game", "Catch 5 fish worth 20 times the bullet or more", 5),
-        (3, "Lucky shot", "Win one jackpot", 1),
-    ];
+    private readonly StandInServer server;
 
-    public MissionInfoHandler(int clientCode)
+    public MissionInfoHandler(StandInServer server)
     {
-        Code = clientCode;
+        this.server = server;
     }
 
-    public int Code { get; }
+    public int Code => ClientCodes.MST_CLIENT_GET_MISSION_INFO;
 
-    public Task HandleAsync(RealtimeClient client, ParamMap parameters)
+    public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        var rows = new object[Missions.Length];
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var m = Missions[i];
-            rows[i] = new
-            {
-                Id = (long)m.Id,
-                AccountId = checked((int)client.AccountId),
-                MissionId = m.Id,
-                MissionName = m.Name,
-                MissionDescription = m.Description,
-                Point = 0,
-                RulePoints = m.Rule,
-                ProgressPoint = 0f,
-                Status = 0,
-            };
-        }
-        client.Send(ServerCodes.MST_SERVER_GET_MISSION_INFO_RESPONSE, new ParamMap().Set(ServerKeys.GetMissionInfoResponse.Missions, RealtimeJson.Texts(rows)));
-        return Task.CompletedTask;
+        var play = await server.Play.GetAsync(client.AccountId, server.Today).ConfigureAwait(false);
+        DailyMissions.SendList(server, client, play);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 
@@ -64,14 +65,14 @@ public sealed class RewardLadders
             .Set(ServerKeys.DailyRewardConfig.MinutesToNext, MinutesToNext(client)));
     }
 
-    /// <summary>Pays today's attendance step if it is still due, and tells the client (61).</summary>
-    public async Task ClaimAttendanceAsync(RealtimeClient client)
+    /// <summary>Pays today's attendance step if it is still due, and tells the client (61); returns the step paid, or null.</summary>
+    public async Task<int?> ClaimAttendanceAsync(RealtimeClient client)
     {
         var profile = await server.Players.GetOrCreateAsync(client.AccountId).ConfigureAwait(false);
         var today = server.Today;
         if (profile.AttendanceDay == today)
         {
-            return;
+            return null;
         }
         var yesterday = server.Time.GetUtcNow().UtcDateTime.AddDays(-1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         var next = profile.AttendanceDay == yesterday && profile.AttendanceIndex + 1 < AttendanceCoins.Length ? profile.AttendanceIndex + 1 : 0;
@@ -79,7 +80,24 @@ public sealed class RewardLadders
         if (claim.Applied)
         {
             client.Send(ServerCodes.MST_SERVER_RECEIVED_DAILY_BONUS, new ParamMap().Set(ServerKeys.ReceivedDailyBonus.Index, next).Set(ServerKeys.ReceivedDailyBonus.Balance, claim.Ledger.Balance));
+            return next;
         }
+        return null;
+    }
+
+    /// <summary>The sender of the stand-in's own mails.</summary>
+    public const string MailSender = "Reef";
+
+    /// <summary>The mail that tells of an attendance step received: its header and body.</summary>
+    public static (StandInText Header, StandInText Content) AttendanceMail(int step)
+    {
+        var day = step + 1;
+        var coins = AttendanceCoins[step];
+        return (
+            new StandInText("Attendance reward", "Quà điểm danh"),
+            new StandInText(
+                string.Format(CultureInfo.InvariantCulture, "Day {0} of your attendance: {1:N0} coins and one treasure spin are yours. Come back tomorrow for day {2}.", day, coins, day % AttendanceCoins.Length + 1),
+                string.Format(CultureInfo.InvariantCulture, "Điểm danh ngày {0}: bạn nhận được {1:N0} xu và một lượt mở rương. Hãy quay lại vào ngày mai để nhận quà ngày {2}.", day, coins, day % AttendanceCoins.Length + 1).Replace(',', '.')));
     }
 
     /// <summary>Starts the link's online-time clock at its login.</summary>

@@ -9,6 +9,10 @@ public static class ServerCodes
     public const int MST_SERVER_PING = (int)ServerMessageCode.MST_SERVER_PING;
     public const int MST_SERVER_GET_ALLMAIL = (int)ServerMessageCode.MST_SERVER_GET_ALLMAIL;
     public const int MST_SERVER_UPDATE_PLAYER_BALANCE = (int)ServerMessageCode.MST_SERVER_UPDATE_PLAYER_BALANCE;
+    public const int MST_SERVER_NEW_MAIL = (int)ServerMessageCode.MST_SERVER_NEW_MAIL;
+    public const int MST_SERVER_TAKE_REWARD = (int)ServerMessageCode.MST_SERVER_TAKE_REWARD;
+    public const int MST_SERVER_UPDATE_VIP = (int)ServerMessageCode.MST_SERVER_UPDATE_VIP;
+    public const int MST_SERVER_RECEIVED_REWARD = (int)ServerMessageCode.MST_SERVER_RECEIVED_REWARD;
     public const int MST_SERVER_CASHOUT_NOTIFICATION = (int)ServerMessageCode.MST_SERVER_CASHOUT_NOTIFICATION;
     public const int MST_SERVER_JACKPOT_INFO = (int)ServerMessageCode.MST_SERVER_JACKPOT_INFO;
     public const int MST_SERVER_ACCOUNT_HISTORY = (int)ServerMessageCode.MST_SERVER_ACCOUNT_HISTORY;

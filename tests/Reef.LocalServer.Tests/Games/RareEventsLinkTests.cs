@@ -75,6 +75,7 @@ public sealed class RareEventsLinkTests : IAsyncLifetime
         private readonly Dictionary<int, TableFish> targets = new();
         private int read;
         private long change;
+        private long questPaid;
         private readonly HashSet<string> seen = new();
 
         public int FreeTurnsHeld { get; private set; }
@@ -161,8 +162,25 @@ public sealed class RareEventsLinkTests : IAsyncLifetime
                         change += Get<long>(reply, 1);
                         FreeTurnsHeld = Get<int>(reply, 3);
                         break;
+                    case 73:
+                        // The quest pays each step it leaves behind.
+                        var paid = QuestPaid(reply);
+                        change += paid - questPaid;
+                        questPaid = paid;
+                        break;
                 }
             }
+        }
+
+        /// <summary>The rewards of the quest steps a quest message (73) shows as finished.</summary>
+        private static long QuestPaid(ParamMap reply)
+        {
+            var standing = TablePlayer.Json(reply, 1);
+            var steps = Get<string[]>(reply, 2).Select(t => System.Text.Json.JsonDocument.Parse(t).RootElement.Clone()).ToList();
+            var current = standing.GetProperty("IsSuccessed").GetInt32() == 1
+                ? steps.Count
+                : steps.FindIndex(q => q.GetProperty("FishType").GetInt32() == standing.GetProperty("CurrentLevel").GetInt32());
+            return steps.Take(current).Sum(q => q.GetProperty("Reward").GetInt64());
         }
 
         // The seat holds the gun until its one shot is reported; report it with no fish, as a shot into open water.

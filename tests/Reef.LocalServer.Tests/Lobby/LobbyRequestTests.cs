@@ -128,13 +128,18 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
         ownerLink.Send(4, new ParamMap().Set(1, "sync"));
         ownerLink.WaitFor(9, skip);
 
+        // Each mailbox holds its welcome mail and, after the day's first login, the attendance news.
         var mails = await fixture.Server.Players.MailsAsync(owner.AccountId);
-        Assert.True(Assert.Single(mails).IsRead);
-        Assert.Single(await fixture.Server.Players.MailsAsync(other.AccountId));
+        Assert.Equal(2, mails.Count);
+        Assert.True(mails.Single(m => m.MailId == mailId).IsRead);
+        Assert.All(mails.Where(m => m.MailId != mailId), m => Assert.False(m.IsRead));
+        Assert.Equal(2, (await fixture.Server.Players.MailsAsync(other.AccountId)).Count);
 
         skip = ownerLink.Replies.Count;
         ownerLink.Send(28, new ParamMap().Set(1, mailId));
-        Assert.Empty(MailIds(ownerLink.WaitFor(42, skip)));
+        var left = MailIds(ownerLink.WaitFor(42, skip));
+        Assert.Single(left);
+        Assert.DoesNotContain(mailId, left);
     }
 
     [Fact]

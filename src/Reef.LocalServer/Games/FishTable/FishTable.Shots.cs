@@ -158,6 +158,10 @@ public sealed partial class FishTable
                 AddEnergy(seat);
             }
         }
+        if (Battle is null)
+        {
+            await hall.RecordCatchAsync(seat, new PlayCatch(target.FishType, target.Multiplier >= DailyMissions.BigCatchMultiple, target.FishType == FishKinds.Jackpot)).ConfigureAwait(false);
+        }
     }
 
     /// <summary>A notice to the table (25): kind 1 a big fish, 3 a jackpot.</summary>

@@ -207,6 +207,20 @@ public sealed partial class FishTable : IDisposable
         }
     }
 
+    /// <summary>Sets a seat's balance to one the ledger gave and tells every seat (29).</summary>
+    internal void ShowBalance(long accountId, long balance)
+    {
+        lock (gate)
+        {
+            if (seats.Find(s => s.AccountId == accountId) is not { } seat)
+            {
+                return;
+            }
+            seat.Balance = balance;
+            ToAll(TableServerCodes.MST_SERVER_UPDATE_PLAYER_BALANCE, new ParamMap().Set(ServerKeys.UpdatePlayerBalance.AccountId, seat.AccountId).Set(ServerKeys.UpdatePlayerBalance.Balance, balance));
+        }
+    }
+
     /// <summary>Puts a fish of a chosen type on the table, shown from now, and tells every seat (only with test hooks on).</summary>
     public TableFish Release(int fishType)
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using Reef.LocalServer.Data;
 using Reef.LocalServer.Games.FishTable.Arena;
 using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
@@ -172,6 +173,36 @@ public sealed class FishTableHall
             };
             table.Sit(seat);
             seated[client] = table;
+        }
+        await TableQuest.SendAsync(Server, client).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Counts a catch at a normal table into the catcher's day (missions and quest); sends the quest (73) when the
+    /// catch counted for it, and the new balance to the table (29) when it finished a quest step.
+    /// </summary>
+    internal async Task RecordCatchAsync(TableSeat seat, PlayCatch caught)
+    {
+        var recorded = await Server.Play.RecordCatchAsync(seat.AccountId, Server.Today, caught, TableQuest.Ladder).ConfigureAwait(false);
+        if (recorded.CountedForQuest)
+        {
+            seat.Client.Send(TableServerCodes.MST_SERVER_UPDATE_QUEST_INFO, TableQuest.Message(recorded.Play));
+        }
+        if (recorded.QuestPaid is { Status: LedgerStatus.Applied } paid)
+        {
+            ShowBalance(seat.AccountId, paid.Balance);
+        }
+    }
+
+    /// <summary>Shows a balance the ledger gave an account outside play on its seat, if it sits at a table (29 to that table).</summary>
+    public void ShowBalance(long accountId, long balance)
+    {
+        foreach (var (client, table) in seated)
+        {
+            if (client.AccountId == accountId)
+            {
+                table.ShowBalance(accountId, balance);
+            }
         }
     }
 

@@ -11,6 +11,7 @@ public static class TableServerCodes
     public const int MST_SERVER_SEND_NOTIFICATION = (int)ServerMessageCode.MST_SERVER_SEND_NOTIFICATION;
     public const int MST_SERVER_UPDATE_ROOM_INFO = (int)ServerMessageCode.MST_SERVER_UPDATE_ROOM_INFO;
     public const int MST_SERVER_UPDATE_PLAYER_BALANCE = (int)ServerMessageCode.MST_SERVER_UPDATE_PLAYER_BALANCE;
+    public const int MST_SERVER_UPDATE_QUEST_INFO = (int)ServerMessageCode.MST_SERVER_UPDATE_QUEST_INFO;
     public const int MST_SERVER_TAKE_JACKPOT = (int)ServerMessageCode.MST_SERVER_TAKE_JACKPOT;
     public const int MST_SERVER_CREATE_FISH = (int)ServerMessageCode.MST_SERVER_CREATE_FISH;
     public const int MST_SERVER_SHOOTING = (int)ServerMessageCode.MST_SERVER_SHOOTING;
