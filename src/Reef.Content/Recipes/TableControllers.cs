@@ -77,6 +77,8 @@ public static class TableControllers
         (SpinButtonPath, SpinButton()),
         (SpecialNoticePath, SpecialNotice()),
         (MiniGameMenuPath, MiniGameMenu()),
+        (TaiXiuControllers.DicePath, TaiXiuControllers.Dice()),
+        (TaiXiuControllers.SideGlowPath, TaiXiuControllers.SideGlow()),
     ];
 
     /// <summary>The controller assets of a bundle: each lives in the bundle of the templates that play it.</summary>
