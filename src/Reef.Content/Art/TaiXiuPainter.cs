@@ -36,7 +36,7 @@ public static class TaiXiuPainter
         }
     }
 
-    /// <summary>A side's emblem: a glossy roundel, Aqua for Xiu (small) with three pips, Gold for Tai (big) with six.</summary>
+    /// <summary>A side's emblem: a glossy roundel, Aqua for Xiu (small), Gold for Tai (big); the side's name is written over it.</summary>
     public static void Emblem(SKCanvas c, int size, bool tai)
     {
         var center = new SKPoint(size / 2f, size / 2f);
@@ -51,14 +51,6 @@ public static class TaiXiuPainter
         using (var inner = Draw.Stroke(ring.WithAlpha(200), 3f))
         {
             c.DrawCircle(center, radius - 8, inner);
-        }
-        // The pips of a low or a high face, a hint of the side's meaning.
-        var face = Pips[tai ? 5 : 2];
-        float step = radius * 0.42f;
-        using var pip = Draw.Fill(Palette.Abyss.WithAlpha(170));
-        foreach (var (x, y) in face)
-        {
-            c.DrawCircle(center.X + (x - 1) * step, center.Y + (y - 1) * step * (tai ? 0.8f : 1f), radius * 0.1f, pip);
         }
     }
 
