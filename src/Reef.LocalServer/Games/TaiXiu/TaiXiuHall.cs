@@ -77,9 +77,10 @@ public sealed class TaiXiuHall
     {
         Server = server;
         store = new TaiXiuStore(server.Database, server.Time);
-        // Their own sources, so the other games' draws never change a session's dice or the house's stakes.
-        dice = new Random(HashCode.Combine(server.Seed, 351));
-        house = new Random(HashCode.Combine(server.Seed, 356));
+        // Their own sources, so the other games' draws never change a session's dice or the house's stakes; made
+        // from the seed alone (never a per-process hash), so a run with the same seed repeats them.
+        dice = new Random(unchecked((server.Seed * 31) + 351));
+        house = new Random(unchecked((server.Seed * 31) + 356));
         server.Realtime.Disconnected += client =>
         {
             lock (audience)
