@@ -66,7 +66,7 @@ public static class TaiXiuPainter
     public static void Board(SKCanvas c, int w, int h)
     {
         UiPainter.PopupPanel(c, w, h);
-        var field = new SKRect(w * 0.3f, 18, w * 0.7f, h - 18);
+        var field = new SKRect(w * 0.31f, 44, w * 0.69f, h - 44);
         using var felt = Draw.Radial(new SKPoint(field.MidX, field.MidY), field.Height * 0.7f, Palette.Kelp, Palette.KelpDark);
         c.DrawRoundRect(field, field.Height * 0.45f, field.Height * 0.45f, felt);
         using var rim = Draw.Stroke(Palette.GoldDark, 3f);

@@ -21,8 +21,8 @@ public static class TaiXiuSprites
     public const int DieSize = 56;
     public const int EmblemSize = 132;
     public const int MarkSize = 26;
-    public const int BoardWidth = 880;
-    public const int BoardHeight = 420;
+    public const int BoardWidth = 820;
+    public const int BoardHeight = 400;
     public const int PlateSize = 200;
     public const int BowlSize = 210;
     public const int GlowSize = 180;

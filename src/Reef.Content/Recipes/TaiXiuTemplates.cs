@@ -32,8 +32,11 @@ public static class TaiXiuTemplates
     /// <summary>The number of result buttons on the strip.</summary>
     public const int StripLength = 20;
 
-    public const float Width = 900;
-    public const float Height = 520;
+    public const float Width = 840;
+    public const float Height = 500;
+
+    // The row under the board: toggles, the side panels' buttons, statistics and chat.
+    private const float BottomRow = -226;
 
     private static readonly Color Red = Rgb(0xFF, 0x6F, 0x59);
 
@@ -42,44 +45,49 @@ public static class TaiXiuTemplates
         var root = Rect("TaiXiu", 0, 0, Width, Height).With(Component("TaiXiuManager")).With(Component("DragObject"));
         var game = Stretch("Game");
         var bg = Rect("BG", 0, 0, TaiXiuSprites.BoardWidth, TaiXiuSprites.BoardHeight).With(Art(TaiXiuSprites.Board));
-        bg.Add(Rect("TxtSession", 0, 182, 220, 32).With(Line("#0", 24, GoldLight)));
+        bg.Add(Rect("TxtSession", 0, 172, 220, 32).With(Line("#0", 24, GoldLight)));
         bg.Add(Rect("TextTimeToBet", 0, 0, 160, 72).With(Line("00:00", 52, White)));
         bg.Add(DicePanel());
         bg.Add(Shake());
-        bg.Add(Side("XiuImg", -300, TaiXiuSprites.XiuEmblem, "XỈU"));
-        bg.Add(Side("TaiImg", 300, TaiXiuSprites.TaiEmblem, "TÀI"));
-        bg.Add(Button("DatXiu", "Đặt cược", "blue", -300, -45, 180, 48));
-        bg.Add(Button("DatTai", "Đặt cược", "gold", 300, -45, 180, 48));
-        foreach (var (side, x) in new[] { ("Xiu", -300f), ("Tai", 300f) })
+        bg.Add(Side("XiuImg", -280, TaiXiuSprites.XiuEmblem, "XỈU"));
+        bg.Add(Side("TaiImg", 280, TaiXiuSprites.TaiEmblem, "TÀI"));
+        bg.Add(Button("DatXiu", "Đặt cược", "blue", -280, -50, 170, 46));
+        bg.Add(Button("DatTai", "Đặt cược", "gold", 280, -50, 170, 46));
+        foreach (var (side, x) in new[] { ("Xiu", -280f), ("Tai", 280f) })
         {
-            bg.Add(Rect("MyBet" + side, x, -92, 220, 30).With(Line("0", 24, GoldLight)));
-            bg.Add(Rect("txt" + side + "Value", x, -124, 220, 28).With(Line("0", 20, White)));
-            bg.Add(Rect("AllBet" + side, x, 150, 220, 30).With(Line("0", 24, White)));
-            bg.Add(Rect("AllTotalAccountBet" + side, x, 178, 220, 24).With(Line("0", 18, Muted)));
+            bg.Add(Rect("MyBet" + side, x, -92, 200, 30).With(Line("0", 24, GoldLight)));
+            bg.Add(Rect("txt" + side + "Value", x, -120, 200, 26).With(Line("0", 20, White)));
+            bg.Add(Rect("AllBet" + side, x, 150, 150, 28).With(Line("0", 24, White)));
+            bg.Add(Rect("AllTotalAccountBet" + side, x, 176, 150, 22).With(Line("0", 18, Muted)));
         }
         bg.Add(Strip());
         bg.Add(FlashBox());
-        bg.Add(IconButton("btnRank", "★", -400, 178));
-        bg.Add(IconButton("btnHistory", "≡", -340, 178));
-        bg.Add(IconButton("btnHelp", "?", 340, 178));
-        bg.Add(CloseButton(400, 178));
+        // The side panels' buttons sit in the row under the board, with the toggles.
+        bg.Add(IconButton("btnRank", "★", -90, BottomRow));
+        bg.Add(IconButton("btnHistory", "≡", -40, BottomRow));
+        bg.Add(IconButton("btnHelp", "?", 40, BottomRow));
+        bg.Add(BoardClose());
         game.Add(bg);
         game.Add(WaitPanel());
         game.Add(Rect("Open", 0, 0, TaiXiuSprites.BowlSize, TaiXiuSprites.BowlSize).With(Art(TaiXiuSprites.Bowl)).With(Component("DragObject")).Hidden());
-        game.Add(Toggle("ToggleOpen", "Nặn", -340, -238));
-        game.Add(Toggle("ToggleChain", "Chuỗi", -170, -238));
-        game.Add(Button("Btn_Statistic", "Thống kê", "purple", 170, -238, 150, 44));
-        game.Add(Button("btnOpenChat", "Chat", "blue", 340, -238, 150, 44));
+        game.Add(Toggle("ToggleOpen", "Nặn", -335, BottomRow));
+        game.Add(Toggle("ToggleChain", "Chuỗi", -205, BottomRow));
+        game.Add(Button("Btn_Statistic", "Thống kê", "purple", 170, BottomRow, 130, 40));
+        game.Add(Button("btnOpenChat", "Chat", "blue", 320, BottomRow, 130, 40));
         game.Add(BetPanel());
         game.Add(ChatPanel());
         game.Add(WinChain());
         root.Add(game);
         // Over the board's own close button, for the window that closes by its root's "btnClose" until the board
         // binds the button of its board.
-        root.Add(CloseButton(400, 178));
+        root.Add(BoardClose());
         root.Active = false;
         return root;
     }
+
+    // On the board's top-right corner, clear of the Tai side's totals and of the floating button beside the board.
+    private static TemplateNode BoardClose()
+        => Rect("btnClose", 386, 196, 48, 48).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
 
     private static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.TaiXiuAtlas, sprite)).Set("Type", (int)ImageType.Simple);
@@ -122,7 +130,7 @@ public static class TaiXiuTemplates
     // A side's image with its highlight as the first child, its glow animation and its name under it.
     private static TemplateNode Side(string name, float x, string sprite, string label)
     {
-        var side = Rect(name, x, 55, TaiXiuSprites.EmblemSize, TaiXiuSprites.EmblemSize)
+        var side = Rect(name, x, 45, TaiXiuSprites.EmblemSize, TaiXiuSprites.EmblemSize)
             .With(Art(sprite))
             .With(TableControllers.Animator(TaiXiuControllers.SideGlowPath));
         side.Add(Rect("Glow", 0, 0, TaiXiuSprites.GlowSize, TaiXiuSprites.GlowSize).With(Art(TaiXiuSprites.Glow)).Hidden());
@@ -133,7 +141,7 @@ public static class TaiXiuTemplates
     // The last results, newest at the right: each a mark with its sum on it.
     private static TemplateNode Strip()
     {
-        var strip = Rect("PanelSoiCau", 0, -172, 640, 36).With(Fill(Rgb(0x06, 0x12, 0x26, 0xA0)));
+        var strip = Rect("PanelSoiCau", 0, -165, 620, 34).With(Fill(Rgb(0x06, 0x12, 0x26, 0xA0)));
         for (var i = 0; i < StripLength; i++)
         {
             var button = Rect("Button" + i.ToString(CultureInfo.InvariantCulture), -(StripLength - 1) * 15f + i * 30f, 0, TaiXiuSprites.MarkSize, TaiXiuSprites.MarkSize)
@@ -147,14 +155,14 @@ public static class TaiXiuTemplates
 
     private static TemplateNode FlashBox()
     {
-        var box = Rect("FlashMessage", 0, 120, 420, 56).With(Fill(Rgb(0x06, 0x12, 0x26, 0xD0)));
+        var box = Rect("FlashMessage", 0, 110, 400, 52).With(Fill(Rgb(0x06, 0x12, 0x26, 0xD0)));
         box.Add(Rect("Text", 0, 0, 400, 48).With(Line(string.Empty, 24, GoldLight)));
         return box.Hidden();
     }
 
     private static TemplateNode WaitPanel()
     {
-        var wait = Rect("ImageWaitTime", 160, 80, 96, 96).With(Sprite("badge_gold"));
+        var wait = Rect("ImageWaitTime", 150, 75, 96, 96).With(Sprite("badge_gold"));
         wait.Add(Rect("TimeTowait", 0, 18, 90, 40).With(Line("0", 30, White)));
         wait.Add(Rect("result", 0, -22, 90, 40).With(Line("0", 34, TitleBrown)));
         return wait.Hidden();
@@ -162,20 +170,20 @@ public static class TaiXiuTemplates
 
     private static TemplateNode Toggle(string name, string label, float x, float y)
     {
-        var toggle = Rect(name, x, y, 150, 44).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Toggle)).Set("IsOn", false));
+        var toggle = Rect(name, x, y, 120, 40).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Toggle)).Set("IsOn", false));
         toggle.Add(Stretch("Text").With(Line(label, 20, White)));
         return toggle;
     }
 
     private static TemplateNode IconButton(string name, string glyph, float x, float y)
-        => Rect(name, x, y, 48, 48).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Button)))
+        => Rect(name, x, y, 44, 40).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Button)))
             .Add(Stretch("Text").With(Line(glyph, 26, White)));
 
     // The bet panel: quick chips or a keypad (one shown at a time), the switches between them, bet and close.
     private static TemplateNode BetPanel()
     {
-        var panel = PopupFrame("DatCuoc", 560, 300, string.Empty);
-        panel.AnchoredPosition = new System.Numerics.Vector2(0, -40);
+        var panel = PopupFrame("DatCuoc", 540, 290, string.Empty);
+        panel.AnchoredPosition = new System.Numerics.Vector2(0, -30);
         var chips = Rect("panelQuickChosse", 0, 40, 520, 140);
         for (var i = 0; i < Chips.Length; i++)
         {
@@ -201,7 +209,7 @@ public static class TaiXiuTemplates
     // The chat panel: the lines in a scroll view and the input field with its send button, closed by "closechat".
     private static TemplateNode ChatPanel()
     {
-        var chat = Rect("Chat", -250, 0, 380, 440).With(Sprite("panel_popup"));
+        var chat = Rect("Chat", -230, 0, 360, 420).With(Sprite("panel_popup"));
         var scroll = Rect("ChatPanel", 0, 30, 340, 320).With(Sprite("panel_inner")).With(new ComponentData(nameof(ScrollRect)));
         var viewport = Stretch("Viewport").With(new ComponentData(nameof(RectMask)));
         var content = Stretch("Content");
