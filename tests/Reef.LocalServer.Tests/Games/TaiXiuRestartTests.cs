@@ -100,6 +100,20 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
         Assert.Equal(runs[0], runs[1]);
     }
 
+    [Fact]
+    public async Task Seed_1_rolls_the_same_first_dice_in_every_process()
+    {
+        // Recorded once: a source made from anything but the seed (a per-process hash, say) rolls other dice here.
+        var server = await StartAsync();
+        using var signedIn = await SignInAsync(server);
+        using var player = await DicePlayer.JoinAsync(signedIn);
+
+        await StepAsync(server, 60);
+
+        var result = DicePlayer.Json(player.WaitFor(352), ServerKeys.DiceGetResult.Result);
+        Assert.Equal((2, 6, 5), (result.GetProperty("Dice1").GetInt32(), result.GetProperty("Dice2").GetInt32(), result.GetProperty("Dice3").GetInt32()));
+    }
+
     private async Task StepAsync(StandInServer server, double seconds)
     {
         time.Advance(TimeSpan.FromSeconds(seconds));
