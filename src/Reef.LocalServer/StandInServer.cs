@@ -165,6 +165,10 @@ public sealed class StandInServer : IAsyncDisposable
             }
             server.Realtime = new RealtimeGateway(options.RealtimeAppName, address, options.RealtimePort, server.Sessions, server.Log);
             StandInHandlers.Register(server);
+            if (Games.TaiXiu.TaiXiuHall.Of(server) is { } dice)
+            {
+                await dice.StartAsync().ConfigureAwait(false);
+            }
             server.Notices = new LobbyNotices(server);
             if (server.Faults is not null)
             {
@@ -210,6 +214,11 @@ public sealed class StandInServer : IAsyncDisposable
         }
         // The tables' clocks stop with the server, not with their last player's goodbye that never comes.
         Games.FishTable.FishTableHall.Of(this)?.Close();
+        // The dice session's clock stops and its turn in progress finishes before the database closes.
+        if (Games.TaiXiu.TaiXiuHall.Of(this) is { } dice)
+        {
+            await dice.CloseAsync().ConfigureAwait(false);
+        }
         try
         {
             await app.StopAsync().ConfigureAwait(false);

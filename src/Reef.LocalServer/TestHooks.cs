@@ -12,6 +12,7 @@ public sealed class TestHooks
     private readonly RealtimeGateway realtime;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> codes = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> captchas = new(StringComparer.Ordinal);
+    private (int, int, int)? nextDice;
 
     internal TestHooks(StandInServer server, HttpFaults faults)
     {
@@ -25,6 +26,30 @@ public sealed class TestHooks
 
     /// <summary>While set, table joins are taken and never answered, as a table that does not come up.</summary>
     public bool HoldJoins { get; set; }
+
+    /// <summary>Sets the dice of the next dice session that closes its betting, instead of a roll.</summary>
+    public void SetNextDice(int dice1, int dice2, int dice3)
+    {
+        foreach (var die in (ReadOnlySpan<int>)[dice1, dice2, dice3])
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(die, 1);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(die, 6);
+        }
+        lock (codes)
+        {
+            nextDice = (dice1, dice2, dice3);
+        }
+    }
+
+    internal (int, int, int)? TakeNextDice()
+    {
+        lock (codes)
+        {
+            var taken = nextDice;
+            nextDice = null;
+            return taken;
+        }
+    }
 
     /// <summary>The last one-time code "sent by SMS" to an account, or null.</summary>
     public string? OneTimeCodeOf(long accountId) => codes.TryGetValue(accountId, out var code) ? code : null;

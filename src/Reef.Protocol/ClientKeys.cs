@@ -168,4 +168,21 @@ public static class ClientKeys
         /// <summary>The fish the shot reaches.</summary>
         public const byte FishIds = 2;
     }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MSG_CLIENT_DICE_SET_BET"/>.</summary>
+    public static class DiceSetBet
+    {
+        /// <summary>The side staked on: 1 Xiu, 2 Tai.</summary>
+        public const byte Side = 1;
+
+        /// <summary>The amount staked.</summary>
+        public const byte Amount = 2;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MSG_CLIENT_DICE_CHAT"/>.</summary>
+    public static class DiceChat
+    {
+        /// <summary>The line.</summary>
+        public const byte Text = 1;
+    }
 }

@@ -112,6 +112,12 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
             }
         }
 
+        // The dice board loads its faces and its side and strip looks by these names.
+        foreach (string name in new[] { "1", "2", "3", "4", "5", "6", "Txt_Xiu", "Txt_Tai", "Xiu", "Tai" })
+        {
+            data.Add(Root + "TaiXiu/TaiXiu.png", name);
+        }
+
         return data;
     }
 

@@ -42,6 +42,9 @@ public sealed class TableControllerTests : IClassFixture<BuiltContent>
         { BundleNames.InGame, "Objects/Bullet102.prefab", "", [], ["start"], [], [], [] },
         { BundleNames.InGame, "Objects/Bullet103.prefab", "", [], ["start"], ["end"], [], [] },
         { BundleNames.TaiXiu, "ButtonMiniGame.prefab", "", ["folded", "show", "hide"], ["show", "hide"], [], [], ["hide"] },
+        { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/BG/animationDice", ["idle", "dice"], ["dice"], [], [], ["dice"] },
+        { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/BG/XiuImg", ["glow"], [], [], [], [] },
+        { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/BG/TaiImg", ["glow"], [], [], [], [] },
     };
 
     [Theory]

@@ -109,6 +109,27 @@ public sealed class TemplateRecipeTests
         "boxNotifi/bg/bg/Start", "boxNotifi/bg/bg/End",
     ];
 
+
+    // Every path the dice board finds below its root, the side panels' and the streak's too.
+    private static readonly string[] TaiXiuBoardChildren =
+    [
+        "Game/BG/TxtSession", "Game/BG/TextTimeToBet", "Game/ImageWaitTime", "Game/ImageWaitTime/TimeTowait", "Game/ImageWaitTime/result",
+        "Game/BG/PanelDice", "Game/BG/PanelDice/Dice1", "Game/BG/PanelDice/Dice2", "Game/BG/PanelDice/Dice3", "Game/BG/animationDice",
+        "Game/BG/XiuImg", "Game/BG/TaiImg", "Game/BG/DatXiu", "Game/BG/DatTai", "Game/DatCuoc", "Game/BG/MyBetXiu", "Game/BG/MyBetTai",
+        "Game/BG/AllBetXiu", "Game/BG/AllBetTai", "Game/BG/AllTotalAccountBetXiu", "Game/BG/AllTotalAccountBetTai", "Game/Open",
+        "Game/ToggleOpen", "Game/BG/PanelSoiCau", "Game/BG/FlashMessage", "Game/BG/FlashMessage/Text", "Game/Chat", "Game/btnOpenChat",
+        "Game/Chat/closechat", "Game/BG/btnClose", "Game/BG/btnRank", "Game/BG/btnHistory", "Game/Btn_Statistic", "Game/BG/btnHelp",
+        "Game/EffectWinChain", "Game/EffectWinChain/Info/valueWin", "Game/EffectWinChain/Info/iconChainWin",
+        "Game/EffectWinChain/Info/iconChainLose", "Game/ToggleChain", "Game/Chat/InputField", "Game/Chat/InputField/Button",
+        "Game/Chat/ChatPanel", "Game/Chat/ChatPanel/Viewport/Content/ChatContent", "Game/BG/txtXiuValue", "Game/BG/txtTaiValue",
+        .. Enumerable.Range(0, 20).Select(i => $"Game/BG/PanelSoiCau/Button{i}/mask/Text"),
+        "Game/DatCuoc/changeMethod", "Game/DatCuoc/changeMethod2", "Game/DatCuoc/panelQuickChosse", "Game/DatCuoc/panelInputBet",
+        "Game/DatCuoc/btnClose", "Game/DatCuoc/btnBet",
+        .. new[] { "1000", "5000", "10000", "50000", "100000", "500000", "1000000", "-1" }.Select(v => "Game/DatCuoc/panelQuickChosse/Chip" + v),
+        .. new[] { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "000", "Delete" }.Select(k => "Game/DatCuoc/panelInputBet/Key" + k),
+        "btnClose",
+    ];
+
     public static TheoryData<string, string[], string[]> Shapes => new()
     {
         // template, child paths, components on the root
@@ -215,7 +236,7 @@ public sealed class TemplateRecipeTests
             []
         },
         { "TaiXiu/ButtonMiniGame.prefab", ["BG/ButtonMiniSlot", "BG/ButtonTx", "BG/Image", "BG/Image/Text"], ["Button", "DragHandler"] },
-        { "TaiXiu/TaiXiu.prefab", [], ["TaiXiuManager", "DragObject"] },
+        { "TaiXiu/TaiXiu.prefab", TaiXiuBoardChildren, ["TaiXiuManager", "DragObject"] },
         { "MiniSlot/MiniSlot.prefab", [], ["MiniSlotView", "DragObject"] },
         { "MiniSlot/RankMiniSlotPopup.prefab", [], [] },
         {
@@ -520,6 +541,7 @@ public sealed class TemplateRecipeTests
             [GamePaths.InGameAtlas] = Names(TableSprites.InGame()),
             [GamePaths.FishAtlas] = Names(TableSprites.Fish()),
             [GamePaths.EffectAtlas] = Names([.. TableSprites.Effect(), .. EffectSprites.Effect()]),
+            [GamePaths.TaiXiuAtlas] = Names(TaiXiuSprites.Recipes()),
         };
         var controllers = TableControllers.Controllers().Select(c => c.Path).ToHashSet(StringComparer.Ordinal);
         foreach (var (_, asset) in All())

@@ -27,5 +27,7 @@ public static class GamePaths
 
     public static readonly string FishAtlas = ContentPaths.Of(BundleNames.InGame, "Sprite/Fish.png");
 
+    public static readonly string TaiXiuAtlas = ContentPaths.Of(BundleNames.TaiXiu, "TaiXiu.png");
+
     public static readonly string Common2Atlas = ContentPaths.Of(BundleNames.Common, "Sprites/common2.png");
 }

@@ -13,7 +13,7 @@ public static class MiniGameTemplates
         {
             case BundleNames.TaiXiu:
                 yield return Asset(bundle, "ButtonMiniGame.prefab", FloatingButton());
-                yield return Asset(bundle, "TaiXiu.prefab", Window("TaiXiu", "Tài Xỉu", 640, 440).With(Component("TaiXiuManager")));
+                yield return Asset(bundle, "TaiXiu.prefab", TaiXiuTemplates.Board());
                 break;
             case BundleNames.MiniSlot:
                 yield return Asset(bundle, "MiniSlot.prefab", Window("MiniSlot", "Mini Slot", 560, 420).With(Component("MiniSlotView")));

@@ -81,6 +81,8 @@ public static class TableControllers
         (SpecialNoticePath, SpecialNotice()),
         (MiniGameMenuPath, MiniGameMenu()),
         (VipUpPath, VipUp()),
+        (TaiXiuControllers.DicePath, TaiXiuControllers.Dice()),
+        (TaiXiuControllers.SideGlowPath, TaiXiuControllers.SideGlow()),
     ];
 
     /// <summary>The controller assets of a bundle: each lives in the bundle of the templates that play it.</summary>

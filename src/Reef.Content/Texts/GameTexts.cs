@@ -10,6 +10,7 @@ public static class GameTexts
         .. LobbyScreenTexts.Entries,
         .. TableTexts.Entries,
         .. TableViewTexts.Entries,
+        .. TaiXiuTexts.Entries,
     ];
 
     private static TextEntry[] Shell() => new TextEntry[]

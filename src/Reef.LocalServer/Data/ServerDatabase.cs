@@ -163,6 +163,25 @@ public sealed class ServerDatabase : IDisposable
                 mission_id INTEGER NOT NULL,
                 PRIMARY KEY (account_id, day, mission_id)
             );
+            CREATE TABLE IF NOT EXISTS dice_sessions (
+                id INTEGER PRIMARY KEY,
+                state TEXT NOT NULL,
+                dice1 INTEGER NULL,
+                dice2 INTEGER NULL,
+                dice3 INTEGER NULL,
+                winner INTEGER NULL,
+                started_at TEXT NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS dice_bets (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                session_id INTEGER NOT NULL REFERENCES dice_sessions(id),
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                side INTEGER NOT NULL,
+                amount INTEGER NOT NULL CHECK (amount > 0),
+                refund INTEGER NOT NULL DEFAULT 0,
+                at TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS dice_bets_by_session ON dice_bets(session_id, account_id);
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

@@ -2,6 +2,8 @@ using Reef.LocalServer.Account;
 using Reef.LocalServer.Games.FishTable;
 using Reef.LocalServer.Games.FishTable.Handlers;
 using Reef.LocalServer.Games.FishTable.Wire;
+using Reef.LocalServer.Games.TaiXiu;
+using Reef.LocalServer.Games.TaiXiu.Handlers;
 using Reef.LocalServer.Lobby;
 
 namespace Reef.LocalServer.Realtime;
@@ -13,6 +15,7 @@ public static class StandInHandlers
     {
         var ladders = new RewardLadders(server);
         var tables = new FishTableHall(server);
+        var dice = new TaiXiuHall(server);
         return
         [
             new LoginHandler(server, ladders),
@@ -52,6 +55,10 @@ public static class StandInHandlers
             new PlayFreeTurnHandler(tables),
             new GunShotKillsHandler(tables),
             new TableChatHandler(tables),
+            new DiceOpenHandler(dice),
+            new DiceCloseHandler(dice),
+            new DiceBetHandler(dice),
+            new DiceChatHandler(dice),
         ];
     }
 

@@ -1,0 +1,188 @@
+using System.Net;
+using System.Text.Json;
+using Reef.LocalServer.Games.TaiXiu;
+using Reef.LocalServer.Games.TaiXiu.Wire;
+using Reef.LocalServer.Http;
+using Reef.LocalServer.Tests.Support;
+using Reef.Protocol;
+
+namespace Reef.LocalServer.Tests.Games;
+
+/// <summary>Dice sessions across stops and starts on one SQLite file, and the seed that repeats them.</summary>
+public sealed class TaiXiuRestartTests : IAsyncLifetime
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "reef-server-tests", "dice-" + Guid.NewGuid().ToString("N"));
+    private readonly ManualTime time = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    private readonly List<StandInServer> running = [];
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        foreach (var server in running)
+        {
+            await server.DisposeAsync();
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left to the temporary folder's own clean-up.
+        }
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(61)]
+    public async Task A_session_cut_by_a_stop_is_voided_at_the_next_start_and_its_stakes_refunded_once(double secondsIn)
+    {
+        var first = await StartAsync();
+        var account = await SignedUpAsync(first);
+        var cut = TaiXiuHall.Of(first)!.Session;
+        var start = await StakeAsync(first, account, TaiXiuCodes.TAI, 7_000);
+        await StakeAsync(first, account, TaiXiuCodes.TAI, 3_000);
+        await StepAsync(first, secondsIn);
+        Assert.Equal(start - 10_000, await first.Ledger.GetBalanceAsync(account));
+        await StopAsync(first);
+
+        var second = await StartAsync();
+        Assert.Equal(start, await second.Ledger.GetBalanceAsync(account));
+        Assert.Equal(cut + 1, TaiXiuHall.Of(second)!.Session);
+        await StopAsync(second);
+
+        var third = await StartAsync();
+        Assert.Equal(start, await third.Ledger.GetBalanceAsync(account));
+        Assert.Equal(cut + 2, TaiXiuHall.Of(third)!.Session);
+        var voids = (await third.Ledger.HistoryAsync(account, 10)).Where(e => e.Reason == "Tai Xiu void").ToArray();
+        Assert.Equal(10_000, Assert.Single(voids).Delta);
+    }
+
+    [Fact]
+    public async Task A_settled_session_is_kept_on_the_strip_and_not_voided_and_the_next_one_is_numbered_on()
+    {
+        var first = await StartAsync();
+        var account = await SignedUpAsync(first);
+        var settled = TaiXiuHall.Of(first)!.Session;
+        await StakeAsync(first, account, TaiXiuCodes.XIU, 5_000);
+        first.Hooks!.SetNextDice(1, 2, 3);
+        await StepAsync(first, 63);
+        var paid = await first.Ledger.GetBalanceAsync(account);
+        await StopAsync(first);
+
+        var second = await StartAsync();
+
+        Assert.Equal(paid, await second.Ledger.GetBalanceAsync(account));
+        Assert.Equal(settled + 1, TaiXiuHall.Of(second)!.Session);
+        var history = await new TaiXiuStore(second.Database, time).HistoryAsync(TaiXiuHall.HistoryLength);
+        Assert.Equal(new DiceGameHistory(settled, 1, 2, 3, 6, TaiXiuCodes.XIU), Assert.Single(history));
+    }
+
+    [Fact]
+    public async Task The_same_seed_on_the_same_clock_repeats_the_dice_and_the_house_stakes()
+    {
+        var runs = new List<(string Result, string Totals)>();
+        foreach (var run in new[] { "a", "b" })
+        {
+            var server = await StartAsync(Path.Combine(folder, run + ".db"));
+            using var signedIn = await SignInAsync(server);
+            using var player = await DicePlayer.JoinAsync(signedIn);
+            await StepAsync(server, 57);
+            player.Barrier();
+            var totals = player.LastTotals().GetRawText();
+            await StepAsync(server, 3);
+            var result = DicePlayer.Text(player.WaitFor(352), ServerKeys.DiceGetResult.Result);
+            runs.Add((result, totals));
+            await StopAsync(server);
+        }
+        Assert.Equal(runs[0], runs[1]);
+    }
+
+    [Fact]
+    public async Task Seed_1_rolls_the_same_first_dice_in_every_process()
+    {
+        // Recorded once: a source made from anything but the seed (a per-process hash, say) rolls other dice here.
+        var server = await StartAsync();
+        using var signedIn = await SignInAsync(server);
+        using var player = await DicePlayer.JoinAsync(signedIn);
+
+        await StepAsync(server, 60);
+
+        var result = DicePlayer.Json(player.WaitFor(352), ServerKeys.DiceGetResult.Result);
+        Assert.Equal((2, 6, 5), (result.GetProperty("Dice1").GetInt32(), result.GetProperty("Dice2").GetInt32(), result.GetProperty("Dice3").GetInt32()));
+    }
+
+    private async Task StepAsync(StandInServer server, double seconds)
+    {
+        time.Advance(TimeSpan.FromSeconds(seconds));
+        await TaiXiuHall.Of(server)!.AdvanceAsync();
+    }
+
+    // A stake from a new link of the account.
+    // Returns the balance before the stake (the link's login may have paid the day's reward).
+    private static async Task<long> StakeAsync(StandInServer server, long account, int side, long amount)
+    {
+        using var signedIn = await SignInAsync(server, account);
+        using var player = await DicePlayer.JoinAsync(signedIn, open: false);
+        var before = await server.Ledger.GetBalanceAsync(account) ?? 0;
+        var replies = player.Bet(side, amount);
+        Assert.Contains(replies, r => TestLink.CodeOf(r) == TaiXiuCodes.MSG_SERVER_DICE_SET_BET);
+        Assert.Equal(before - amount, await server.Ledger.GetBalanceAsync(account));
+        return before;
+    }
+
+    private static async Task<long> SignedUpAsync(StandInServer server)
+    {
+        using var signedIn = await SignInAsync(server);
+        return signedIn.AccountId;
+    }
+
+    // Signs in a new device, or reopens a session of a known account.
+    private static async Task<SignedIn> SignInAsync(StandInServer server, long? account = null)
+    {
+        var jar = new CookieContainer();
+        var client = new HttpClient(new HttpClientHandler { UseCookies = true, CookieContainer = jar }) { BaseAddress = server.HttpBase, Timeout = TimeSpan.FromSeconds(30) };
+        foreach (var (name, value) in new[] { ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"), ("device-client-id", "test-device"), ("merchantid", "1"), ("domain", "reef.local") })
+        {
+            client.DefaultRequestHeaders.TryAddWithoutValidation(name, value);
+        }
+        long id;
+        if (account is { } known)
+        {
+            var session = await server.Sessions.IssueAsync(known);
+            jar.Add(server.HttpBase, new Cookie(server.CookieName, session.Token));
+            id = known;
+        }
+        else
+        {
+            var login = await StandInFixture.PostAsync(client, ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
+            id = login.GetProperty("DataResponse").GetProperty("AccountId").GetInt64();
+        }
+        var cookie = jar.GetCookies(server.HttpBase)[server.CookieName]!.Value;
+        var gameData = await StandInFixture.PostAsync(client, ConfigEndpoints.GameDataPath, ("", ""));
+        return new SignedIn(client, id, cookie, gameData.GetProperty("DataResponse").Clone());
+    }
+
+    private async Task<StandInServer> StartAsync(string? path = null)
+    {
+        var server = await StandInServer.StartAsync(new LocalServerOptions
+        {
+            Time = time,
+            DataPath = path ?? Path.Combine(folder, "standin.db"),
+            PasswordIterations = 10,
+            Seed = 1,
+            ServeContent = false,
+            EnableTestHooks = true,
+        });
+        running.Add(server);
+        return server;
+    }
+
+    private async Task StopAsync(StandInServer server)
+    {
+        running.Remove(server);
+        await server.DisposeAsync();
+    }
+}
