@@ -11,28 +11,12 @@ namespace Reef.LocalServer.Tests.Games;
 /// <summary>Dice sessions across stops and starts on one SQLite file, and the seed that repeats them.</summary>
 public sealed class TaiXiuRestartTests : IAsyncLifetime
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "reef-server-tests", "dice-" + Guid.NewGuid().ToString("N"));
+    private readonly RestartedStandIns servers = new("dice");
     private readonly ManualTime time = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
-    private readonly List<StandInServer> running = [];
 
     public Task InitializeAsync() => Task.CompletedTask;
 
-    public async Task DisposeAsync()
-    {
-        foreach (var server in running)
-        {
-            await server.DisposeAsync();
-        }
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open is left to the temporary folder's own clean-up.
-        }
-    }
+    public async Task DisposeAsync() => await servers.DisposeAsync();
 
     [Theory]
     [InlineData(10)]
@@ -86,7 +70,7 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
         var runs = new List<(string Result, string Totals)>();
         foreach (var run in new[] { "a", "b" })
         {
-            var server = await StartAsync(Path.Combine(folder, run + ".db"));
+            var server = await StartAsync(Path.Combine(servers.Folder, run + ".db"));
             using var signedIn = await SignInAsync(server);
             using var player = await DicePlayer.JoinAsync(signedIn);
             await StepAsync(server, 57);
@@ -165,24 +149,16 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
         return new SignedIn(client, id, cookie, gameData.GetProperty("DataResponse").Clone());
     }
 
-    private async Task<StandInServer> StartAsync(string? path = null)
-    {
-        var server = await StandInServer.StartAsync(new LocalServerOptions
+    private Task<StandInServer> StartAsync(string? path = null)
+        => servers.StartAsync(new LocalServerOptions
         {
             Time = time,
-            DataPath = path ?? Path.Combine(folder, "standin.db"),
+            DataPath = path ?? servers.DataPath,
             PasswordIterations = 10,
             Seed = 1,
             ServeContent = false,
             EnableTestHooks = true,
         });
-        running.Add(server);
-        return server;
-    }
 
-    private async Task StopAsync(StandInServer server)
-    {
-        running.Remove(server);
-        await server.DisposeAsync();
-    }
+    private Task StopAsync(StandInServer server) => servers.StopAsync(server);
 }

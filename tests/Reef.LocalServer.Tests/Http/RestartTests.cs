@@ -8,27 +8,11 @@ namespace Reef.LocalServer.Tests.Http;
 /// <summary>A stand-in that stops, by a clean shutdown or by vanishing, and one started again on the same database file.</summary>
 public sealed class RestartTests : IAsyncLifetime
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "reef-server-tests", "restart-" + Guid.NewGuid().ToString("N"));
-    private readonly List<StandInServer> running = [];
+    private readonly RestartedStandIns servers = new("restart");
 
     public Task InitializeAsync() => Task.CompletedTask;
 
-    public async Task DisposeAsync()
-    {
-        foreach (var server in running)
-        {
-            await server.DisposeAsync();
-        }
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open is left to the temporary folder's own clean-up.
-        }
-    }
+    public async Task DisposeAsync() => await servers.DisposeAsync();
 
     [Theory]
     [InlineData(0, true)]
@@ -91,31 +75,23 @@ public sealed class RestartTests : IAsyncLifetime
         {
             await server.VanishAsync();
         }
-        running.Remove(server);
+        servers.Forget(server);
 
         Assert.True(link.Service(() => link.Statuses.Contains(RealtimeStatus.Disconnected)), "the link never ended");
         Assert.Equal([expected, RealtimeStatus.Disconnected], link.Statuses.SkipWhile(s => s == RealtimeStatus.Connected));
     }
 
-    private async Task<StandInServer> StartAsync(TimeProvider? time = null)
-    {
-        var server = await StandInServer.StartAsync(new LocalServerOptions
+    private Task<StandInServer> StartAsync(TimeProvider? time = null)
+        => servers.StartAsync(new LocalServerOptions
         {
             Time = time ?? TimeProvider.System,
-            DataPath = Path.Combine(folder, "standin.db"),
+            DataPath = servers.DataPath,
             PasswordIterations = 10,
             Seed = 1,
             ServeContent = false,
         });
-        running.Add(server);
-        return server;
-    }
 
-    private async Task Stop(StandInServer server)
-    {
-        running.Remove(server);
-        await server.DisposeAsync();
-    }
+    private Task Stop(StandInServer server) => servers.StopAsync(server);
 
     private static HttpClient Client(StandInServer server, CookieContainer jar)
     {
