@@ -328,18 +328,17 @@ public sealed class BusyTable : IDisposable
         }
     }
 
-    // HTTP and UDP run in real time: frames are stepped while waiting, each with a short real pause.
+    // HTTP and UDP run in real time: frames are stepped while waiting, the game clock following the wall clock.
     private void Pump(Func<bool> until, string what)
     {
-        var wall = Stopwatch.StartNew();
+        var pace = new WallPace(Host);
         while (!until())
         {
-            if (wall.Elapsed > Patience)
+            if (pace.Elapsed > Patience)
             {
                 throw new InvalidOperationException("The busy table never got " + what + ".");
             }
-            Thread.Sleep(1);
-            Host.Step(1, FrameTime);
+            pace.Step(FrameTime);
         }
     }
 

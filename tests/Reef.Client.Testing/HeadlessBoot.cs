@@ -11,8 +11,8 @@ namespace Reef.Client.Testing;
 /// The client booted on the headless host against a stand-in's content host, as the desktop boots it, with its bundle
 /// cache in a folder the caller chooses (empty for a first start, kept from an earlier boot for a warm one).
 /// </summary>
-/// <remarks>Transfers run on real sockets, so a boot is driven by stepping frames until a condition holds or a
-/// generous real-time limit runs out.</remarks>
+/// <remarks>Transfers run on real sockets, so a boot is driven by stepping frames, paced by the wall clock, until a
+/// condition holds or a generous real-time limit runs out.</remarks>
 public sealed class HeadlessBoot : IDisposable
 {
     /// <summary>How long a boot may take before it counts as stuck.</summary>
@@ -171,20 +171,17 @@ public sealed class HeadlessBoot : IDisposable
     public void PumpUntil(Func<bool> condition, Func<string>? describe = null)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        var deadline = DateTime.UtcNow + Limit;
+        var pace = new WallPace(Host);
         Listen();
         while (!condition())
         {
-            if (DateTime.UtcNow >= deadline)
+            if (pace.Elapsed >= Limit)
             {
                 throw new TimeoutException("The start-up did not get there in time" + (describe is null ? "" : "; " + describe()) + ":\n" + Log);
             }
-            Host.Step();
+            pace.Step();
             Frames++;
             Listen();
-            // Replies arrive on other threads; a short pause lets them in. Spinning instead would step thousands of
-            // 20 ms frames while a transfer runs, running the boot's own waits on a clock far ahead of real time.
-            Thread.Sleep(options.FramePause);
         }
     }
 
@@ -240,7 +237,4 @@ public sealed class HeadlessBootOptions
 
     /// <summary>How long a bundle download may bring no bytes before it fails, when not the cache's own.</summary>
     public TimeSpan? StallTimeout { get; init; }
-
-    /// <summary>The real-time pause after each pumped frame.</summary>
-    public TimeSpan FramePause { get; init; } = TimeSpan.FromMilliseconds(1);
 }

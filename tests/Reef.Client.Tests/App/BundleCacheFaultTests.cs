@@ -151,7 +151,6 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         {
             Transport = handler,
             StallTimeout = stallTimeout,
-            FramePause = TimeSpan.FromMilliseconds(2),
         });
         boots.Add(boot);
         return boot;

@@ -35,7 +35,6 @@ public sealed class FirstSessionStandInTests : IClassFixture<StartupFixture>, ID
             DomainName = server.Options.Domain,
             // Each 20 ms frame waits 20 ms of real time, so the client's own 15-second waits (the loading indicator's)
             // never run out before a busy machine's replies come: only the held join may time out.
-            FramePause = TimeSpan.FromMilliseconds(20),
         });
         Pump(() => ScreenManager.Current == ScreenId.LOGIN && Login is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading, "login screen");
     }

@@ -138,7 +138,7 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
     // Each start is a new run of the client on the same cache folder, through the transport that can fail downloads.
     private HeadlessBoot Start()
     {
-        var boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions { Transport = transport, FramePause = TimeSpan.FromMilliseconds(2) });
+        var boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions { Transport = transport });
         boots.Add(boot);
         return boot;
     }

@@ -7,6 +7,7 @@ using Reef.Client.FishTable;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
+using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Net;
 using Reef.Client.Testing;
@@ -106,7 +107,8 @@ public sealed class TableControlsTests
     public void A_freeze_shows_the_ice_on_every_fish_and_its_end_takes_it_off()
     {
         using var table = new BusyTable(8, 0);
-        var end = BusyTable.ServerStart.AddSeconds(2 + table.World.Time.Time);
+        // Two seconds from the server's now: the table's clock read ServerStart when the seating's ping came back.
+        var end = BusyTable.ServerStart.AddSeconds(table.World.Time.Time - SyncTimeControl.ClockOf(table.World).LocalReceiveTime + 2);
         Deliver(ServerMessageCode.MST_SERVER_ICE_ITEM, r => r.Set(1, end.ToString(ServerClock.DateFormat, CultureInfo.InvariantCulture)));
         table.Step(1);
 

@@ -93,19 +93,6 @@ public sealed class LobbyStandInTests : IClassFixture<StartupFixture>, IDisposab
         return model.DataResponse!;
     }
 
-    // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
-    private bool Pump(Func<bool> until, double seconds = 60)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (until())
-            {
-                return true;
-            }
-            Thread.Sleep(2);
-            host.Step();
-        }
-        return until();
-    }
+    // HTTP and UDP run in real time; the game clock follows the wall clock while they do.
+    private bool Pump(Func<bool> until, double seconds = 60) => WallPace.Until(host, until, TimeSpan.FromSeconds(seconds));
 }

@@ -3,6 +3,7 @@ using Reef.Client.App.Shell;
 using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
+using Reef.Client.Testing;
 using Reef.Client.Tests.App;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
@@ -158,19 +159,6 @@ public sealed class LoginControllerStandInTests : IClassFixture<StartupFixture>,
         return e;
     }
 
-    // HTTP runs in real time; the game clock moves with the frames, so each frame gives it a moment.
-    private bool Pump(Func<bool> until)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (until())
-            {
-                return true;
-            }
-            Thread.Sleep(2);
-            host.Step();
-        }
-        return until();
-    }
+    // HTTP runs in real time; the game clock follows the wall clock while it does.
+    private bool Pump(Func<bool> until) => WallPace.Until(host, until, TimeSpan.FromMinutes(1));
 }

@@ -38,7 +38,6 @@ public sealed class LoginScreenStandInTests : IClassFixture<StartupFixture>, IDi
                 world.SetService<ISocialLogin>(new ConfiguredSocialLogin(world, server.Options.SocialToken));
             },
             DomainName = server.Options.Domain,
-            FramePause = TimeSpan.FromMilliseconds(2),
         });
         // The screen is usable once the configuration is in: the indicator goes.
         Pump(() => ScreenManager.Current == ScreenId.LOGIN && View is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading);

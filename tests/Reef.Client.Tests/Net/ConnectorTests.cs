@@ -1,5 +1,6 @@
 using Reef.Client.App.Config;
 using Reef.Client.Net;
+using Reef.Client.Testing;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
 
@@ -203,15 +204,9 @@ public sealed class ConnectorTests : IDisposable
 
     private bool StepUntilReplied(int count = 1)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-        // The connector's time-out runs in game time, 0.02 s a frame: a frame per 20 ms keeps it in step with the
-        // transfer's real time, so a transfer slowed by a busy machine is not timed out by frames run ahead of it.
-        while (replies.Count < count && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(20);
-            host.Step();
-        }
-        return replies.Count >= count;
+        // The connector's time-out runs in game time: the game clock follows the transfer's real time, so a
+        // transfer slowed by a busy machine is not timed out by frames run ahead of it.
+        return WallPace.Until(host, () => replies.Count >= count, TimeSpan.FromMinutes(1));
     }
 
     // The transfer runs in real time; the game clock only moves with the frames, so give the pool a moment per frame.

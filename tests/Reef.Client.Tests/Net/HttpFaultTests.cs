@@ -37,7 +37,6 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         {
             Services = static world => world.SetService<ICredentialStore>(new MemoryCredentialStore()),
             DomainName = server.Options.Domain,
-            FramePause = TimeSpan.FromMilliseconds(2),
         });
     }
 
@@ -261,12 +260,7 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         var replies = new List<ResponseData>();
 
         connector.GetDataNoParam("https://play.reef.test/gameserver/api/config/getconfigurl", replies.Add);
-        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-        while (replies.Count == 0 && DateTime.UtcNow < deadline)
-        {
-            boot.Host.Step();
-            Thread.Sleep(2);
-        }
+        WallPace.Until(boot.Host, () => replies.Count > 0, TimeSpan.FromMinutes(1));
         boot.Host.Step(10);
 
         var reply = Assert.Single(replies);
@@ -336,8 +330,8 @@ public sealed class HttpFaultTests : IClassFixture<StartupFixture>, IDisposable
         return $"http://127.0.0.1:{port}/gameserver/api/nowhere";
     }
 
-    // HTTP runs in real time while the game clock moves 20 ms a frame, so each frame gives the sockets a moment;
-    // a stall past the ten-second limit is then reached in about a second of real time.
+    // HTTP runs in real time and the game clock follows the wall clock, so a stall reaches the connector's
+    // ten-second limit in about nine seconds of real time.
     private void Pump(Func<bool> until)
         => boot.PumpUntil(until, () => "popups: " + string.Join(", ", boot.Shown) + "; screen " + ScreenManager.Current + ", loading " + Loading);
 }

@@ -5,6 +5,7 @@ using Reef.Client.App.Shell;
 using Reef.Client.App.Texts;
 using Reef.Client.Lobby;
 using Reef.Client.Net;
+using Reef.Client.Testing;
 using Reef.Client.Tests.App;
 using Reef.Engine.Hosting;
 using Reef.Engine.Scene;
@@ -90,19 +91,6 @@ public sealed class SignInToRealtimeLoginTests : IClassFixture<StartupFixture>, 
         return model.DataResponse!;
     }
 
-    // HTTP and UDP run in real time; the game clock moves with the frames, so each frame gives them a moment.
-    private bool Pump(Func<bool> until)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (until())
-            {
-                return true;
-            }
-            Thread.Sleep(2);
-            host.Step();
-        }
-        return until();
-    }
+    // HTTP and UDP run in real time; the game clock follows the wall clock while they do.
+    private bool Pump(Func<bool> until) => WallPace.Until(host, until, TimeSpan.FromMinutes(1));
 }

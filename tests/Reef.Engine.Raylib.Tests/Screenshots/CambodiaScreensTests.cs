@@ -58,7 +58,6 @@ public sealed class CambodiaScreensTests : IAsyncLifetime
             {
                 Services = world => world.SetService<ICredentialStore>(NoCredentialStore.Instance),
                 DomainName = server!.Options.Domain,
-                FramePause = TimeSpan.FromMilliseconds(2),
             });
             AppConstants.LanguageSetting = ClientLanguage.Cam;
             var renderer = new RaylibRenderer();
