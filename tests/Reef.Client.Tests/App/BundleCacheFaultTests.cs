@@ -125,7 +125,7 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
         var boot = Begin(stalling, stallTimeout: TimeSpan.FromSeconds(1));
 
         // The wait is real: the stalled socket knows no game clock.
-        Pump(boot, () => MiniGameManager.Instance.CheckShowPopup(), popupsStop: false);
+        Pump(boot, () => MiniGameManager.Existing?.CheckShowPopup() == true, popupsStop: false);
         Assert.Equal(DownloadAssetBundle.DownloadFailedText, MiniGameManager.Instance.CommandPopup!.content!.Value);
         Assert.NotEqual(ScreenId.LOGIN, ScreenManager.Current);
         Assert.Contains(boot.LogLines, line => line.Contains("android-Lobby", StringComparison.Ordinal) && line.Contains("no data came", StringComparison.Ordinal));
@@ -164,7 +164,7 @@ public sealed class BundleCacheFaultTests : IClassFixture<StartupFixture>, IDisp
                 return true;
             }
             // A retry popup would stop the start-up: fail at once with what it said.
-            Assert.False(popupsStop && MiniGameManager.Instance.CheckShowPopup(), "a popup stopped the start-up: " + string.Join(", ", boot.Shown));
+            Assert.False(popupsStop && MiniGameManager.Existing?.CheckShowPopup() == true, "a popup stopped the start-up: " + string.Join(", ", boot.Shown));
             return false;
         });
 

@@ -31,6 +31,11 @@ internal sealed class ClientWorld
             }
         }
         ClientScenes.BuildShell();
+        // The boot object's component, as the boot scene makes it and kept across loads as it keeps itself, held still:
+        // its start would open the out-of-game scene.
+        var boot = new SceneObject("Boot");
+        boot.AddComponent<ConfigScene>().Enabled = false;
+        boot.DontDestroyOnLoad();
         Seams = ShellSeams.Of(World);
         Seams.IsConnected = () => Connected;
         Seams.HandleDisconnect = () => Disconnects++;

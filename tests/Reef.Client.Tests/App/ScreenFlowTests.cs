@@ -1,5 +1,6 @@
 using Reef.Client.App;
 using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
 using Reef.Client.App.Session;
 using Reef.Client.App.Shell;
 using Reef.Client.App.Texts;
@@ -236,7 +237,8 @@ public sealed class ScreenFlowTests
         client.Host.Step();
 
         Assert.Equal(1, loads);
-        Assert.False(client.Hub.CheckShowPopup());
+        // The lobby's load replaced the scene, popup hub and all.
+        Assert.False(MiniGameManager.Existing?.CheckShowPopup() ?? false);
     }
 
     private static LobbyRecorder Recorder(LobbyView view) => Replace<LobbyView, LobbyRecorder>(view);

@@ -1,3 +1,4 @@
+using Reef.Client.App.Audio;
 using Reef.Client.App.Config;
 using Reef.Client.App.Popups;
 using Reef.Client.App.Shell;
@@ -17,7 +18,10 @@ internal sealed class ShellHarness
         // Kept across the boot's scene load, as the real out-of-game scene would bring its own.
         ScreenManager.Instance.currentScreen = ScreenId.LOGIN;
         ScreenManager.Instance.SceneObject.DontDestroyOnLoad();
-        MiniGameManager.Instance.SceneObject.DontDestroyOnLoad();
+        new SceneObject("MiniGameManager").AddComponent<MiniGameManager>().SceneObject.DontDestroyOnLoad();
+        // The UI root and the backdrop, bare: the flow calls them, and these tests look at neither.
+        new SceneObject("UIRoot").AddComponent<UIManager>().SceneObject.DontDestroyOnLoad();
+        new SceneObject("BackgroundManager").AddComponent<BackgroundManager>().SceneObject.DontDestroyOnLoad();
         MiniGameManager.Instance.CommandShown += (text, _) => Popups.Add(text);
         Seams.GetFishPrefab = type => LoadedFish.Add((type, Host.World.Time.TimeAsDouble));
         Seams.IsConnected = () => Connected;

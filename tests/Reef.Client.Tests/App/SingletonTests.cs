@@ -7,54 +7,68 @@ namespace Reef.Client.Tests.App;
 public sealed class SingletonTests
 {
     [Fact]
-    public void Instance_creates_one_named_object_when_there_is_none()
+    public void A_read_never_makes_one_and_says_which_is_missing()
     {
         var host = new HeadlessHost();
 
-        var first = Probe.Instance;
-        var second = Probe.Instance;
+        var missing = Assert.Throws<InvalidOperationException>(() => Probe.Instance);
 
-        Assert.Same(first, second);
-        Assert.Equal("_SingleBehaviour_<Reef.Client.Tests.App.SingletonTests+Probe>", first.SceneObject.Name);
-        Assert.Single(host.World.FindAll<Probe>());
+        Assert.Contains(nameof(Probe), missing.Message, StringComparison.Ordinal);
+        Assert.Null(Probe.Existing);
+        Assert.Empty(host.World.FindAll<Probe>());
     }
 
     [Fact]
-    public void Instance_finds_an_active_one_in_the_scene_first()
+    public void The_one_that_woke_is_the_world_s_and_an_inactive_one_is_not()
     {
         _ = new HeadlessHost();
         var inactive = new SceneObject("Off");
         inactive.SetActive(false);
         inactive.AddComponent<Probe>();
+        Assert.Null(Probe.Existing);
+
         var placed = new SceneObject("Placed").AddComponent<Probe>();
 
         Assert.Same(placed, Probe.Instance);
     }
 
     [Fact]
-    public void After_a_scene_load_the_old_instance_counts_as_absent()
+    public void After_a_scene_load_the_old_one_is_gone_and_the_new_scene_s_is_kept()
     {
         var host = new HeadlessHost();
-        host.World.Scenes.Register("OutGame", _ => { });
-        var before = Probe.Instance;
+        host.World.Scenes.Register("OutGame", _ => new SceneObject("Again").AddComponent<Probe>());
+        var before = new SceneObject("First").AddComponent<Probe>();
 
         host.World.Scenes.LoadScene("OutGame");
         host.Step();
-        var after = Probe.Instance;
 
         Assert.False(before.IsAlive);
-        Assert.NotSame(before, after);
-        Assert.True(after.IsAlive);
+        Assert.NotSame(before, Probe.Instance);
+        Assert.True(Probe.Instance.IsAlive);
+    }
+
+    [Fact]
+    public void A_destroyed_one_counts_as_none()
+    {
+        var host = new HeadlessHost();
+        var probe = new SceneObject("Probe").AddComponent<Probe>();
+
+        probe.SceneObject.Destroy();
+        host.Step();
+
+        Assert.Null(Probe.Existing);
     }
 
     [Fact]
     public void An_instance_of_another_world_is_not_returned()
     {
         _ = new HeadlessHost();
-        var old = Probe.Instance;
+        var old = new SceneObject("Old").AddComponent<Probe>();
         var host = new HeadlessHost();
+        var mine = new SceneObject("Mine").AddComponent<Probe>();
 
         Assert.NotSame(old, Probe.Instance);
+        Assert.Same(mine, Probe.Instance);
         Assert.Same(host.World, Probe.Instance.World);
     }
 

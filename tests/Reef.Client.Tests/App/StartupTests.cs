@@ -124,7 +124,7 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
         transport.FailNext(file);
         var boot = Start();
 
-        boot.PumpUntil(() => MiniGameManager.Instance.CheckShowPopup());
+        boot.PumpUntil(() => MiniGameManager.Existing?.CheckShowPopup() == true);
         var popup = MiniGameManager.Instance.CommandPopup!;
         Assert.Equal(DownloadAssetBundle.DownloadFailedText, popup.content!.Value);
         Assert.NotEqual(ScreenId.LOGIN, ScreenManager.Current);

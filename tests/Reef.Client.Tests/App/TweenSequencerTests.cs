@@ -17,6 +17,7 @@ public sealed class TweenSequencerTests
     {
         host.World.MakeCurrent();
         host.World.SetService<IObjectRecycler>(pool);
+        new SceneObject("TweenTime").AddComponent<TweenTime>();
         // The world's first frame has no length; start the clock so every later frame counts 0.02 s.
         host.Step();
     }
@@ -148,6 +149,7 @@ public sealed class TweenSequencerTests
     {
         var poolless = new HeadlessHost();
         poolless.World.MakeCurrent();
+        new SceneObject("TweenTime").AddComponent<TweenTime>();
         poolless.Step();
         var coin = Coin();
         Sequencer.TweenTransform(coin.Transform, TweenKind.SCALE, 0f, Vector3.One, Vector3.Zero, 0.1f, 0f, Ease.Linear, false, true);

@@ -1,3 +1,4 @@
+using Reef.Client.App.Audio;
 using Reef.Client.App.Config;
 using Reef.Client.App.Session;
 using Reef.Client.App.Shell;
@@ -5,6 +6,7 @@ using Reef.Client.FishTable;
 using Reef.Client.FishTable.Room;
 using Reef.Client.FishTable.Seats;
 using Reef.Engine.Hosting;
+using Reef.Engine.Scene;
 
 namespace Reef.Client.Tests.FishTable;
 
@@ -14,6 +16,9 @@ internal sealed class SeatWorld
     public SeatWorld(ScreenId screen = ScreenId.INGAME_KILL_BOSS, RoomType roomType = RoomType.ROOM_TYPE_1, int roomMulti = 1)
     {
         Host = new HeadlessHost();
+        // The table scene's server clock and the backdrop a bomb's bounce shakes.
+        new SceneObject("InGame").AddComponent<SyncTimeControl>();
+        BackgroundManager.Build();
         UserSession.Instance.accountId = UserAccount;
         ScreenManager.Instance.currentScreen = screen;
         Link = Reef.Client.Tests.Net.RecordingLink.Install();

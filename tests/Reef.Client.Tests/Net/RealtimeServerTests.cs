@@ -22,7 +22,11 @@ public sealed class RealtimeServerTests : IDisposable
     public RealtimeServerTests()
     {
         host.World.Scenes.Register(ConfigScene.OutGameScene, _ => lobbyLoads++);
-        MiniGameManager.Instance.CommandShown += (text, action) => popups.Add((text, action));
+        ClientScenes.BuildReplies();
+        // The shell's UI root, bare, and its message hub: a loss shows its popup there.
+        new SceneObject("UIRoot").AddComponent<UIManager>();
+        var hub = new SceneObject("MiniGameManager").AddComponent<MiniGameManager>();
+        hub.CommandShown += (text, action) => popups.Add((text, action));
         link = new SceneObject("Realtime").AddComponent<RealtimeServer>();
         link.TransportFactory = () =>
         {

@@ -28,6 +28,8 @@ public sealed class RoomResponseHandlerTests
     public RoomResponseHandlerTests()
     {
         client = new ClientWorld();
+        // The table scene's server clock.
+        new SceneObject("InGame").AddComponent<SyncTimeControl>();
         Handler.gameLogic = table;
         Handler.NewGameLogic = static () => new RecordingGameLogic();
         UserSession.Instance.accountId = 5;

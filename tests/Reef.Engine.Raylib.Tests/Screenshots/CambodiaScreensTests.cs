@@ -211,7 +211,7 @@ public sealed class CambodiaScreensTests : IAsyncLifetime
     private static List<Rect> Covers(SceneObject screen)
     {
         var covers = new List<Rect>();
-        if (UIManager.Instance.ExistingPopupView?.SceneObject is not { } popups)
+        if (WorldKept.Live<UIManager>(screen.World)?.ExistingPopupView?.SceneObject is not { } popups)
         {
             return covers;
         }

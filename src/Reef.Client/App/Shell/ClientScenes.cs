@@ -4,6 +4,7 @@ using Reef.Client.App.Audio;
 using Reef.Client.App.Config;
 using Reef.Client.App.Pools;
 using Reef.Client.App.Popups;
+using Reef.Client.App.Tweens;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
@@ -67,6 +68,7 @@ public static class ClientScenes
         var table = new SceneObject("InGame");
         table.AddComponent<Reef.Client.FishTable.Room.NautrixCountTimeInGame>();
         table.AddComponent<Reef.Client.FishTable.Seats.TouchManager>();
+        table.AddComponent<Reef.Client.FishTable.Room.SyncTimeControl>();
         // Special guns come from the server at any moment of play, to any seat; the table always has their manager.
         table.AddComponent<Reef.Client.FishTable.Guns.SpecialGunManager>();
         // Fish, bullets and nets live in the world and the seats are widgets: the camera places the first, the
@@ -79,10 +81,23 @@ public static class ClientScenes
         manager.AddComponent<Reef.Client.FishTable.Room.InGameManager>();
     }
 
-    /// <summary>The screen flow, the UI root and the message hub of a scene.</summary>
+    /// <summary>The realtime replies' router and its four handlers, made anew with each scene as the table they serve is.</summary>
+    internal static void BuildReplies()
+    {
+        var replies = new SceneObject("Replies");
+        replies.AddComponent<Reef.Client.Net.ReceiveResponse>();
+        replies.AddComponent<Reef.Client.Net.AccountResponseHandler>();
+        replies.AddComponent<Reef.Client.Net.LobbyResponseHandler>();
+        replies.AddComponent<Reef.Client.Net.RoomResponseHandler>();
+        replies.AddComponent<Reef.Client.Net.MiniGameResponseHandler>();
+    }
+
+    /// <summary>The screen flow, the replies' handlers, the tweens' clock, the UI root and the message hub of a scene.</summary>
     internal static void BuildShell()
     {
         new SceneObject("ScreenManager").AddComponent<ScreenManager>();
+        BuildReplies();
+        new SceneObject("TweenTime").AddComponent<TweenTime>();
         BackgroundManager.Build();
         if (AudioManager.Instance is null)
         {

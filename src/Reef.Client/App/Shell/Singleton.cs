@@ -3,33 +3,33 @@ using Reef.Engine.Scene;
 
 namespace Reef.Client.App.Shell;
 
-/// <summary>A component that exists once per scene and is reached through <see cref="Instance"/>.</summary>
+/// <summary>
+/// A component a world has one of: it keeps itself in its world when it wakes and lets go when destroyed, and the
+/// others reach it through <see cref="Instance"/>. The scene builders make each one; a read never makes or searches.
+/// </summary>
 public abstract class Singleton<T> : Component
-    where T : Component, new()
+    where T : Component
 {
-    /// <summary>The live instance: the one kept, else the first active one in the loaded scenes, else a new object carrying one.</summary>
+    /// <summary>The current world's live instance.</summary>
+    /// <exception cref="InvalidOperationException">The world has none: the scene that needs it did not make it.</exception>
     public static T Instance
-    {
-        get
-        {
-            var world = World.Current;
-            // A destroyed component counts as absent.
-            if (WorldKept.Live<T>(world) is { } kept)
-            {
-                return kept;
-            }
-            var found = world.FindFirst<T>();
-            if (found is null)
-            {
-                var obj = new SceneObject("_SingleBehaviour_<" + typeof(T).FullName + ">");
-                found = obj.AddComponent<T>();
-            }
-            WorldKept.Keep(world, found);
-            return found;
-        }
-    }
+        => WorldKept.Live<T>(World.Current)
+            ?? throw new InvalidOperationException("This world has no " + typeof(T).Name + ": the scene that uses it makes it.");
 
-    /// <summary>The kept instance when it is still alive in the current world, without finding or creating one.</summary>
+    /// <summary>The current world's live instance, or null when it has none (or there is no current world).</summary>
     public static T? Existing
         => WorldKept.Live<T>(World.CurrentOrNull);
+
+    /// <summary>The newest of its kind to wake is the world's one.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        WorldKept.Keep(World, (T)(Component)this);
+    }
+
+    protected override void OnDestroy()
+    {
+        WorldKept.Forget(World, (T)(Component)this);
+        base.OnDestroy();
+    }
 }

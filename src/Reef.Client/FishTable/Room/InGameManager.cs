@@ -93,6 +93,7 @@ public sealed class InGameManager : Singleton<InGameManager>
 
     protected override void Awake()
     {
+        base.Awake();
         // The seat request goes first: its answer takes a round trip, and the pools are ready long before it.
         AskForSeat(ScreenManager.Instance);
         EffectSpawner.Instance.ResetPools();
