@@ -17,6 +17,9 @@ public static class LobbyPopupControllers
     /// <summary>The wheel popup: "Start", "Rotation", "End", "Effect" and "EffectItem", with the popup's callbacks.</summary>
     public static readonly string WheelPath = ContentPaths.Of(BundleNames.Common, TableControllers.Folder + "LuckySpin.controller");
 
+    /// <summary>Where a closed chest's lid sits on its box (the template places it there too).</summary>
+    public const float LidRestY = 36f;
+
     /// <summary>Seconds the lid takes to open before the prize shows.</summary>
     public const float OpenSeconds = 0.35f;
 
@@ -36,10 +39,10 @@ public static class LobbyPopupControllers
     {
         var idle = new AnimationClip("idle")
             .Active("Image", (0f, false))
-            .Position("Lid", Interpolation.Step, (0f, new Vector2(0f, 36f)))
+            .Position("Lid", Interpolation.Step, (0f, new Vector2(0f, LidRestY)))
             .RotationZ("Lid", Interpolation.Step, (0f, 0f));
         var open = new AnimationClip("open")
-            .Position("Lid", Interpolation.Smooth, (0f, new Vector2(0f, 36f)), (OpenSeconds, new Vector2(-18f, 70f)))
+            .Position("Lid", Interpolation.Smooth, (0f, new Vector2(0f, LidRestY)), (OpenSeconds, new Vector2(-18f, 70f)))
             .RotationZ("Lid", Interpolation.Smooth, (0f, 0f), (OpenSeconds, 24f))
             .Active("Image", (0f, false), (OpenSeconds * 0.6f, true))
             .Scale("Image", Interpolation.Smooth, (OpenSeconds * 0.6f, new Vector2(0.3f, 0.3f)), (OpenSeconds + 0.15f, new Vector2(1.15f, 1.15f)), (OpenSeconds + 0.3f, Vector2.One));

@@ -113,36 +113,36 @@ public static class LobbyPopupTemplates
     /// </summary>
     public static TemplateNode Treasure(string title)
     {
-        var root = PopupFrame("TreasurePopup", 1040, 640, title);
+        var root = PopupFrame("TreasurePopup", 1000, 600, title);
         var gift = Rect("Gift1", 0, 0, 110, 110).With(Sprite("panel_card"))
             .Add(Rect("Image", 0, 14, 72, 72).With(Sprite("icon_coin2", sliced: false)))
             .Add(Rect("Text", 0, -38, 104, 30).With(Line("X0", 22, GoldLight)));
         // The clones come at 0.8; the first cell is shown at the same size.
         gift.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        root.Add(Rect("ListGift", -80, 184, 700, 190).With(Grid(new Vector2(100, 92), new Vector2(10, 6), 6)).Add(gift));
+        root.Add(Rect("ListGift", -80, 170, 700, 190).With(Grid(new Vector2(100, 92), new Vector2(10, 6), 6)).Add(gift));
 
-        root.Add(Rect("TxtNumb", 400, 240, 220, 44).With(Sprite("badge_gold"))
+        root.Add(Rect("TxtNumb", 380, 230, 220, 44).With(Sprite("badge_gold"))
             .Add(Rect("Label", -30, 0, 150, 40).With(Line("Lượt mở", 20, TitleBrown)))
             .Add(Rect("Numb", 70, 0, 60, 40).With(Line("0", 24, White))));
 
-        var chests = Rect("Content", -170, -100, 660, 330).With(Sprite("panel_inner"));
+        var chests = Rect("Content", -150, -100, 640, 280).With(Sprite("panel_inner"));
         for (var n = 1; n <= 6; n++)
         {
             var x = ((n - 1) % 3 - 1) * 210f;
-            var y = (n - 1) < 3 ? 78f : -86f;
+            var y = (n - 1) < 3 ? 62f : -72f;
             chests.Add(Chest("Treasure" + n.ToString(CultureInfo.InvariantCulture), x, y));
         }
         root.Add(chests);
 
-        root.Add(Rect("HistoryTitle", 330, 50, 300, 34).With(Line("Lịch sử", 22, GoldLight)));
-        root.Add(Rect("History", 330, -120, 300, 300).With(Sprite("panel_inner")).With(Component(nameof(ScrollRect)))
+        root.Add(Rect("HistoryTitle", 330, 58, 300, 34).With(Line("Lịch sử", 22, GoldLight)));
+        root.Add(Rect("History", 330, -100, 300, 280).With(Sprite("panel_inner")).With(Component(nameof(ScrollRect)))
             .Add(Stretch("Viewport").With(Component(nameof(RectMask)))
-                .Add(Stretch("Content").Add(Rect("Text", 0, 0, 280, 290).With(Text(string.Empty, 18, White, Alignment.UpperLeft).Set("RichText", true))))));
+                .Add(Stretch("Content").Add(Rect("Text", 0, 0, 280, 270).With(Text(string.Empty, 18, White, Alignment.UpperLeft).Set("RichText", true))))));
 
-        root.Add(Button("BtnLuckySpin", "Vòng quay", "purple", -400, -298, 200, 56));
-        root.Add(Button("BtnClose", "Đóng", "red", 400, -298, 160, 56));
+        root.Add(Button("BtnLuckySpin", "Vòng quay", "purple", -370, -268, 200, 52));
+        root.Add(Button("BtnClose", "Đóng", "red", 390, -268, 160, 52));
 
-        var result = Rect("ShowReward", 0, 0, 1040, 640).With(Fill(Rgb(0x06, 0x12, 0x26, 0xC0))).With(new ComponentData(nameof(Button)))
+        var result = Rect("ShowReward", 0, 0, 1000, 600).With(Fill(Rgb(0x06, 0x12, 0x26, 0xC0))).With(new ComponentData(nameof(Button)))
             .Add(Rect("Reward", 0, 10, 380, 300).With(Sprite("panel_popup"))
                 .Add(Rect("Title", 0, 110, 340, 44).With(Line("Chúc mừng!", 28, GoldLight)))
                 .Add(Rect("ContentItem", 0, -10, 300, 180)
@@ -151,7 +151,7 @@ public static class LobbyPopupTemplates
                         .Add(Rect("Text", 0, -60, 280, 40).With(Line("0", 28, GoldLight))))))
             .Add(Rect("Hint", 0, -180, 600, 36).With(Text("Chạm để tiếp tục", 20, Muted)));
         root.Add(RewardPopupTemplates.Hidden(result));
-        root.Add(CloseButton(500, 300));
+        root.Add(CloseButton(480, 280));
         return RewardPopupTemplates.Hidden(root);
     }
 
@@ -211,10 +211,10 @@ public static class LobbyPopupTemplates
     // A chest: a button whose animator opens its lid, the box and lid sprites, and the prize "Image" with its "Text".
     private static TemplateNode Chest(string name, float x, float y)
     {
-        var chest = Rect(name, x, y, 140, 150).With(Fill(Rgb(0, 0, 0, 0))).With(new ComponentData(nameof(Button)))
+        var chest = Rect(name, x, y, 140, 130).With(Fill(Rgb(0, 0, 0, 0))).With(new ComponentData(nameof(Button)))
             .With(TableControllers.Animator(LobbyPopupControllers.ChestPath));
-        chest.Add(Rect("Body", 0, -30, 120, 76).With(Sprite("chest_body", sliced: false)));
-        chest.Add(Rect("Lid", 0, 36, 120, 52).With(Sprite("chest_lid", sliced: false)));
+        chest.Add(Rect("Body", 0, -24, 120, 76).With(Sprite("chest_body", sliced: false)));
+        chest.Add(Rect("Lid", 0, LobbyPopupControllers.LidRestY, 120, 52).With(Sprite("chest_lid", sliced: false)));
         var prize = Rect("Image", 0, 20, 64, 64).With(Sprite("icon_coin2", sliced: false))
             .Add(Rect("Text", 0, -52, 140, 30).With(Line(string.Empty, 20, GoldLight)));
         prize.Active = false;
