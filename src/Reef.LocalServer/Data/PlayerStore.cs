@@ -222,13 +222,7 @@ public sealed class PlayerStore
             {
                 points = Math.Max(points, vipLevelPoints[level]);
                 level++;
-                using var command = c.CreateCommand();
-                command.Transaction = tx;
-                command.CommandText = "UPDATE profiles SET vip_level = $l, vip_point = $p WHERE account_id = $a";
-                command.Parameters.AddWithValue("$l", level);
-                command.Parameters.AddWithValue("$p", points);
-                command.Parameters.AddWithValue("$a", accountId);
-                command.ExecuteNonQuery();
+                WriteVip(c, tx, accountId, level, points);
             }
             return new GiftRedemption(GiftRedemptionStatus.Given, paid.Balance, spins, level, points);
         }, cancellation);
@@ -292,15 +286,20 @@ public sealed class PlayerStore
             {
                 return new RewardClaim(paid, profile.Spins);
             }
-            using var command = c.CreateCommand();
-            command.Transaction = tx;
-            command.CommandText = "UPDATE profiles SET vip_level = $l, vip_point = $p WHERE account_id = $a";
-            command.Parameters.AddWithValue("$l", level);
-            command.Parameters.AddWithValue("$p", points);
-            command.Parameters.AddWithValue("$a", accountId);
-            command.ExecuteNonQuery();
+            WriteVip(c, tx, accountId, level, points);
             return new RewardClaim(paid, profile.Spins);
         }, cancellation);
+
+    private static void WriteVip(SqliteConnection c, SqliteTransaction tx, long accountId, int level, long points)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = "UPDATE profiles SET vip_level = $l, vip_point = $p WHERE account_id = $a";
+        command.Parameters.AddWithValue("$l", level);
+        command.Parameters.AddWithValue("$p", points);
+        command.Parameters.AddWithValue("$a", accountId);
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>The ledger reason of a treasure prize, which the spin history reads back.</summary>
     public const string TreasureReason = "treasure prize";
