@@ -32,6 +32,8 @@ public sealed class StandInServer : IAsyncDisposable
         Play = new DailyPlayStore(database, Time);
         Jackpots = new JackpotFunds(this);
         Captchas = new CaptchaStore(Time);
+        GiftCaptchas = new CaptchaStore(Time);
+        EventPoints = new EventPointStore(database);
         LoginGuard = new LoginGuard(options.CaptchaAccounts);
         Faults = options.EnableTestHooks ? new HttpFaults() : null;
         Log = options.Log ?? (_ => { });
@@ -81,6 +83,15 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>Captchas handed out for sign-in and registration.</summary>
     public CaptchaStore Captchas { get; }
+
+    /// <summary>Captchas handed out for gift codes, apart from the sign-in ones.</summary>
+    public CaptchaStore GiftCaptchas { get; }
+
+    /// <summary>The gift codes and the sessions that passed a gift captcha.</summary>
+    public GiftCodes GiftCodes { get; } = new();
+
+    /// <summary>Event points per account and event run.</summary>
+    public EventPointStore EventPoints { get; }
 
     /// <summary>Which password logins need a solved captcha; tests may flag a name.</summary>
     public LoginGuard LoginGuard { get; }
@@ -266,8 +277,10 @@ public sealed class StandInServer : IAsyncDisposable
         ConfigEndpoints.Map(api, this);
         AccountEndpoints.Map(api, this);
         CaptchaEndpoints.Map(api, this);
+        GiftCaptchaEndpoints.Map(api, this);
         GameDataEndpoints.Map(api, this);
         Content.Map(endpoints);
+        NewsHandler.MapPictures(endpoints);
     }
 
     /// <summary>The language of an account's last call that carried its session cookie; Vietnamese before any.</summary>

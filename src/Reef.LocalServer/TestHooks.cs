@@ -56,7 +56,10 @@ public sealed class TestHooks
 
     internal void RecordOneTimeCode(long accountId, string code) => codes[accountId] = code;
 
-    /// <summary>The answer of a captcha handed out with this verify token, or null: what a player reads off the picture.</summary>
+    /// <summary>
+    /// The answer of a captcha handed out with this token (the sign-in captcha's verify value, the gift captcha's
+    /// encrypt value), or null: what a player reads off the picture.
+    /// </summary>
     public string? CaptchaAnswerOf(string verify) => captchas.TryGetValue(verify, out var answer) ? answer : null;
 
     internal void RecordCaptcha(string verify, string answer) => captchas[verify] = answer;

@@ -83,6 +83,13 @@ public static class ClientKeys
         public const byte MailId = 1;
     }
 
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_TOP_EVENT"/>.</summary>
+    public static class TopEvent
+    {
+        /// <summary>The event whose ranking is asked for.</summary>
+        public const byte EventId = 1;
+    }
+
     /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_UPDATE_PHONENUMBER"/>.</summary>
     public static class UpdatePhoneNumber
     {
@@ -95,6 +102,13 @@ public static class ClientKeys
     {
         /// <summary>The mission whose reward is claimed.</summary>
         public const byte MissionId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_GIFTCODE_CHECK_CODE"/>.</summary>
+    public static class GiftcodeCheckCode
+    {
+        /// <summary>The gift code as typed.</summary>
+        public const byte GiftCode = 1;
     }
 
     /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_BUY_DAILY_SPIN"/>.</summary>

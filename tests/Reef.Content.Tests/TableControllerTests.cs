@@ -14,7 +14,7 @@ public sealed class TableControllerTests : IClassFixture<BuiltContent>
     public TableControllerTests(BuiltContent content)
     {
         this.content = content;
-        foreach (var name in new[] { BundleNames.InGame, BundleNames.TaiXiu })
+        foreach (var name in new[] { BundleNames.InGame, BundleNames.TaiXiu, BundleNames.Common })
         {
             bundles[name] = Bundle.Open(BundlePacker.Pack(content.Bundles.Single(b => b.Name == name)));
         }
@@ -36,7 +36,13 @@ public sealed class TableControllerTests : IClassFixture<BuiltContent>
         { BundleNames.InGame, "Objects/Gun.prefab", "EffectChangeGun", [], ["change"], [], [], [] },
         { BundleNames.InGame, "InGamePanel.prefab", "Change", [], ["change"], [], ["EndWave"], [] },
         { BundleNames.InGame, "InGamePanel.prefab", "imgJackpot", [], ["noEvent", "eventX2", "eventX3"], [], [], [] },
-        { BundleNames.InGame, "InGamePanel.prefab", "ButtonSpin", [], ["HaveItem", "NotItem", "Get"], [], [], [] },
+        { BundleNames.InGame, "InGamePanel.prefab", "ButtonSpin", [], ["HaveItem", "NotItem", "Get"], [], ["EndEffectGet"], ["Get"] },
+        { BundleNames.Common, "Popup/TreasurePopup.prefab", "Content/Treasure1", ["idle", "open"], ["idle", "open"], [], [], [] },
+        { BundleNames.Common, "Popup/TreasurePopup.prefab", "Content/Treasure6", ["idle", "open"], ["idle", "open"], [], [], [] },
+        {
+            BundleNames.Common, "Popup/LuckySpin.prefab", "", ["Start", "Rotation", "End", "Effect", "EffectItem"], ["Start", "Rotation", "End", "Effect", "EffectItem"], [],
+            ["ChangeRotation", "CheckRotation", "PlayEffect", "EndEffect"], ["Start", "End", "Effect", "EffectItem"]
+        },
         { BundleNames.InGame, "InGamePanel.prefab", "NotifySpecial", [], ["show"], [], [], [] },
         { BundleNames.InGame, "Objects/Bullet101.prefab", "", [], ["start"], [], [], [] },
         { BundleNames.InGame, "Objects/Bullet102.prefab", "", [], ["start"], [], [], [] },
@@ -89,6 +95,22 @@ public sealed class TableControllerTests : IClassFixture<BuiltContent>
                 Assert.True(track.Path.Length == 0 || TryChild(node, track.Path) is not null, $"{controllerPath}: {clip.Name} animates a missing '{track.Path}'");
             }
         }
+    }
+
+    [Fact]
+    public void The_wheel_calls_its_popup_back_in_the_order_of_a_turn_and_stops_when_the_turn_ends()
+    {
+        var wheel = LobbyPopupControllers.Wheel();
+        (string State, string Event)[] calls = [("Start", "ChangeRotation"), ("Rotation", "CheckRotation"), ("End", "PlayEffect"), ("Effect", "EndEffect"), ("EffectItem", "EndEffect")];
+        foreach (var (state, name) in calls)
+        {
+            var clip = wheel.FindState(state)!.Clip!;
+            // Each callback comes at its clip's end, once per lap for the looping rattle.
+            Assert.Equal(clip.Length, Assert.Single(clip.Events, e => e.Name == name).Time, 3);
+        }
+        Assert.True(wheel.FindState("Rotation")!.Clip!.Loop);
+        // The popup ends the rattle on the fifth CheckRotation; the wheel's 3 s turn ends with it.
+        Assert.Equal(3f, LobbyPopupControllers.StartSeconds + 5 * LobbyPopupControllers.RotationLapSeconds, 3);
     }
 
     [Fact]

@@ -136,7 +136,47 @@ public sealed class TemplateRecipeTests
         { "Common/Popup/CommandPopup.prefab", ["btnClose", "content"], [] },
         { "Common/Popup/ConfirmPopup.prefab", ["btnAccept", "btnCancel", "content"], [] },
         { "Common/Popup/NotifyPopup.prefab", ["btnClose", "content"], [] },
-        { "Common/Popup/LuckySpin.prefab", ["btnClose"], ["LuckySpin"] },
+        {
+            "Common/Popup/LuckySpin.prefab",
+            [
+                "btnClose", "circle/Image", "btnSpin", "ButtonBuy", "BuyKeyPopup", "BuyKeyPopup/btnClose",
+                "BuyKeyPopup/Content/ScrollView/Viewport/Content/ContentRow/Item", "BuyKeyPopup/Content/ScrollView/Viewport/Content/ContentRow/Item/Numb",
+                "BuyKeyPopup/Content/ScrollView/Viewport/Content/ContentRow/Item/Prize", "BuyKeyPopup/Content/ScrollView/Viewport/Content/ContentRow/Item/Btn",
+                "Text", "Effect", "Effect/Image/Text", "EffectPiece/Text", "EffectPiece/Image/Item", "circle/Pointer",
+                .. Enumerable.Range(1, 12).SelectMany(n => new[] { $"circle/Image/listText/value{n}", $"circle/Image/listText/Image{n}", $"circle/Image/listText/Image{n}/Text" }),
+            ],
+            ["LuckySpin", "Animator"]
+        },
+        {
+            "Common/Popup/EventPopup.prefab",
+            [
+                "btnClose", "Content/TabNews", "Content/TabEvent", "News", "Event", "Detail", "NoNews", "NoEvent",
+                "News/Content/Item", "News/Content/Item/Text", "News/ContentPage/ButtonPage", "News/ContentPage/ButtonPage/Text",
+                "News/BtnNextPage", "News/BtnPreviousPage", "Detail/back", "Detail/ScrollView/Viewport/Content/Title",
+                "Detail/ScrollView/Viewport/Content/Description", "Detail/ScrollView/Viewport/Content/Img",
+                "Event/ContentEvent/ScrollView/Viewport/Content/ListEvent/Item", "Event/ContentEvent/ScrollView/Viewport/Content/ListEvent/Item/Text",
+                "Event/ContentRank/BoxRank", "Event/ContentRank/BoxRule", "Event/ContentRank/BoxRule/Viewport/Content/Description",
+                "Event/ContentRank/TabRank", "Event/ContentRank/TabRule", "Event/ContentRank/BoxRank/Me/RankRow",
+                "Event/ContentRank/BoxRank/ScrollView/Viewport/Content/ContentRow/RankRow",
+                .. new[] { "Me/RankRow", "ScrollView/Viewport/Content/ContentRow/RankRow" }.SelectMany(row => new[] { "Element1", "Element2", "Element3" }.Select(e => $"Event/ContentRank/BoxRank/{row}/{e}")),
+            ],
+            []
+        },
+        {
+            "Common/Popup/GiftCodePopup.prefab",
+            ["btnClose", "TabGiftCode/BtnReload", "TabGiftCode/ImgCapcha", "TabGiftCode/InputCapcha", "TabGiftCode/GiftCodeIF", "TabGiftCode/btnConfirm"],
+            []
+        },
+        {
+            "Common/Popup/TreasurePopup.prefab",
+            [
+                "btnClose", "BtnClose", "BtnLuckySpin", "TxtNumb/Numb", "History", "History/Viewport/Content/Text", "ShowReward",
+                "ShowReward/Reward/ContentItem/Item/Icon", "ShowReward/Reward/ContentItem/Item/Text", "ListGift", "ListGift/Gift1",
+                "ListGift/Gift1/Image", "ListGift/Gift1/Text",
+                .. Enumerable.Range(1, 6).SelectMany(n => new[] { $"Content/Treasure{n}", $"Content/Treasure{n}/Image", $"Content/Treasure{n}/Image/Text" }),
+            ],
+            []
+        },
         { "Common/Popup/ShopPopup.prefab", ["btnClose"], [] },
         {
             "Common/Popup/ShowRewardPopup.prefab",
@@ -224,7 +264,7 @@ public sealed class TemplateRecipeTests
                 "imgBoxListBtn/boxButton/Group/btnHelp", "Mark", "NotifyGame/bg", "NotifyGame/bg/Content/description", "NotifyBox/bg",
                 "NotifyBox/bg/Content/description", "FreeBox", "FreeBox/ButtonFree", "FreeBox/ButtonFree/bobNumber/Text",
                 "FreeBox/GroupEnvelope/Envelope2/Envelope", "FreeBox/GroupEnvelope/Envelope4/Envelope",
-                "ButtonSpin", "ButtonSpin/Text", "btnQuest", "boxQuest", "boxQuest/iconFish", "boxQuest/Text",
+                "ButtonSpin", "ButtonSpin/Text", "ButtonSpin/bobNumber/Text", "btnQuest", "boxQuest", "boxQuest/iconFish", "boxQuest/Text",
                 "boxQuest/TextReward", "NotifySpecial", "NotifySpecial/description", "btnAuto", "Reward", "Lighting",
             ],
             []
@@ -444,13 +484,53 @@ public sealed class TemplateRecipeTests
     [InlineData("MailPopup", "Box/MailGame/ContentRow/HistoryMailRow")]
     [InlineData("MailPopup", "Box/MailGame/ContentPage/ButtonPage")]
     [InlineData("QuestPopup", "Quest/ScrollView/Viewport/Content/Content/Item")]
-    public void The_clones_of_a_list_are_lined_up_by_their_parent_and_not_piled_on_the_first(string file, string first)
+    [InlineData("EventPopup", "News/Content/Item")]
+    [InlineData("EventPopup", "News/ContentPage/ButtonPage")]
+    [InlineData("EventPopup", "Event/ContentEvent/ScrollView/Viewport/Content/ListEvent/Item")]
+    [InlineData("EventPopup", "Event/ContentRank/BoxRank/ScrollView/Viewport/Content/ContentRow/RankRow", false)]
+    [InlineData("TreasurePopup", "ListGift/Gift1")]
+    [InlineData("LuckySpin", "BuyKeyPopup/Content/ScrollView/Viewport/Content/ContentRow/Item")]
+    public void The_clones_of_a_list_are_lined_up_by_their_parent_and_not_piled_on_the_first(string file, string first, bool shown = true)
     {
         var root = Read(ContentPaths.Of(BundleNames.Common, "Popup/" + file + ".prefab"));
         var parent = Find(root, first[..first.LastIndexOf('/')])!;
-        Assert.Contains(parent.Components, c => c.Type is nameof(HorizontalLayoutGroup) or nameof(VerticalLayoutGroup));
+        Assert.Contains(parent.Components, c => c.Type is nameof(HorizontalLayoutGroup) or nameof(VerticalLayoutGroup) or nameof(GridLayoutGroup));
         Assert.Single(parent.Children);
-        Assert.True(Find(root, first)!.Active);
+        // A list of clones only (the ranking) keeps its first row hidden: it is never a row itself.
+        Assert.Equal(shown, Find(root, first)!.Active);
+    }
+
+    [Fact]
+    public void The_treasure_grid_shows_its_first_cell_at_the_clones_scale_and_the_chests_start_closed()
+    {
+        var root = Read(ContentPaths.Of(BundleNames.Common, "Popup/TreasurePopup.prefab"));
+        Assert.Equal(0.8f, Find(root, "ListGift/Gift1")!.LocalScale.X, 3);
+        for (var n = 1; n <= 6; n++)
+        {
+            var chest = Find(root, "Content/Treasure" + n)!;
+            Assert.Contains(chest.Components, c => c.Type == nameof(Button));
+            Assert.False(Find(chest, "Image")!.Active);
+        }
+        Assert.False(Find(root, "ShowReward")!.Active);
+        Assert.Contains(Find(root, "ShowReward")!.Components, c => c.Type == nameof(Button));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 9)]
+    [InlineData(5, 1)]
+    [InlineData(11, 9)]
+    public void The_wheel_turned_to_a_prizes_angle_brings_that_prizes_slot_under_the_pointer(int prizeIndex, int r)
+    {
+        var circle = Find(Read(ContentPaths.Of(BundleNames.Common, "Popup/LuckySpin.prefab")), "circle")!;
+        var pointer = Find(circle, "Pointer")!.AnchoredPosition;
+        Assert.True(pointer.Y > 0 && MathF.Abs(pointer.X) < 1, "the pointer is not at the wheel's top");
+        // The popup turns the wheel's image counter-clockwise (positive z) to prize x 30 + r + 15 degrees.
+        var turn = prizeIndex * 30f + r + 15f;
+        var slot = Find(circle, $"Image/listText/Image{prizeIndex + 1}")!.AnchoredPosition;
+        var clockwiseFromTop = MathF.Atan2(slot.X, slot.Y) * 180f / MathF.PI;
+        var after = ((clockwiseFromTop - turn) % 360f + 540f) % 360f - 180f;
+        Assert.True(MathF.Abs(after) < 15f, $"slot {prizeIndex + 1} ends {after} degrees from the pointer");
     }
 
     [Fact]
@@ -496,6 +576,14 @@ public sealed class TemplateRecipeTests
     [InlineData("ingame", "ItemTarget")]
     [InlineData("wheel", "piece")]
     [InlineData("wheel", "card")]
+    [InlineData("wheel", "iphone")]
+    [InlineData("common", "TextNoHU")]
+    [InlineData("common", "card10")]
+    [InlineData("common", "card20")]
+    [InlineData("common", "card50")]
+    [InlineData("common", "card100")]
+    [InlineData("common", "card200")]
+    [InlineData("common", "card500")]
     public void The_reward_views_find_the_sprites_they_ask_for_by_name(string set, string sprite)
     {
         var recipes = set switch

@@ -63,6 +63,18 @@ public static class CommonSprites
         // The reward cells and the treasure grid: the coin and the card piece at reward size.
         list.Add(new SpriteRecipe("icon_coin2", RewardPainter.CoinSize, RewardPainter.CoinSize, RewardPainter.RewardCoin));
         list.Add(new SpriteRecipe("piece", RewardPainter.IconSize, RewardPainter.IconSize, RewardPainter.CardPiece));
+        // The treasure's jackpot prize, and the top-up cards "card" followed by their value in thousands.
+        list.Add(new SpriteRecipe("TextNoHU", PrizePainter.JackpotWidth, PrizePainter.JackpotHeight, PrizePainter.Jackpot));
+        foreach (var value in PrizePainter.CardValues)
+        {
+            var thousands = value;
+            list.Add(new SpriteRecipe("card" + thousands.ToString(System.Globalization.CultureInfo.InvariantCulture), PrizePainter.CardWidth, PrizePainter.CardHeight, c => PrizePainter.ValueCard(c, thousands)));
+        }
+        // The treasure's chests (the lid opens off the box) and the lucky wheel with its pointer.
+        list.Add(new SpriteRecipe("chest_body", TreasurePainter.ChestWidth, TreasurePainter.BodyHeight, TreasurePainter.ChestBody));
+        list.Add(new SpriteRecipe("chest_lid", TreasurePainter.ChestWidth, TreasurePainter.LidHeight, TreasurePainter.ChestLid));
+        list.Add(new SpriteRecipe("wheel", TreasurePainter.WheelSize, TreasurePainter.WheelSize, TreasurePainter.Wheel));
+        list.Add(new SpriteRecipe("wheel_pointer", TreasurePainter.PointerWidth, TreasurePainter.PointerHeight, TreasurePainter.Pointer));
         // A mission's claim button by its status, also the calendar's received mark.
         list.Add(new SpriteRecipe("BtnNoReceive", RewardPainter.ClaimWidth, RewardPainter.ClaimHeight, c => RewardPainter.ClaimButton(c, ClaimState.Running)));
         list.Add(new SpriteRecipe("BtnReceive", RewardPainter.ClaimWidth, RewardPainter.ClaimHeight, c => RewardPainter.ClaimButton(c, ClaimState.Claimable)));

@@ -60,6 +60,8 @@ public static class TableSprites
     {
         new SpriteRecipe("card", RewardPainter.CardWidth, RewardPainter.CardHeight, RewardPainter.TopUpCard),
         new SpriteRecipe("piece", RewardPainter.IconSize, RewardPainter.IconSize, RewardPainter.CardPiece),
+        // A wheel prize outside the game.
+        new SpriteRecipe("iphone", PrizePainter.PhoneWidth, PrizePainter.PhoneHeight, PrizePainter.Phone),
     };
 
     public static IReadOnlyList<SpriteRecipe> Effect() => new[]

@@ -121,7 +121,7 @@ public static class LoginTemplates
         => new ComponentData(nameof(KeyboardForm)).Set(nameof(KeyboardForm.SubmitButton), submitButton);
 
     /// <summary>A text field on the input sprite with its placeholder and text; the field keeps its text across a screen keyboard.</summary>
-    private static TemplateNode Field(string name, string placeholder, bool password, float x, float y, float width = 440)
+    internal static TemplateNode Field(string name, string placeholder, bool password, float x, float y, float width = 440)
     {
         var field = new ComponentData(nameof(InputField))
             .Set("CharacterLimit", 20)

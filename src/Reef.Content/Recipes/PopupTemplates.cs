@@ -28,17 +28,12 @@ public static class PopupTemplates
         yield return Asset(BundleNames.Common, Folder + "MiniLoadingPopup.prefab", MiniLoading());
         foreach (var (file, title) in Panels)
         {
-            if (RewardPopupTemplates.For(file, title) is { } drawn)
+            if ((RewardPopupTemplates.For(file, title) ?? LobbyPopupTemplates.For(file, title)) is { } drawn)
             {
                 yield return Asset(BundleNames.Common, Folder + file + ".prefab", drawn);
                 continue;
             }
             var root = PopupFrame(file, 760, 480, title);
-            if (file == "LuckySpin")
-            {
-                // The wheel's template carries its own component.
-                root.With(Component("LuckySpin"));
-            }
             root.Add(Rect("Body", 0, -10, 680, 360).With(Sprite("panel_inner")));
             root.Add(CloseButton(360, 220));
             root.Active = false;

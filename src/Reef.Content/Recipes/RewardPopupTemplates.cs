@@ -159,13 +159,13 @@ public static class RewardPopupTemplates
             .Add(Stretch("ScrollView").Add(Stretch("Viewport").With(Component(nameof(RectMask))).Add(Stretch("Content").Add(list))));
     }
 
-    private static TemplateNode Tab(string name, string caption, float x, bool on)
+    internal static TemplateNode Tab(string name, string caption, float x, bool on)
         => Rect(name, x, 0, 240, 52).With(Sprite(on ? "tab_on" : "tab_off")).With(new ComponentData(nameof(Engine.UI.Button)))
             .Add(Stretch("Text").With(Text(caption, 24, on ? TitleBrown : White)));
 
-    private static ComponentData Row(float spacing) => Layout(nameof(HorizontalLayoutGroup), spacing, Alignment.MiddleCenter);
+    internal static ComponentData Row(float spacing) => Layout(nameof(HorizontalLayoutGroup), spacing, Alignment.MiddleCenter);
 
-    private static ComponentData Column(float spacing, Alignment alignment = Alignment.UpperCenter) => Layout(nameof(VerticalLayoutGroup), spacing, alignment);
+    internal static ComponentData Column(float spacing, Alignment alignment = Alignment.UpperCenter) => Layout(nameof(VerticalLayoutGroup), spacing, alignment);
 
     // The clones keep the size of the first: the group places them and leaves their size alone.
     private static ComponentData Layout(string type, float spacing, Alignment alignment)
@@ -178,7 +178,7 @@ public static class RewardPopupTemplates
             .Set("ChildForceExpandHeight", false);
 
     // Made on first use and shown by its view, never by being made.
-    private static TemplateNode Hidden(TemplateNode root)
+    internal static TemplateNode Hidden(TemplateNode root)
     {
         root.Active = false;
         return root;

@@ -81,6 +81,8 @@ public static class TableControllers
         (SpecialNoticePath, SpecialNotice()),
         (MiniGameMenuPath, MiniGameMenu()),
         (VipUpPath, VipUp()),
+        (LobbyPopupControllers.ChestPath, LobbyPopupControllers.Chest()),
+        (LobbyPopupControllers.WheelPath, LobbyPopupControllers.Wheel()),
         (TaiXiuControllers.DicePath, TaiXiuControllers.Dice()),
         (TaiXiuControllers.SideGlowPath, TaiXiuControllers.SideGlow()),
     ];
@@ -307,8 +309,10 @@ public static class TableControllers
             .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.6f, new Vector2(1.08f, 1.08f)), (1.2f, Vector2.One));
         var none = new AnimationClip("NotItem")
             .Scale("", Interpolation.Step, (0f, Vector2.One));
+        // The button redraws its count when the bounce ends.
         var get = new AnimationClip("Get")
-            .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.15f, new Vector2(1.3f, 1.3f)), (0.3f, new Vector2(0.95f, 0.95f)), (0.45f, Vector2.One));
+            .Scale("", Interpolation.Smooth, (0f, Vector2.One), (0.15f, new Vector2(1.3f, 1.3f)), (0.3f, new Vector2(0.95f, 0.95f)), (0.45f, Vector2.One))
+            .Event(0.45f, "EndEffectGet");
         return new AnimatorController { DefaultState = "NotItem" }
             .Trigger("HaveItem").Trigger("NotItem").Trigger("Get")
             .State("NotItem", none).State("HaveItem", has).State("Get", get)

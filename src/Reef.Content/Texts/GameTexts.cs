@@ -172,5 +172,10 @@ public static class GameTexts
         new("MISSION_NOT_DONE", "This mission is not finished yet.", "Nhiệm vụ này chưa hoàn thành."),
         new("MISSION_ALREADY_RECEIVED", "You have already received this mission's reward today.", "Bạn đã nhận thưởng nhiệm vụ này hôm nay."),
         new("MISSION_UNKNOWN", "This mission does not exist.", "Nhiệm vụ này không tồn tại."),
+        new("GIFTCODE_REWARD", "Gift code reward", "Quà từ mã quà tặng"),
+        new("GIFTCODE_NEED_CAPTCHA", "Please enter the verification code first.", "Vui lòng nhập mã xác nhận trước."),
+        new("GIFTCODE_INVALID", "This gift code does not exist.", "Mã quà tặng không tồn tại."),
+        new("GIFTCODE_USED", "You have already used this gift code.", "Bạn đã sử dụng mã quà tặng này rồi."),
+        new("GIFTCODE_VIP_TOP", "You are already at the highest VIP level.", "Bạn đã đạt cấp VIP cao nhất."),
     };
 }

@@ -106,8 +106,15 @@ public sealed class PlayerStore
             return new RewardClaim(paid, profile.Spins);
         }, cancellation);
 
-    /// <summary>Uses one spin and pays its prize in one transaction; refused when no spin is held.</summary>
+    /// <summary>Uses one spin and pays a prize of coins in one transaction; refused when no spin is held.</summary>
     public Task<RewardClaim> PlaySpinAsync(long accountId, long prize, CancellationToken cancellation = default)
+        => PlaySpinAsync(accountId, SpinPrize.OfCoins(prize), cancellation);
+
+    /// <summary>
+    /// Uses one spin, pays its prize (coins through the ledger, card pieces into the account's count) and records the
+    /// spin for the history, in one transaction; refused when no spin is held.
+    /// </summary>
+    public Task<RewardClaim> PlaySpinAsync(long accountId, SpinPrize prize, CancellationToken cancellation = default)
         => database.InTransactionAsync((c, tx) =>
         {
             var profile = Read(c, tx, accountId);
@@ -115,14 +122,119 @@ public sealed class PlayerStore
             {
                 return Refused(profile);
             }
-            var paid = Ledger.Apply(c, tx, accountId, prize, TreasureReason, null, time.GetUtcNow());
+            var now = time.GetUtcNow();
+            var coins = prize.RewardType == SpinPrize.Coins ? prize.Amount : 0;
+            var paid = Ledger.Apply(c, tx, accountId, coins, TreasureReason, null, now);
             if (paid.Status != LedgerStatus.Applied)
             {
                 return new RewardClaim(paid, profile.Spins);
             }
+            if (prize.RewardType == SpinPrize.CardPieces)
+            {
+                using var pieces = c.CreateCommand();
+                pieces.Transaction = tx;
+                pieces.CommandText = "INSERT INTO card_pieces (account_id, pieces) VALUES ($a, $n) ON CONFLICT (account_id) DO UPDATE SET pieces = pieces + $n";
+                pieces.Parameters.AddWithValue("$a", accountId);
+                pieces.Parameters.AddWithValue("$n", prize.Amount);
+                pieces.ExecuteNonQuery();
+            }
+            using (var record = c.CreateCommand())
+            {
+                record.Transaction = tx;
+                record.CommandText = "INSERT INTO treasure_spins (account_id, reward_type, amount, item_type, at) VALUES ($a, $t, $n, $i, $at)";
+                record.Parameters.AddWithValue("$a", accountId);
+                record.Parameters.AddWithValue("$t", prize.RewardType);
+                record.Parameters.AddWithValue("$n", prize.Amount);
+                record.Parameters.AddWithValue("$i", prize.ItemType);
+                record.Parameters.AddWithValue("$at", now.ToString("O", CultureInfo.InvariantCulture));
+                record.ExecuteNonQuery();
+            }
             Execute(c, tx, "UPDATE profiles SET spins = spins - 1 WHERE account_id = $a", accountId, 0, "", 0);
             return new RewardClaim(paid, profile.Spins - 1);
         }, cancellation);
+
+    /// <summary>The account's newest treasure spins, newest first.</summary>
+    public Task<IReadOnlyList<SpinRecord>> SpinHistoryAsync(long accountId, int limit, CancellationToken cancellation = default)
+        => database.UseAsync<IReadOnlyList<SpinRecord>>(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT reward_type, amount, item_type, at FROM treasure_spins WHERE account_id = $a ORDER BY id DESC LIMIT $n";
+            command.Parameters.AddWithValue("$a", accountId);
+            command.Parameters.AddWithValue("$n", limit);
+            using var reader = command.ExecuteReader();
+            var rows = new List<SpinRecord>();
+            const int TypeColumn = 0, AmountColumn = 1, ItemColumn = 2, AtColumn = 3;
+            while (reader.Read())
+            {
+                var at = DateTimeOffset.Parse(reader.GetString(AtColumn), CultureInfo.InvariantCulture).UtcDateTime;
+                rows.Add(new SpinRecord(new SpinPrize(reader.GetInt32(TypeColumn), reader.GetInt64(AmountColumn), reader.GetInt32(ItemColumn)), at));
+            }
+            return rows;
+        }, cancellation);
+
+    /// <summary>The card pieces an account holds (won at the treasure; the shop spends them).</summary>
+    public Task<long> CardPiecesAsync(long accountId, CancellationToken cancellation = default)
+        => database.UseAsync(c =>
+        {
+            using var command = c.CreateCommand();
+            command.CommandText = "SELECT pieces FROM card_pieces WHERE account_id = $a";
+            command.Parameters.AddWithValue("$a", accountId);
+            return command.ExecuteScalar() is long pieces ? pieces : 0L;
+        }, cancellation);
+
+    /// <summary>
+    /// Gives a gift code's reward once per reference, in one transaction: coins through the ledger, spins, or one VIP
+    /// level with the points that level needs (kept when already higher). The reference goes into the ledger with the
+    /// change (a change of 0 for spins and VIP), so a second redemption finds it and gives nothing.
+    /// </summary>
+    public Task<GiftRedemption> RedeemGiftAsync(long accountId, GiftReward reward, IReadOnlyList<long> vipLevelPoints, string reason, string reference, CancellationToken cancellation = default)
+        => database.InTransactionAsync((c, tx) =>
+        {
+            var profile = Read(c, tx, accountId);
+            if (profile is null)
+            {
+                return new GiftRedemption(GiftRedemptionStatus.UnknownAccount, 0, 0, 0, 0);
+            }
+            var topLevel = reward.Kind == GiftRewardKind.VipLevel && profile.VipLevel >= vipLevelPoints.Count;
+            if (topLevel && FindReference(c, tx, reference))
+            {
+                topLevel = false;
+            }
+            if (topLevel)
+            {
+                return new GiftRedemption(GiftRedemptionStatus.TopVipLevel, 0, profile.Spins, profile.VipLevel, profile.VipPoint);
+            }
+            var paid = Ledger.Apply(c, tx, accountId, reward.Kind == GiftRewardKind.Coins ? reward.Amount : 0, reason, reference, time.GetUtcNow());
+            if (paid.Status != LedgerStatus.Applied)
+            {
+                var status = paid.Status == LedgerStatus.AlreadyApplied ? GiftRedemptionStatus.AlreadyUsed : GiftRedemptionStatus.UnknownAccount;
+                return new GiftRedemption(status, paid.Balance, profile.Spins, profile.VipLevel, profile.VipPoint);
+            }
+            var spins = profile.Spins;
+            var level = profile.VipLevel;
+            var points = profile.VipPoint;
+            if (reward.Kind == GiftRewardKind.Spins)
+            {
+                spins += checked((int)reward.Amount);
+                Execute(c, tx, "UPDATE profiles SET spins = spins + $n WHERE account_id = $a", accountId, 0, "", checked((int)reward.Amount));
+            }
+            else if (reward.Kind == GiftRewardKind.VipLevel)
+            {
+                points = Math.Max(points, vipLevelPoints[level]);
+                level++;
+                WriteVip(c, tx, accountId, level, points);
+            }
+            return new GiftRedemption(GiftRedemptionStatus.Given, paid.Balance, spins, level, points);
+        }, cancellation);
+
+    private static bool FindReference(SqliteConnection c, SqliteTransaction tx, string reference)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = "SELECT 1 FROM ledger WHERE reference = $ref";
+        command.Parameters.AddWithValue("$ref", reference);
+        return command.ExecuteScalar() is not null;
+    }
 
     /// <summary>Takes the price of spins from the balance and adds the spins in one transaction; refused on an overdraft.</summary>
     public Task<RewardClaim> BuySpinsAsync(long accountId, int spins, long price, CancellationToken cancellation = default)
@@ -174,15 +286,20 @@ public sealed class PlayerStore
             {
                 return new RewardClaim(paid, profile.Spins);
             }
-            using var command = c.CreateCommand();
-            command.Transaction = tx;
-            command.CommandText = "UPDATE profiles SET vip_level = $l, vip_point = $p WHERE account_id = $a";
-            command.Parameters.AddWithValue("$l", level);
-            command.Parameters.AddWithValue("$p", points);
-            command.Parameters.AddWithValue("$a", accountId);
-            command.ExecuteNonQuery();
+            WriteVip(c, tx, accountId, level, points);
             return new RewardClaim(paid, profile.Spins);
         }, cancellation);
+
+    private static void WriteVip(SqliteConnection c, SqliteTransaction tx, long accountId, int level, long points)
+    {
+        using var command = c.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = "UPDATE profiles SET vip_level = $l, vip_point = $p WHERE account_id = $a";
+        command.Parameters.AddWithValue("$l", level);
+        command.Parameters.AddWithValue("$p", points);
+        command.Parameters.AddWithValue("$a", accountId);
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>The ledger reason of a treasure prize, which the spin history reads back.</summary>
     public const string TreasureReason = "treasure prize";

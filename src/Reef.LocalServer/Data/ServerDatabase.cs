@@ -182,6 +182,26 @@ public sealed class ServerDatabase : IDisposable
                 at TEXT NOT NULL
             );
             CREATE INDEX IF NOT EXISTS dice_bets_by_session ON dice_bets(session_id, account_id);
+            CREATE TABLE IF NOT EXISTS treasure_spins (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                reward_type INTEGER NOT NULL,
+                amount INTEGER NOT NULL,
+                item_type INTEGER NOT NULL,
+                at TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS treasure_spins_by_account ON treasure_spins(account_id, id);
+            CREATE TABLE IF NOT EXISTS card_pieces (
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                pieces INTEGER NOT NULL CHECK (pieces >= 0)
+            );
+            CREATE TABLE IF NOT EXISTS event_points (
+                event_key TEXT NOT NULL,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                points INTEGER NOT NULL,
+                PRIMARY KEY (event_key, account_id)
+            );
+            CREATE INDEX IF NOT EXISTS event_points_by_rank ON event_points(event_key, points DESC, account_id);
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

@@ -3,7 +3,7 @@ using Reef.Realtime.Wire;
 
 namespace Reef.LocalServer.Lobby;
 
-/// <summary>Events (49 → 74): key 1 the running events, one JSON text each; one event that runs through the current UTC week.</summary>
+/// <summary>Events (49 → 74): key 1 the running events of <see cref="LobbyEvents"/>, one JSON text each, in the account's language.</summary>
 public sealed class EventConfigHandler : IRealtimeHandler
 {
     public const int BigCatchEventId = 1;
@@ -19,18 +19,23 @@ public sealed class EventConfigHandler : IRealtimeHandler
 
     public Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
-        var today = server.Time.GetUtcNow().UtcDateTime.Date;
-        var monday = today.AddDays(-(((int)today.DayOfWeek + 6) % 7));
-        var week = new
+        var now = server.Time.GetUtcNow().UtcDateTime;
+        var language = server.LanguageOf(client.AccountId);
+        var rows = new List<object>(LobbyEvents.All.Count);
+        foreach (var lobbyEvent in LobbyEvents.All)
         {
-            EventId = BigCatchEventId,
-            EventName = "Big catch week",
-            Description = "Catch the biggest fish of the week.\\nThe top ten catches share the prize pool.",
-            StartDate = monday,
-            EndDate = monday.AddDays(7).AddSeconds(-1),
-            RuleConfig = "Points = payout multiple of each fish caught in rooms 1 and 2.",
-        };
-        client.Send(ServerCodes.MST_SERVER_GET_EVENT_INFO, new ParamMap().Set(ServerKeys.GetEventInfo.Events, RealtimeJson.Texts(new object[] { week })));
+            var (start, end) = lobbyEvent.Dates(now);
+            rows.Add(new
+            {
+                lobbyEvent.EventId,
+                EventName = lobbyEvent.Name.For(language),
+                Description = lobbyEvent.Description.For(language),
+                StartDate = start,
+                EndDate = end,
+                lobbyEvent.RuleConfig,
+            });
+        }
+        client.Send(ServerCodes.MST_SERVER_GET_EVENT_INFO, new ParamMap().Set(ServerKeys.GetEventInfo.Events, RealtimeJson.Texts(rows)));
         return Task.CompletedTask;
     }
 }

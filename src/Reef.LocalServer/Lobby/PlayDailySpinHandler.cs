@@ -5,8 +5,8 @@ namespace Reef.LocalServer.Lobby;
 
 /// <summary>
 /// Treasure spin (40 → 79: key 1 int prize index, key 2 int spins left, key 3 long balance; or 2 with
-/// "NOT_ENOUGHT_TO_SPIN" when no spin is held). The prize is drawn by weight from the seeded source; the spin and
-/// the payout are one ledger transaction.
+/// "NOT_ENOUGHT_TO_SPIN" when no spin is held). The prize is drawn by weight from the seeded source; the spin, its
+/// payout (coins through the ledger, or card pieces) and its history record are one transaction.
 /// </summary>
 public sealed class PlayDailySpinHandler : IRealtimeHandler
 {
@@ -24,7 +24,7 @@ public sealed class PlayDailySpinHandler : IRealtimeHandler
     public async Task HandleAsync(RealtimeClient client, ParamMap parameters)
     {
         var index = SpinShop.DrawPrize(server);
-        var claim = await server.Players.PlaySpinAsync(client.AccountId, SpinShop.Prizes[index].Coins).ConfigureAwait(false);
+        var claim = await server.Players.PlaySpinAsync(client.AccountId, SpinShop.Table[index].Prize).ConfigureAwait(false);
         if (!claim.Applied)
         {
             ConfirmMessage.Send(client, NoSpin);

@@ -20,6 +20,7 @@ public static class ClientCodes
     public const int MST_CLIENT_GET_DAILY_SPIN_INFO = (int)ClientMessageCode.MST_CLIENT_GET_DAILY_SPIN_INFO;
     public const int MST_CLIENT_PLAY_DAILY_SPIN = (int)ClientMessageCode.MST_CLIENT_PLAY_DAILY_SPIN;
     public const int MST_CLIENT_GET_PLAY_SPIN_HISTORY = (int)ClientMessageCode.MST_CLIENT_GET_PLAY_SPIN_HISTORY;
+    public const int MST_CLIENT_GIFTCODE_CHECK_CODE = (int)ClientMessageCode.MST_CLIENT_GIFTCODE_CHECK_CODE;
     public const int MST_CLIENT_GET_EVENT_CONFIG_INFO = (int)ClientMessageCode.MST_CLIENT_GET_EVENT_CONFIG_INFO;
     public const int MST_CLIENT_RECEIVE_TIMEONLINE_REWARD = (int)ClientMessageCode.MST_CLIENT_RECEIVE_TIMEONLINE_REWARD;
     public const int MST_CLIENT_GET_VIP_CONFIG_INFO = (int)ClientMessageCode.MST_CLIENT_GET_VIP_CONFIG_INFO;

@@ -94,6 +94,23 @@ public sealed class TablePlayer : IDisposable
         Barrier();
     }
 
+    /// <summary>Shoots and hits a fish until the death message comes (at most 500 shots).</summary>
+    public void Kill(int fishId, int deathCode = 206, int hitCode = 202)
+    {
+        for (var shots = 0; shots < 500; shots++)
+        {
+            var skip = Link.Replies.Count;
+            var bullet = NextBulletId();
+            Shoot(ShotText(bullet));
+            Hit(fishId, bullet, code: hitCode);
+            if (Find(deathCode, skip: skip) is not null)
+            {
+                return;
+            }
+        }
+        Assert.Fail($"fish {fishId} survived 500 hits");
+    }
+
     /// <summary>
     /// Waits until the server has handled every message sent before: one link's messages are handled in order, so
     /// the ping's reply comes after every earlier message's replies.

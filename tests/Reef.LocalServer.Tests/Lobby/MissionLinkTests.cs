@@ -30,12 +30,12 @@ public sealed class MissionLinkTests : IAsyncLifetime
         for (var caught = 1; caught <= 2; caught++)
         {
             var skip = player.Link.Replies.Count;
-            KillAt(player, table.Release(TableQuest.Ladder[0].FishType).FishId, 206, 202);
+            player.Kill(table.Release(TableQuest.Ladder[0].FishType).FishId, 206, 202);
             player.Barrier();
             Assert.Equal((TableQuest.Ladder[0].FishType, caught, 0), Quest(player.WaitFor(73, skip: skip)));
         }
         var beforeJackpot = player.Link.Replies.Count;
-        KillAt(player, table.Release(FishKinds.Jackpot).FishId, 201, 204);
+        player.Kill(table.Release(FishKinds.Jackpot).FishId, 201, 204);
         player.Barrier();
         // A jackpot fish is not the quest's fish: no quest message for it.
         Assert.Null(player.Find(73, skip: beforeJackpot));
@@ -153,22 +153,6 @@ public sealed class MissionLinkTests : IAsyncLifetime
     }
 
     private static bool Answered(TestLink link, int skip) => link.Find(84, skip) is not null || link.Find(2, skip) is not null;
-
-    private static void KillAt(TablePlayer player, int fishId, int deathCode, int hitCode)
-    {
-        for (var shots = 0; shots < 500; shots++)
-        {
-            var skip = player.Link.Replies.Count;
-            var bullet = player.NextBulletId();
-            player.Shoot(player.ShotText(bullet));
-            player.Hit(fishId, bullet, code: hitCode);
-            if (player.Find(deathCode, skip: skip) is not null)
-            {
-                return;
-            }
-        }
-        Assert.Fail($"fish {fishId} survived 500 hits");
-    }
 
     private static (int Level, int Goal, int Done) Quest(ParamMap message)
     {

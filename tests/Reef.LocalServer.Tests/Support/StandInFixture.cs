@@ -36,6 +36,10 @@ public sealed class StandInFixture : IAsyncLifetime
 
     public async Task DisposeAsync() => await Server.DisposeAsync();
 
+    /// <summary>An account's starting balance plus every change of its ledger: what its balance must be.</summary>
+    public async Task<long> LedgerSumAsync(long accountId)
+        => Server.Accounts.StartingBalance + (await Server.Ledger.HistoryAsync(accountId, int.MaxValue)).Sum(e => e.Delta);
+
     /// <summary>A new client with its own cookie jar.</summary>
     public HttpClient NewClient(bool headers = true, CookieContainer? jar = null, string language = "vni")
     {

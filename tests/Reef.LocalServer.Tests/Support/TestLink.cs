@@ -39,6 +39,22 @@ public sealed class TestLink : IDisposable
         return link;
     }
 
+    /// <summary>Opens and logs in a signed-in client's link, and waits for the end of the lobby's opening messages (36).</summary>
+    public static TestLink OpenInLobby(SignedIn signedIn)
+    {
+        var link = OpenAndLogIn(signedIn);
+        link.WaitFor(36);
+        return link;
+    }
+
+    /// <summary>Sends a client message and waits for the first reply with a code after it.</summary>
+    public ParamMap Ask(int code, ParamMap? parameters, int replyCode)
+    {
+        var skip = Replies.Count;
+        Send(code, parameters);
+        return WaitFor(replyCode, skip);
+    }
+
     /// <summary>The five keys of the client's realtime login.</summary>
     public static ParamMap LoginMessage(string cookie) => new ParamMap().Set(1, cookie).Set(2, 1).Set(3, 3).Set(4, "1.0.3").Set(5, 1);
 

@@ -160,7 +160,7 @@ public sealed partial class FishTable
         }
         if (Battle is null)
         {
-            await hall.RecordCatchAsync(seat, new PlayCatch(target.FishType, target.Multiplier >= DailyMissions.BigCatchMultiple, target.FishType == FishKinds.Jackpot)).ConfigureAwait(false);
+            await hall.RecordCatchAsync(seat, new PlayCatch(target.FishType, target.Multiplier >= DailyMissions.BigCatchMultiple, target.FishType == FishKinds.Jackpot) { Multiple = target.Multiplier }).ConfigureAwait(false);
         }
     }
 

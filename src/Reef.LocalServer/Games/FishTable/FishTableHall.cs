@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Reef.LocalServer.Data;
 using Reef.LocalServer.Games.FishTable.Arena;
 using Reef.LocalServer.Games.FishTable.Wire;
+using Reef.LocalServer.Lobby;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
 
@@ -178,12 +179,14 @@ public sealed class FishTableHall
     }
 
     /// <summary>
-    /// Counts a catch at a normal table into the catcher's day (missions and quest); sends the quest (73) when the
-    /// catch counted for it, and the new balance to the table (29) when it finished a quest step.
+    /// Counts a catch at a normal table into the catcher's day (missions and quest) and into the running events'
+    /// points; sends the quest (73) when the catch counted for it, and the new balance to the table (29) when it
+    /// finished a quest step.
     /// </summary>
     internal async Task RecordCatchAsync(TableSeat seat, PlayCatch caught)
     {
         var recorded = await Server.Play.RecordCatchAsync(seat.AccountId, Server.Today, caught, TableQuest.Ladder).ConfigureAwait(false);
+        await Server.EventPoints.AddAsync(seat.AccountId, LobbyEvents.PointsOf(caught, Server.Time.GetUtcNow())).ConfigureAwait(false);
         if (recorded.CountedForQuest)
         {
             seat.Client.Send(TableServerCodes.MST_SERVER_UPDATE_QUEST_INFO, TableQuest.Message(recorded.Play));
