@@ -85,7 +85,7 @@ public sealed class ResourceTests
         progress.LoadAllSuccess();
         Assert.False(progress.IsAlive);
         Assert.True(obj.IsAlive);
-        Assert.Null(ProgressUI.Find());
+        Assert.Null(ProgressUI.Existing);
     }
 
     private sealed class CountingRandom(Action drawn) : Random

@@ -40,12 +40,12 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
         // The frame that reads the version map asks for the login bundle behind the loading popup.
         boot.PumpUntil(() => DownloadAssetBundle.Instance is { versions.Count: > 0 });
         Assert.True(UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf);
-        Assert.Null(ProgressUI.Find());
+        Assert.Null(ProgressUI.Existing);
         ProgressUI? progress = null;
 
         boot.PumpUntil(() =>
         {
-            progress ??= ProgressUI.Find();
+            progress ??= ProgressUI.Existing;
             return ScreenManager.Current == ScreenId.LOGIN;
         });
 
@@ -57,7 +57,7 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
         Assert.True(MainApplication.assetsLoaded);
         Assert.NotNull(UIManager.Instance.ExistingLoginView);
         Assert.NotNull(UIManager.Instance.ExistingLobbyView);
-        Assert.Null(ProgressUI.Find());
+        Assert.Null(ProgressUI.Existing);
         Assert.Equal("Loading 41%", ProgressUI.FormatPercent(2.5f / 6f));
         // The texts came with the login bundle.
         Assert.NotEqual("DISCONNECT", LocalizeText.Get("DISCONNECT"));
@@ -85,7 +85,7 @@ public sealed class StartupTests : IClassFixture<StartupFixture>, IDisposable
 
         Assert.Equal(first, ScreenManager.Current);
         Assert.False(AppConstants.IsReconnect);
-        Assert.Null(ProgressUI.Find());
+        Assert.Null(ProgressUI.Existing);
         // Coming back to the lobby without the link fetches the game data again, under the loading popup; the login
         // screen fetches the configuration under it.
         var fetching = first == ScreenId.LOGIN || !connected;

@@ -1,3 +1,4 @@
+using Reef.Client.App.Shell;
 using Reef.Client.FishTable;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Room;
@@ -162,6 +163,8 @@ public sealed class GameLogicTests
         var managerObject = new SceneObject("InGameManager");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<InGameManager>();
+        // Asleep, so that it asks for no seat; kept as the scene's one, as its wake would.
+        WorldKept.Keep(managerObject.World, manager);
 
         var room = new GameLogic();
 

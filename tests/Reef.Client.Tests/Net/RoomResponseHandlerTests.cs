@@ -23,13 +23,14 @@ public sealed class RoomResponseHandlerTests
     private const string Shot = "3,0,900,1,31.5,05/03/2026 10:20:30.1234,-1";
 
     private readonly ClientWorld client;
-    private readonly RecordingGameLogic table = new();
+    private readonly RecordingGameLogic table;
 
     public RoomResponseHandlerTests()
     {
         client = new ClientWorld();
         // The table scene's server clock.
         new SceneObject("InGame").AddComponent<SyncTimeControl>();
+        table = new RecordingGameLogic();
         Handler.gameLogic = table;
         Handler.NewGameLogic = static () => new RecordingGameLogic();
         UserSession.Instance.accountId = 5;

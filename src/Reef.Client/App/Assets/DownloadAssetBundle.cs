@@ -139,7 +139,7 @@ public sealed class DownloadAssetBundle : Component
         {
             if (useProgress)
             {
-                ProgressUI.Find()?.SetProgress(request.Progress);
+                ProgressUI.Existing?.SetProgress(request.Progress);
             }
             yield return Wait.NextFrame;
         }
@@ -152,7 +152,7 @@ public sealed class DownloadAssetBundle : Component
         }
         if (useProgress)
         {
-            ProgressUI.Find()?.LoadAssetSuccess();
+            ProgressUI.Existing?.LoadAssetSuccess();
         }
         onBundleLoaded?.Invoke(name, request.Bundle);
     }

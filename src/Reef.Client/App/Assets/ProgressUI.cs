@@ -37,9 +37,6 @@ public sealed class ProgressUI : Singleton<ProgressUI>
         "Muốn kiếm vàng nhanh, phòng cao thẳng tiến",
     ];
 
-    /// <summary>The live progress screen without creating one (a reload must not build an empty one).</summary>
-    public static ProgressUI? Find() => Existing ?? World.CurrentOrNull?.FindFirst<ProgressUI>();
-
     /// <summary>Binds the widgets, shows a tip and removes the start-up loading popup.</summary>
     public void Init()
     {

@@ -31,7 +31,7 @@ public abstract class BasePopup : Component
     {
         SceneObject.SetActive(false);
         // A hide while the panel is being torn down must not build a new panel.
-        UIManager.Find()?.ExistingPopupView?.HideMark();
+        UIManager.Existing?.ExistingPopupView?.HideMark();
     }
 
     private void WireCloseControl()

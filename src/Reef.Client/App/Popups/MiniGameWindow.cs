@@ -29,6 +29,6 @@ public abstract class MiniGameWindow : Component
     {
         SceneObject.SetActive(false);
         // The side views count as open popups for the mask; the last one closed must not leave it over the lobby.
-        UIManager.Find()?.ExistingPopupView?.HideMark();
+        UIManager.Existing?.ExistingPopupView?.HideMark();
     }
 }

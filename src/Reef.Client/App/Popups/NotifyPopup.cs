@@ -22,7 +22,7 @@ public sealed class NotifyPopup : BasePopup
     {
         BaseShow(true);
         Transform.SetAsLastSibling();
-        UIManager.Find()?.ExistingPopupView?.CheckHideLoadingShop();
+        UIManager.Existing?.ExistingPopupView?.CheckHideLoadingShop();
         if (content is { IsAlive: true })
         {
             content.Value = LocalizeText.Get(text);

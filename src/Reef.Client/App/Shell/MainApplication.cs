@@ -73,18 +73,18 @@ public sealed class MainApplication : Component
         UIManager.Instance.PopupView?.HideLoading();
         var resources = ResourceManager.Instance;
         resources?.Reset(GameBundles, true);
-        ProgressUI.Find()?.SetTotalAssetDownload(GameBundles.Count);
+        ProgressUI.Existing?.SetTotalAssetDownload(GameBundles.Count);
         resources?.InitDownload(StartGame);
     }
 
     public void StartGame()
     {
-        var config = World.FindFirst<ConfigScene>();
+        var config = ConfigScene.Existing;
         config?.StartLoadModelCreateGame();
         config?.CreateLocalization();
         assetsLoaded = true;
         BackgroundManager.Instance.Init(BackgroundId.LOGIN);
-        ProgressUI.Find()?.LoadAllSuccess();
+        ProgressUI.Existing?.LoadAllSuccess();
         UIManager.Instance.Show();
         if (ShellSeams.Of(World).IsConnected() || AppConstants.IsReconnect)
         {

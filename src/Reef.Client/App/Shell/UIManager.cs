@@ -52,9 +52,6 @@ public sealed class UIManager : Singleton<UIManager>
 
     public ProgressUI? ProgressUI => Live(progressUI) ?? (progressUI = Build<ProgressUI>(PrefabControl.LoadBundle, Vector3.Zero));
 
-    /// <summary>The UI root of the loaded scenes, without creating one.</summary>
-    public static UIManager? Find() => Existing ?? Engine.Core.World.CurrentOrNull?.FindFirst<UIManager>();
-
     /// <summary>The views as they are, without building one.</summary>
     public LoginView? ExistingLoginView => Live(loginView);
 

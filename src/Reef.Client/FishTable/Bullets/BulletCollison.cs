@@ -99,7 +99,7 @@ public sealed class BulletCollison : Component, ITriggerHandler
         hitFish = touched;
         if (isSpecial)
         {
-            TableContext.Current.AddSpecialCollision(host.AccountId(), fishView);
+            TableContext.Of(World).AddSpecialCollision(host.AccountId(), fishView);
         }
         else
         {
@@ -133,7 +133,7 @@ public sealed class BulletCollison : Component, ITriggerHandler
         var screen = ScreenManager.Current;
         if (ServerGateway.IsConnecting() && screen is ScreenId.INGAME_KILL_BOSS or ScreenId.INGAME_ARENA)
         {
-            TableContext.Current.Link.SendHit(HitText(fish.FishId, bullet.gunType, bullet.bulletId));
+            TableContext.Of(World).Link.SendHit(HitText(fish.FishId, bullet.gunType, bullet.bulletId));
         }
     }
 
@@ -146,13 +146,13 @@ public sealed class BulletCollison : Component, ITriggerHandler
         }
         if (bullet.IsMainActor && ScreenManager.Current == ScreenId.INGAME_KILL_BOSS)
         {
-            TableContext.Current.Link.SendJackpotHit(HitText(fish.FishId, bullet.gunType, bullet.bulletId));
+            TableContext.Of(World).Link.SendJackpotHit(HitText(fish.FishId, bullet.gunType, bullet.bulletId));
         }
     }
 
     public void CreateSnare(Vector3 position)
     {
-        var net = TableContext.Current.SpawnSnare();
+        var net = TableContext.Of(World).SpawnSnare();
         var snare = net.GetComponent<Snare>() ?? net.AddComponent<Snare>();
         snare.Init(position, properties?.gunType ?? 1, (int)(host?.RoomType() ?? RoomType.NONE));
     }

@@ -12,6 +12,9 @@ namespace Reef.Client.FishTable.Bullets;
 public sealed class BulletEntity
 {
     public GameLogic? gameLogic;
+
+    /// <summary>The table's context, from the game logic that made it.</summary>
+    public TableContext Table { get; }
     public BulletProperties? properties;
     public BulletUI? view;
     public BulletMove? mover;
@@ -29,6 +32,7 @@ public sealed class BulletEntity
     {
         this.seat = seat;
         this.gameLogic = gameLogic;
+        Table = gameLogic.Table;
         this.properties = properties;
         CreateView(viewObject);
         SetupMover();
@@ -103,7 +107,7 @@ public sealed class BulletEntity
     {
         // Once the view has gone back to the pool its collision may already carry the next bullet: leave it alone.
         var owned = view is not null;
-        if (owned && collision is { isSpecial: true } && seat?.actorProperties is { } record && LiveInstance.Of(SpecialGunManager.Instance) is { } manager)
+        if (owned && collision is { isSpecial: true } && seat?.actorProperties is { } record && Table.Guns is { } manager)
         {
             manager.EndSpecialBullet(record.AccountId);
         }
@@ -132,14 +136,14 @@ public sealed class BulletEntity
         view = null;
         if (ui is { IsAlive: true })
         {
-            EffectSpawner.Instance.Recycle(ui.SceneObject);
+            Table.Effects.Recycle(ui.SceneObject);
         }
     }
 
     private void CreateView(SceneObject? given)
     {
         var gun = properties?.gunType ?? 0;
-        var obj = given ?? EffectSpawner.Instance.SpawnBullet(InGameManager.Instance.BulletContainerObject, gun);
+        var obj = given ?? Table.Effects.SpawnBullet(InGameManager.Instance.BulletContainerObject, gun);
         obj.Transform.LocalScale = Vector3.One;
         obj.Layer = TableLayers.Bullet;
         var ui = obj.GetComponent<BulletUI>() ?? obj.AddComponent<BulletUI>();
@@ -151,7 +155,7 @@ public sealed class BulletEntity
     private bool HoldsSpecialGun(out SpecialGunManager manager)
     {
         manager = null!;
-        if (LiveInstance.Of(SpecialGunManager.Instance) is not { } found || seat?.actorProperties is null)
+        if (Table.Guns is not { } found || seat?.actorProperties is null)
         {
             return false;
         }

@@ -61,7 +61,7 @@ public sealed class BulletProperties
         var fishUi = fishView.SceneObject.GetComponentInParent<FishUI>();
         var fish = (move?.Transform ?? fishUi?.Transform ?? fishView).LocalPosition;
         var distance = Vector2.Distance(new Vector2(fish.X, fish.Y), from);
-        var frozen = LiveInstance.Of(NautrixCountTimeInGame.Instance) is { } driver && driver.CheckIce();
+        var frozen = NautrixCountTimeInGame.Instance is { } driver && driver.CheckIce();
         var lead = frozen ? 0f : distance / BulletVelocity;
         aimPoint = move is not null ? move.GuessPositionFish(lead) : fish;
         Aim(from, new Vector2(aimPoint.X, aimPoint.Y));

@@ -50,7 +50,7 @@ public sealed class Snare : Component, IAnimationEventReceiver
         animator.Play(state);
     }
 
-    public void DestroySnare() => TableContext.Current.Recycle(SceneObject);
+    public void DestroySnare() => TableContext.Of(World).Recycle(SceneObject);
 
     /// <inheritdoc />
     public void OnAnimationEvent(string name)

@@ -29,7 +29,10 @@ public sealed class EffectSpawner
     public readonly Vector3 parkingPosition = new(-9999f, -9999f, -9999f);
 
     /// <summary>The current world's spawner, made on first use.</summary>
-    public static EffectSpawner Instance => WorldKept.Service(World.Current, static () => new EffectSpawner());
+    public static EffectSpawner Instance => Of(World.Current);
+
+    /// <summary>A world's spawner, made on first use.</summary>
+    public static EffectSpawner Of(World world) => WorldKept.Service(world, static () => new EffectSpawner());
 
     // The fish and bullet template lookups; tests that do not load the fish content give their own.
     internal Func<int, Template?> FishTemplate { get; set; } = FishPrefabRegistry.GetFishPrefab;

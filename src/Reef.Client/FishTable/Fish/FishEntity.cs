@@ -3,6 +3,7 @@ using System.Numerics;
 using Reef.Client.App.Assets;
 using Reef.Client.App.Audio;
 using Reef.Client.App.Config;
+using Reef.Client.App.Shell;
 using Reef.Client.App.Tweens;
 using Reef.Client.FishTable.Room;
 using Reef.Client.Lobby;
@@ -33,6 +34,9 @@ public sealed class FishEntity
     public const int ChainEffectChild = 1;
 
     public GameLogic? gameLogic;
+
+    /// <summary>The table's context, from the game logic that made it.</summary>
+    public TableContext Table { get; }
     public FishProperties? properties;
     public FishUI? view;
     public FishMove? move;
@@ -41,6 +45,7 @@ public sealed class FishEntity
     public FishEntity(GameLogic gameLogic, FishProperties properties)
     {
         this.gameLogic = gameLogic;
+        Table = gameLogic.Table;
         this.properties = properties;
     }
 
@@ -95,7 +100,7 @@ public sealed class FishEntity
         {
             return;
         }
-        var obj = TableContext.Current.SpawnFish(TemplateNumber(p.FishType, p.ItemType));
+        var obj = Table.SpawnFish(TemplateNumber(p.FishType, p.ItemType));
         if (p.FishType == ElectricFishType && obj.Transform.ChildCount > 1)
         {
             obj.Transform.GetChild(ChainEffectChild).SceneObject.SetActive(false);
@@ -168,7 +173,7 @@ public sealed class FishEntity
             return;
         }
         p.SetFishStatus(FishStatus.PLAY_ANIMTION_DIE);
-        p.timeKillFish = TableContext.Current.ServerNow() + 1;
+        p.timeKillFish = Table.ServerNow() + 1;
         if (view is { } v)
         {
             v.SetAnimationDie();
@@ -210,7 +215,7 @@ public sealed class FishEntity
         {
             view = null;
             v.ClearFishUI();
-            TableContext.Current.Recycle(v.SceneObject);
+            Table.Recycle(v.SceneObject);
         }
     }
 
@@ -227,9 +232,9 @@ public sealed class FishEntity
         var count = CoinCount(p.FishType, World.Current.Random.Next(1, 3));
         if (count != 0)
         {
-            TableContext.Current.FlyCoins(Position(), target, count);
+            Table.FlyCoins(Position(), target, count);
         }
-        AudioManager.Instance?.PlayMoneySound();
+        Table.Audio?.PlayMoneySound();
     }
 
     public void ShowReward(Vector3 target, RewardConfigModel reward, int accountId)
@@ -237,7 +242,7 @@ public sealed class FishEntity
         ArgumentNullException.ThrowIfNull(reward);
         var logic = gameLogic;
         var from = Position();
-        var gift = TableContext.Current.SpawnGift();
+        var gift = Table.SpawnGift();
         var image = gift.GetComponent<Image>() ?? gift.GetComponentInChildren<Image>(includeInactive: true);
         switch (reward.RewardType)
         {
@@ -249,7 +254,7 @@ public sealed class FishEntity
                 break;
             case RewardKind.LIXI:
                 ShowSprite(image, PrefabControl.CommonSprite("lixi"), new Vector2(72f, 81f));
-                World.Current.FindFirst<InGameView>()?.ShowRewad();
+                UIManager.Existing?.ExistingInGameView?.ShowRewad();
                 break;
             case RewardKind.SPECIAL_BULLET:
                 var icon = PrefabControl.InGameSprite("Icon" + reward.ItemType.ToString(CultureInfo.InvariantCulture))

@@ -52,7 +52,7 @@ public sealed class FishMove : Component
             var skip = totalDuration / curves.Count * properties.percentTimeNext / 100f;
             elapsedTime += skip;
             gateSkipTime = skip;
-            var gate = TableContext.Current.SpawnGate();
+            var gate = TableContext.Of(World).SpawnGate();
             var at = PositionAt(elapsedTime + GateLead);
             var next = PositionAt(elapsedTime + GateLead + 0.1f);
             (gate.GetComponent<GateUI>() ?? gate.AddComponent<GateUI>()).Init(at, next);

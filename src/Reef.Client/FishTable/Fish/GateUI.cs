@@ -18,7 +18,7 @@ public sealed class GateUI : Component, IAnimationEventReceiver
         Transform.LocalPosition = position;
     }
 
-    public void DestroyGate() => TableContext.Current.Recycle(SceneObject);
+    public void DestroyGate() => TableContext.Of(World).Recycle(SceneObject);
 
     /// <inheritdoc />
     public void OnAnimationEvent(string name)

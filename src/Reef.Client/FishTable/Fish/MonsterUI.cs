@@ -14,7 +14,7 @@ public sealed class MonsterUI : Component, IAnimationEventReceiver
         GetComponent<Animator>()?.SetTrigger("monster");
     }
 
-    public void DestroyGate() => TableContext.Current.Recycle(SceneObject);
+    public void DestroyGate() => TableContext.Of(World).Recycle(SceneObject);
 
     /// <inheritdoc />
     public void OnAnimationEvent(string name)

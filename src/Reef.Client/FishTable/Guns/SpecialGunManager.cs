@@ -58,10 +58,15 @@ public sealed class SpecialGunManager : Component
     protected override void Awake()
     {
         WorldKept.Keep(World, this);
+        TableContext.Enter(World, this);
         specialShots = [];
     }
 
-    protected override void OnDestroy() => WorldKept.Forget(World, this);
+    protected override void OnDestroy()
+    {
+        WorldKept.Forget(World, this);
+        TableContext.Leave(World, this);
+    }
 
     /// <summary>Whether a gun id is one of the special guns that replace a seat's normal gun.</summary>
     public static bool IsSpecialGunId(int gunId)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Client.App.Audio;
 using Reef.Client.App.Session;
+using Reef.Client.App.Shell;
 using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Bullets;
 using Reef.Client.FishTable.Effects;
@@ -24,9 +25,9 @@ internal sealed class TableSpecialGunStage : ISpecialGunStage
 
     public void FireAsPlayer() => TouchManager.Instance?.HandleShotAction(ShootMode.NORMAL);
 
-    public void ShowNotice(string textKey) => World.Current.FindFirst<InGameView>()?.ShowNotifySpecial(LocalizeText.Get(textKey));
+    public void ShowNotice(string textKey) => UIManager.Existing?.ExistingInGameView?.ShowNotifySpecial(LocalizeText.Get(textKey));
 
-    public void ShowLightingBanner() => World.Current.FindFirst<InGameView>()?.ShowLighting();
+    public void ShowLightingBanner() => UIManager.Existing?.ExistingInGameView?.ShowLighting();
 
     public void ShowGunStart(ActorEntity? seat, int gunId, bool ownSeat) => seat?.ShowSpecialGunStart(gunId, ownSeat);
 

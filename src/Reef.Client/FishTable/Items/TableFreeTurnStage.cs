@@ -1,4 +1,5 @@
 using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
 using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Effects;
 using Reef.Client.FishTable.Room;
@@ -15,7 +16,7 @@ internal sealed class TableFreeTurnStage : IFreeTurnStage
 
     public void ShowCommand(string textKey) => MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get(textKey), null);
 
-    public void HideUIAuto() => World.Current.FindFirst<InGameView>()?.HideUIAuto();
+    public void HideUIAuto() => UIManager.Existing?.ExistingInGameView?.HideUIAuto();
 
     public void SetLocalBalance(GameLogic? gameLogic, long balance) => gameLogic?.GetMainActor()?.SetBalance(balance);
 

@@ -55,10 +55,11 @@ public class GameLogic
 
     public GameLogic()
     {
+        Table = TableContext.Current;
         actorCollection = new ActorEntityList(this);
         fishCollection = new FishEntityList(this);
         bulletCollection = new BulletEntityList(this);
-        if (NautrixCountTimeInGame.Instance is { } driver)
+        if (Table.Watchdog is { } driver)
         {
             nautrixCountTimeInGame = driver.Setup(this);
         }
@@ -71,9 +72,12 @@ public class GameLogic
     /// <summary>The account id of the user's own seat; -1 before it is built.</summary>
     public int LocalAccountId => mainActor?.actorProperties?.AccountId ?? -1;
 
-    private static InGameView? View => UIManager.Find()?.InGameView;
+    /// <summary>The table's context, taken from the world the game logic is made in.</summary>
+    public TableContext Table { get; }
 
-    private static SceneObject? UiRoot => UIManager.Find()?.SceneObject;
+    private InGameView? View => Table.View;
+
+    private static SceneObject? UiRoot => UIManager.Existing?.SceneObject;
 
     private static SceneObject? BulletContainer => FindManager()?.BulletContainerObject;
 
@@ -89,7 +93,7 @@ public class GameLogic
         ArgumentNullException.ThrowIfNull(mainActorProperties);
         ArgumentNullException.ThrowIfNull(listActorProperties);
         ArgumentNullException.ThrowIfNull(roomPorperties);
-        BalanceDisplayManager.Instance.Reset();
+        Table.Balance.Reset();
         roomProperties = roomPorperties;
         var isViewer = IndexOfAccount(listActorProperties, mainActorProperties.AccountId) < 0;
         if (actorCollection is { } seats)
@@ -120,8 +124,8 @@ public class GameLogic
         nautrixCountTimeInGame?.Clear();
         mainActor?.Unregister();
         mainActor = null;
-        SpecialGunManager.Instance?.Reset();
-        EffectSpawner.Instance.ClearAllPool(0);
+        Table.Guns?.Reset();
+        Table.Effects.ClearAllPool(0);
         ScreenManager.Instance.LoadScreenLobby();
     }
 
@@ -142,7 +146,7 @@ public class GameLogic
             mainActor = seats.CreateLocalSeat(own, RoomType, isViewer);
             seats.AddOtherSeats(actorsInRoom, own, RoomType);
         }
-        TouchManager.Instance?.ClearFishTarget();
+        Table.Touch?.ClearFishTarget();
         CreateFish(listFishProperties);
     }
 
@@ -204,7 +208,7 @@ public class GameLogic
     };
 
     /// <summary>The server echoed a shot of the own seat: the shots get through, so the echo watch stands down.</summary>
-    public virtual void OwnShotEchoed() => LiveInstance.Of(NautrixCountTimeInGame.Instance)?.OnConnect();
+    public virtual void OwnShotEchoed() => Table.Watchdog?.OnConnect();
 
     public virtual void Shooting(string bulletInfo, long accountBalance, long jackpotValue)
     {
@@ -231,7 +235,7 @@ public class GameLogic
         }
         if (bullet.gunType >= SpecialGunManager.LIGHTING_GUN_ID)
         {
-            SpecialGunManager.Instance?.OtherShot(shooter.actorProperties?.AccountId ?? -1, shooter, bullet);
+            Table.Guns?.OtherShot(shooter.actorProperties?.AccountId ?? -1, shooter, bullet);
             return;
         }
         bulletCollection.Add(new BulletEntity(shooter, this, bullet));
@@ -304,7 +308,7 @@ public class GameLogic
 
     public virtual void TakeJackpot(int playerId, long playerMoney, int fishId, long jackpotValue, long totalJackpotValue)
     {
-        AudioManager.Instance?.PlayMegaWin();
+        Table.Audio?.PlayMegaWin();
         View?.ShowJackpotValue(totalJackpotValue, RoomType);
         var seat = actorCollection?.FindByAccountId(playerId);
         if (seat is not null)
@@ -321,7 +325,7 @@ public class GameLogic
             {
                 fish.ShowCoins(GunPosition(seat));
             }
-            ShowBoom(EffectSpawner.Instance.SpawnBoom, position);
+            ShowBoom(Table.Effects.SpawnBoom, position);
             if (locked)
             {
                 ReleaseLock();
@@ -333,7 +337,7 @@ public class GameLogic
         {
             if (UiRoot is { } root)
             {
-                EffectSpawner.Instance.ShowKillJackpotEffect(root, jackpotValue);
+                Table.Effects.ShowKillJackpotEffect(root, jackpotValue);
             }
             BackgroundManager.Instance.VibrateScreen(4);
         }
@@ -485,7 +489,7 @@ public class GameLogic
             seat.ShowWinScore(totalReward, ElectricScoreIcon, 0);
         }
         ShowChainKills(seat, deathFishIds, deathFishRewards);
-        AudioManager.Instance?.PlayFishBoomSound();
+        Table.Audio?.PlayFishBoomSound();
     }
 
     public virtual void EndGameBattle(long reward, BattleResult battleReward, long playerMoney)
@@ -506,9 +510,9 @@ public class GameLogic
         var locked = IsLocked(fish);
         if (properties.FishType > 7)
         {
-            ShowBoom(EffectSpawner.Instance.SpawnBoomBig, fish.Position());
+            ShowBoom(Table.Effects.SpawnBoomBig, fish.Position());
         }
-        AudioManager.Instance?.PlayKillFish();
+        Table.Audio?.PlayKillFish();
         if (seat is not null)
         {
             fish.ShowReward(GunPosition(seat), reward, playerId);
@@ -520,7 +524,7 @@ public class GameLogic
         }
     }
 
-    public virtual void SetKey(string specialGunKey) => SpecialGunManager.Instance?.SetKey(specialGunKey);
+    public virtual void SetKey(string specialGunKey) => Table.Guns?.SetKey(specialGunKey);
 
     /// <summary>Gives a seat a special gun.</summary>
     /// <remarks>The user's own input pauses only for the user's own gun: another seat's gun must not stop the user firing.</remarks>
@@ -529,9 +533,9 @@ public class GameLogic
         var isLocal = mainActor is not null && accountId == LocalAccountId;
         if (isLocal)
         {
-            TouchManager.Instance?.SetActive(false);
+            Table.Touch?.SetActive(false);
         }
-        if (actorCollection?.FindByAccountId(accountId) is { } seat && SpecialGunManager.Instance is { } guns)
+        if (actorCollection?.FindByAccountId(accountId) is { } seat && Table.Guns is { } guns)
         {
             var previous = seat.actorProperties?.CurrentGunId ?? 0;
             var given = true;
@@ -557,9 +561,9 @@ public class GameLogic
         }
         if (isLocal)
         {
-            TouchManager.Instance?.ChangeAuto(false);
-            UIManager.Find()?.ExistingInGameView?.HideUIAuto();
-            TouchManager.Instance?.ChangeAutoTarget(false);
+            Table.Touch?.ChangeAuto(false);
+            Table.View?.HideUIAuto();
+            Table.Touch?.ChangeAutoTarget(false);
         }
     }
 
@@ -569,8 +573,8 @@ public class GameLogic
         if (seat is not null)
         {
             seat.SetBalance(accountBalance);
-            SpecialGunManager.Instance?.CheckEndSpecial(accountId);
-            seat.ShowWinScore(totalReward, SpecialGunManager.Instance?.cacheSpecialGun ?? 0, 1);
+            Table.Guns?.CheckEndSpecial(accountId);
+            seat.ShowWinScore(totalReward, Table.Guns?.cacheSpecialGun ?? 0, 1);
         }
         ShowChainKills(seat, deathFishIds, deathFishRewards);
     }
@@ -620,7 +624,7 @@ public class GameLogic
 
     // The manager of the table scene when there is one; a room outside the table scene has no fish container.
     private static InGameManager? FindManager()
-        => InGameManager.Existing ?? World.CurrentOrNull?.FindFirst<InGameManager>(includeInactive: true);
+        => InGameManager.Existing;
 
     private static bool IsStartBannerShown() => World.CurrentOrNull?.FindFirst<StartJackpotUI>() is not null;
 
@@ -633,11 +637,11 @@ public class GameLogic
         }
         if (kind == StartEffectKind.JACKPOT)
         {
-            AudioManager.Instance?.PlayStartJackpotAudio();
+            Table.Audio?.PlayStartJackpotAudio();
         }
         if (UiRoot is { } root)
         {
-            EffectSpawner.Instance.ShowStartJackpotEffect(root, kind);
+            Table.Effects.ShowStartJackpotEffect(root, kind);
         }
         if (kind == StartEffectKind.JACKPOT)
         {
@@ -670,17 +674,17 @@ public class GameLogic
         var locked = IsLocked(fish);
         if (IsSmallKill(type))
         {
-            ShowBoom(EffectSpawner.Instance.SpawnBoomNormal, position);
-            AudioManager.Instance?.PlayKillFish();
+            ShowBoom(Table.Effects.SpawnBoomNormal, position);
+            Table.Audio?.PlayKillFish();
         }
         else
         {
-            ShowBoom(EffectSpawner.Instance.SpawnBoomBig, position);
+            ShowBoom(Table.Effects.SpawnBoomBig, position);
             if (!chain)
             {
                 seat?.ShowWinScore(amount, type, 0);
             }
-            AudioManager.Instance?.PlayHightScore();
+            Table.Audio?.PlayHightScore();
         }
         _ = new FishScorePopup(position, amount);
         if (fish.view is not null || !chain)
@@ -713,13 +717,13 @@ public class GameLogic
 
     private static Vector3 GunPosition(ActorEntity seat) => seat.gunUI?.Transform.LocalPosition ?? FishEntity.ParkingPosition;
 
-    private static bool IsLocked(FishEntity fish)
-        => fish.view is { } view && TouchManager.Instance?.GetFishTarget() is { } target && ReferenceEquals(target, view.SceneObject);
+    private bool IsLocked(FishEntity fish)
+        => fish.view is { } view && Table.Touch?.GetFishTarget() is { } target && ReferenceEquals(target, view.SceneObject);
 
     // The lock marker is the user's own, on the user's seat panel, whoever killed the fish.
     private void ReleaseLock()
     {
         mainActor?.actorUI?.HideItemLockFish();
-        TouchManager.Instance?.ClearFishTarget();
+        Table.Touch?.ClearFishTarget();
     }
 }

@@ -127,7 +127,7 @@ public sealed class InGameManager : Singleton<InGameManager>
     {
         TableLayers.Apply(Physics2D.Of(World));
         CreateContainObject();
-        World.FindFirst<ConfigScene>()?.StopLoadModel();
+        ConfigScene.Existing?.StopLoadModel();
         UIManager.Instance.PopupView?.ShowLoading(AbortToLobby);
     }
 

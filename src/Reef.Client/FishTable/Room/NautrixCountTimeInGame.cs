@@ -1,6 +1,7 @@
 using Reef.Client.App.Popups;
 using Reef.Client.App.Shell;
 using Reef.Client.App.Texts;
+using Reef.Client.FishTable.Fish;
 using Reef.Client.Net;
 using Reef.Engine.Scene;
 using Reef.Realtime.Wire;
@@ -54,7 +55,17 @@ public sealed class NautrixCountTimeInGame : Component
     /// <summary>Server seconds at which the running freeze began.</summary>
     public double FreezeStart => freezeStart;
 
-    protected override void Awake() => WorldKept.Keep(World, this);
+    protected override void Awake()
+    {
+        WorldKept.Keep(World, this);
+        TableContext.Enter(World, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        WorldKept.Forget(World, this);
+        TableContext.Leave(World, this);
+    }
 
     public NautrixCountTimeInGame Setup(GameLogic gameLogic)
     {
@@ -123,7 +134,7 @@ public sealed class NautrixCountTimeInGame : Component
             }
             frozen = false;
             gameLogic?.fishTimer?.EndIce(freezeStart, now);
-            UIManager.Find()?.ExistingInGameView?.HideIce();
+            UIManager.Existing?.ExistingInGameView?.HideIce();
             return false;
         }
     }

@@ -5,6 +5,7 @@ using Reef.Client.App.Config;
 using Reef.Client.App.Pools;
 using Reef.Client.App.Session;
 using Reef.Client.App.Shell;
+using Reef.Client.FishTable.Fish;
 using Reef.Client.FishTable.Guns;
 using Reef.Client.FishTable.Items;
 using Reef.Client.FishTable.Room;
@@ -28,10 +29,14 @@ public class ActorEntity
     public readonly List<Action> balanceListeners = [];
     public GameLogic? gameLogic;
 
+    /// <summary>The table's context, from the game logic that made it.</summary>
+    public TableContext Table { get; }
+
     public ActorEntity(GameLogic gameLogic, ActorProperties actorProperties, int localSittingId, RoomType roomType)
     {
         LocalSittingId = localSittingId;
         this.gameLogic = gameLogic;
+        Table = gameLogic.Table;
         this.actorProperties = actorProperties;
         CreateSeatView(localSittingId);
         CreateGunView(localSittingId, roomType);
@@ -43,6 +48,7 @@ public class ActorEntity
         ArgumentNullException.ThrowIfNull(battleActorProperties);
         LocalSittingId = localSittingId;
         this.gameLogic = gameLogic;
+        Table = gameLogic.Table;
         this.battleActorProperties = battleActorProperties;
         actorProperties = battleActorProperties.ActorProperties;
         CreateSeatView(localSittingId);
@@ -189,7 +195,7 @@ public class ActorEntity
         actorUI?.EndTurnItemUI(itemType);
     }
 
-    public void SetFastShooting(bool on) => LiveInstance.Of(TouchManager.Instance)?.ChangeTurnSpeed(on);
+    public void SetFastShooting(bool on) => Table.Touch?.ChangeTurnSpeed(on);
 
     public void SetTargetLock(bool on)
     {
@@ -197,7 +203,7 @@ public class ActorEntity
         {
             record.isTurnTarget = on;
         }
-        if (LiveInstance.Of(TouchManager.Instance) is not { } touch)
+        if (Table.Touch is not { } touch)
         {
             return;
         }

@@ -506,7 +506,7 @@ public sealed class ActorUI : Component
 
     // Outside the table scene (a panel on its own) there is no shared container, and the widgets stay in the panel.
     private SceneObject? SharedContainer()
-        => (InGameManager.Existing ?? World.FindFirst<InGameManager>()) is { } manager ? manager.OtherContainObject : null;
+        => InGameManager.Existing is { } manager ? manager.OtherContainObject : null;
 
     private void StepGun(int step)
     {

@@ -33,7 +33,7 @@ public sealed class LocalPlayerActor : ActorEntity
     public LocalPlayerActor(ActorProperties actorProperties, GameLogic gameLogic, RoomType roomType)
         : base(gameLogic, actorProperties, actorProperties.SittingId, roomType)
     {
-        if (LiveInstance.Of(TouchManager.Instance) is { } touch)
+        if (Table.Touch is { } touch)
         {
             touch.RegisterShotAction(Shoot);
             touch.RegisterActionGunRotationMouse(AimAtPointer);
@@ -41,7 +41,7 @@ public sealed class LocalPlayerActor : ActorEntity
             touch.RegisterActionCheckFish(PickTargetFish);
         }
         spendCounter = CheckedPrefs.GetInt(SpendKey(), 0);
-        BalanceDisplayManager.Instance.AddBalanceChanged(OnDisplayedBalanceChanged);
+        Table.Balance.AddBalanceChanged(OnDisplayedBalanceChanged);
     }
 
     /// <summary>The spend counter's preference key of the signed-in account.</summary>
@@ -53,7 +53,7 @@ public sealed class LocalPlayerActor : ActorEntity
         {
             return;
         }
-        LiveInstance.Of(NautrixCountTimeInGame.Instance)?.OnAction();
+        Table.Watchdog?.OnAction();
         var screen = ScreenManager.Current;
         var price = GetGunPrice();
         if (screen == ScreenId.INGAME_KILL_BOSS)
@@ -85,7 +85,7 @@ public sealed class LocalPlayerActor : ActorEntity
             case ShootMode.AUTO or ShootMode.TARGET:
                 var target = mode == ShootMode.AUTO
                     ? room.fishCollection?.PickAutoTarget()
-                    : LiveInstance.Of(TouchManager.Instance)?.GetFishTarget()?.Transform;
+                    : Table.Touch?.GetFishTarget()?.Transform;
                 if (target is null)
                 {
                     return;
@@ -104,7 +104,7 @@ public sealed class LocalPlayerActor : ActorEntity
 
     public void PickTargetFish()
     {
-        if (actorProperties is not { isTurnTarget: true } || LiveInstance.Of(TouchManager.Instance) is not { } touch)
+        if (actorProperties is not { isTurnTarget: true } || Table.Touch is not { } touch)
         {
             return;
         }
@@ -138,7 +138,7 @@ public sealed class LocalPlayerActor : ActorEntity
         }
     }
 
-    public override void SetBalance(long balance) => BalanceDisplayManager.Instance.UpdateWallet(balance);
+    public override void SetBalance(long balance) => Table.Balance.UpdateWallet(balance);
 
     public void OnDisplayedBalanceChanged(long balance) => base.SetBalance(balance);
 
@@ -149,12 +149,12 @@ public sealed class LocalPlayerActor : ActorEntity
         {
             return;
         }
-        TableContext.Current.Link.SendShot(bullet.GetInfoStringJson(record.SittingId));
+        Table.Link.SendShot(bullet.GetInfoStringJson(record.SittingId));
     }
 
     public void PlayGunSound()
     {
-        if (AudioManager.Instance is { } audio && actorProperties is { } record)
+        if (Table.Audio is { } audio && actorProperties is { } record)
         {
             PlayGunSound(audio, record.CurrentGunId);
         }
@@ -183,32 +183,32 @@ public sealed class LocalPlayerActor : ActorEntity
 
     public void Unregister()
     {
-        if (LiveInstance.Of(TouchManager.Instance) is { } touch)
+        if (Table.Touch is { } touch)
         {
             touch.RemoveShotAction(Shoot);
             touch.RemoveActionGunRotationMouse();
             touch.RemoveChangeGunKeyboard();
             touch.RemoveActionCheckFish(null);
         }
-        BalanceDisplayManager.Instance.RemoveBalanceChanged(OnDisplayedBalanceChanged);
+        Table.Balance.RemoveBalanceChanged(OnDisplayedBalanceChanged);
     }
 
     /// <summary>A seat dropped without <see cref="Unregister"/> must not go on shooting or hearing the balance.</summary>
     /// <remarks>The single slots are left alone: by now they may hold the actions of the seat that replaced this one.</remarks>
     protected override void OnDisposing()
     {
-        LiveInstance.Of(TouchManager.Instance)?.RemoveShotAction(Shoot);
-        BalanceDisplayManager.Instance.RemoveBalanceChanged(OnDisplayedBalanceChanged);
+        Table.Touch?.RemoveShotAction(Shoot);
+        Table.Balance.RemoveBalanceChanged(OnDisplayedBalanceChanged);
     }
 
     private void StopAutoFire()
     {
-        if (LiveInstance.Of(TouchManager.Instance) is { } touch)
+        if (Table.Touch is { } touch)
         {
             touch.ChangeAuto(false);
             touch.ClearFishTarget();
         }
-        UIManager.Find()?.ExistingInGameView?.HideUIAuto();
+        UIManager.Existing?.ExistingInGameView?.HideUIAuto();
         actorUI?.HideItemLockFish();
     }
 

@@ -64,6 +64,7 @@ public sealed class TouchManager : Component
     protected override void Awake()
     {
         WorldKept.Keep(World, this);
+        TableContext.Enter(World, this);
         mainCamera = Camera.FindMain(World);
         ShotInterval = BaseInterval();
         ScreenRect = new Rect(-AppConstants.DesignWidth / 2f, -AppConstants.DesignHeight / 2f, AppConstants.DesignWidth, AppConstants.DesignHeight);
@@ -212,7 +213,7 @@ public sealed class TouchManager : Component
     public void HandleShotAction(ShootMode mode)
     {
         var account = (int)UserSession.Instance.accountId;
-        if (LiveInstance.Of(SpecialGunManager.Instance) is { } special && special.IsSpecialGun(account) && special.CheckActorIsSpecialGun(account))
+        if (SpecialGunManager.Instance is { } special && special.IsSpecialGun(account) && special.CheckActorIsSpecialGun(account))
         {
             if (!special.IsShot(account))
             {
@@ -233,7 +234,11 @@ public sealed class TouchManager : Component
         }
     }
 
-    protected override void OnDestroy() => WorldKept.Forget(World, this);
+    protected override void OnDestroy()
+    {
+        WorldKept.Forget(World, this);
+        TableContext.Leave(World, this);
+    }
 
     private void Paced(ShootMode mode)
     {

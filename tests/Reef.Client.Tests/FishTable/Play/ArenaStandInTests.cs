@@ -32,8 +32,8 @@ public sealed class ArenaStandInTests : IClassFixture<ArenaFixture>, IDisposable
         var start = client.LedgerBalance();
         ScreenManager.Instance.LoadInGameArena(BattleRoomType.BATTLE_TYPE_1);
 
-        Assert.True(client.Pump(() => UIManager.Find()?.ExistingWaittingView?.Names.Count == 1), "the waiting room never showed this player");
-        var waiting = UIManager.Find()!.ExistingWaittingView!;
+        Assert.True(client.Pump(() => UIManager.Existing?.ExistingWaittingView?.Names.Count == 1), "the waiting room never showed this player");
+        var waiting = UIManager.Existing!.ExistingWaittingView!;
         Assert.False(waiting.IsCountingDown);
 
         other.JoinArena(1);
