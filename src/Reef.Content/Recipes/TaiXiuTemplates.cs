@@ -15,8 +15,8 @@ namespace Reef.Content.Recipes;
 /// </summary>
 /// <remarks>
 /// The labels are the Vietnamese texts; the board sets each label from its text key (the keys "TX_LABEL_...") when
-/// it is made. Components the client does not have yet stay off: the strip buttons and the bet panel carry plain
-/// buttons and panels under the names the board finds them by.
+/// it is made. The strip buttons carry their result component, the bet panel its panel component and each chip and
+/// key its key component with the amount or digits it adds.
 /// </remarks>
 public static class TaiXiuTemplates
 {
@@ -78,9 +78,6 @@ public static class TaiXiuTemplates
         game.Add(ChatPanel());
         game.Add(WinChain());
         root.Add(game);
-        // Over the board's own close button, for the window that closes by its root's "btnClose" until the board
-        // binds the button of its board.
-        root.Add(BoardClose());
         root.Active = false;
         return root;
     }
@@ -146,7 +143,8 @@ public static class TaiXiuTemplates
         {
             var button = Rect("Button" + i.ToString(CultureInfo.InvariantCulture), -(StripLength - 1) * 15f + i * 30f, 0, TaiXiuSprites.MarkSize, TaiXiuSprites.MarkSize)
                 .With(Art(i % 2 == 0 ? TaiXiuSprites.XiuMark : TaiXiuSprites.TaiMark))
-                .With(new ComponentData(nameof(Engine.UI.Button)));
+                .With(new ComponentData(nameof(Engine.UI.Button)))
+                .With(Component("ButtonBetResult"));
             button.Add(Stretch("mask").Add(Stretch("Text").With(Line(string.Empty, 14, Abyss))));
             strip.Add(button);
         }
@@ -182,13 +180,14 @@ public static class TaiXiuTemplates
     // The bet panel: quick chips or a keypad (one shown at a time), the switches between them, bet and close.
     private static TemplateNode BetPanel()
     {
-        var panel = PopupFrame("DatCuoc", 540, 290, string.Empty);
+        var panel = PopupFrame("DatCuoc", 540, 290, string.Empty).With(Component("DatCuocTaiXiu"));
         panel.AnchoredPosition = new System.Numerics.Vector2(0, -30);
         var chips = Rect("panelQuickChosse", 0, 40, 520, 140);
         for (var i = 0; i < Chips.Length; i++)
         {
             var (value, caption) = Chips[i];
-            chips.Add(Button("Chip" + value.ToString(CultureInfo.InvariantCulture), caption, value < 0 ? "red" : "gold", -195 + (i % 4) * 130, 35 - (i / 4) * 70, 120, 56));
+            chips.Add(Button("Chip" + value.ToString(CultureInfo.InvariantCulture), caption, value < 0 ? "red" : "gold", -195 + (i % 4) * 130, 35 - (i / 4) * 70, 120, 56)
+                .With(BetKey(value.ToString(CultureInfo.InvariantCulture), quick: true, delete: false)));
         }
         panel.Add(chips);
         var keypad = Rect("panelInputBet", 0, 40, 520, 140).Hidden();
@@ -196,7 +195,9 @@ public static class TaiXiuTemplates
         {
             var key = Keys[i];
             var caption = key == "Delete" ? "←" : key;
-            keypad.Add(Button("Key" + key, caption, key == "Delete" ? "red" : "blue", -215 + (i % 6) * 86, 35 - (i / 6) * 70, 80, 56));
+            var delete = key == "Delete";
+            keypad.Add(Button("Key" + key, caption, delete ? "red" : "blue", -215 + (i % 6) * 86, 35 - (i / 6) * 70, 80, 56)
+                .With(BetKey(delete ? string.Empty : key, quick: false, delete)));
         }
         panel.Add(keypad);
         panel.Add(Button("changeMethod", "Chọn nhanh", "purple", -170, -95, 170, 52).Hidden());
@@ -205,6 +206,10 @@ public static class TaiXiuTemplates
         panel.Add(Rect("btnClose", 250, 120, 48, 48).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button))));
         return panel.Hidden();
     }
+
+    // A key of the bet panel: a chip adds its amount (-1 the whole balance), a digit key appends its digits.
+    private static ComponentData BetKey(string value, bool quick, bool delete)
+        => Component("BetTaiXiuButton").Set("value", value).Set("isQuickChosse", quick).Set("isDelete", delete);
 
     // The chat panel: the lines in a scroll view and the input field with its send button, closed by "closechat".
     private static TemplateNode ChatPanel()
