@@ -46,9 +46,6 @@ public sealed class TaiXiuManager : MiniGameWindow
     public static readonly Vector3 BoardScale = new(1f, 1f, 0.9f);
     public static readonly Color LockColor = new(1f, 0f, 0f, 1f);
 
-    // "00:00" to "00:99", made once: the countdowns change every second, also over the fish table.
-    private static readonly string[] CountdownTexts = MakeCountdownTexts();
-
     private PanelResultTaiXiu? resultPanel;
     private UserSession? session;
     private GameConfig? config;
@@ -346,7 +343,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         SetText(allTotalAccountBetTai, "0");
         if (textTimeToBet is not null)
         {
-            textTimeToBet.Value = CountdownTexts[0];
+            textTimeToBet.Value = MiniGameView.FormatCountdown(0f);
             textTimeToBet.Color = Color.White;
         }
         SetText(timeToWait, "0");
@@ -722,13 +719,11 @@ public sealed class TaiXiuManager : MiniGameWindow
 
     public void ShowEffectWinChain(bool type, long amount) => _ = (type, amount);
 
-    /// <summary>The countdown text for a number of seconds: "00:" and two digits, 0 to 99.</summary>
-    public static string CountdownText(float seconds) => CountdownTexts[Math.Clamp((int)seconds, 0, CountdownTexts.Length - 1)];
-
     private int AwardPeriod => (config ?? GameConfig.Instance).taiXiuConfigTime?.AWARD_PERIOD ?? 20;
 
-    // Both countdowns show the floating button's countdown, which every session message restarts.
-    private string SharedCountdown() => CountdownText((session ?? UserSession.Instance).taiXiuCountdown);
+    // Both countdowns show the floating button's countdown, which every session message restarts; its texts are
+    // made once, so a tick over the fish table allocates nothing.
+    private string SharedCountdown() => MiniGameView.FormatCountdown(Math.Max(0f, (session ?? UserSession.Instance).taiXiuCountdown));
 
     private IEnumerator<Wait> DiceAnimationTask()
     {
@@ -897,13 +892,4 @@ public sealed class TaiXiuManager : MiniGameWindow
         }
     }
 
-    private static string[] MakeCountdownTexts()
-    {
-        var texts = new string[100];
-        for (var i = 0; i < texts.Length; i++)
-        {
-            texts[i] = "00:" + i.ToString("00", CultureInfo.InvariantCulture);
-        }
-        return texts;
-    }
 }
