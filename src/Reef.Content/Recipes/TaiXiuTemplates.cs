@@ -38,6 +38,9 @@ public static class TaiXiuTemplates
     // The row under the board: toggles, the side panels' buttons, statistics and chat.
     private const float BottomRow = -226;
 
+    // Where the amounts being entered sit: clear of the bet panel's 540 units, inside the board's 820.
+    private const float ValueColumn = 345;
+
     private static readonly Color Red = Rgb(0xFF, 0x6F, 0x59);
 
     public static TemplateNode Board()
@@ -56,7 +59,8 @@ public static class TaiXiuTemplates
         foreach (var (side, x) in new[] { ("Xiu", -280f), ("Tai", 280f) })
         {
             bg.Add(Rect("MyBet" + side, x, -92, 200, 30).With(Line("0", 24, GoldLight)));
-            bg.Add(Rect("txt" + side + "Value", x, -120, 200, 26).With(Line("0", 20, White)));
+            // Beside the bet panel's edge, so the amount being entered stays in sight while the panel is open.
+            bg.Add(Rect("txt" + side + "Value", MathF.CopySign(ValueColumn, x), -120, 130, 26).With(Line("0", 20, White)));
             bg.Add(Rect("AllBet" + side, x, 150, 150, 28).With(Line("0", 24, White)));
             bg.Add(Rect("AllTotalAccountBet" + side, x, 176, 150, 22).With(Line("0", 18, Muted)));
         }
@@ -135,13 +139,13 @@ public static class TaiXiuTemplates
         return side;
     }
 
-    // The last results, newest at the right: each a mark with its sum on it.
+    // The last results, newest (Button0) at the right: each a mark with its sum on it.
     private static TemplateNode Strip()
     {
         var strip = Rect("PanelSoiCau", 0, -165, 620, 34).With(Fill(Rgb(0x06, 0x12, 0x26, 0xA0)));
         for (var i = 0; i < StripLength; i++)
         {
-            var button = Rect("Button" + i.ToString(CultureInfo.InvariantCulture), -(StripLength - 1) * 15f + i * 30f, 0, TaiXiuSprites.MarkSize, TaiXiuSprites.MarkSize)
+            var button = Rect("Button" + i.ToString(CultureInfo.InvariantCulture), (StripLength - 1) * 15f - i * 30f, 0, TaiXiuSprites.MarkSize, TaiXiuSprites.MarkSize)
                 .With(Art(i % 2 == 0 ? TaiXiuSprites.XiuMark : TaiXiuSprites.TaiMark))
                 .With(new ComponentData(nameof(Engine.UI.Button)))
                 .With(Component("ButtonBetResult"));
@@ -169,6 +173,8 @@ public static class TaiXiuTemplates
     private static TemplateNode Toggle(string name, string label, float x, float y)
     {
         var toggle = Rect(name, x, y, 120, 40).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Toggle)).Set("IsOn", false));
+        // Drawn over the switch while it is on (the board makes it the toggle's check graphic).
+        toggle.Add(Stretch("On").With(Sprite("btn_green").Set("RaycastTarget", false)));
         toggle.Add(Stretch("Text").With(Line(label, 20, White)));
         return toggle;
     }

@@ -259,6 +259,14 @@ public sealed class TaiXiuManager : MiniGameWindow
         bowl = SceneObject.Find("Game/Open");
         bowlDrag = bowl?.GetComponent<DragObject>();
         toggleOpen = SceneObject.Find<Toggle>("Game/ToggleOpen");
+        foreach (var path in (ReadOnlySpan<string>)["Game/ToggleOpen", "Game/ToggleChain"])
+        {
+            // A switch shows its state by its "On" picture.
+            if (SceneObject.Find<Toggle>(path) is { } toggle && SceneObject.Find<Image>(path + "/On") is { } on)
+            {
+                toggle.Graphic = on;
+            }
+        }
         panelSoiCau = SceneObject.Find("Game/BG/PanelSoiCau");
         btnClose = SceneObject.Find<Button>("Game/BG/btnClose");
 
