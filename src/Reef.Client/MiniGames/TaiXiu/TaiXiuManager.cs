@@ -691,9 +691,6 @@ public sealed class TaiXiuManager : MiniGameWindow
         }
     }
 
-    /// <summary>Loads the strip into the session-detail panel.</summary>
-    public void InitHistory() => _ = stripHistory;
-
     /// <summary>The board's result panel, made beside the board on first use.</summary>
     public PanelResultTaiXiu GetResultObject()
     {
