@@ -44,8 +44,20 @@ public sealed class TaiXiuTemplateTests : IClassFixture<BuiltContent>
         => Assert.False(Child(path)["active"]?.GetValue<bool>() ?? true, $"'{path}' starts shown");
 
     [Fact]
-    public void The_close_button_the_window_closes_by_is_its_roots_last_child_so_it_takes_the_press()
-        => Assert.Equal("btnClose", Name(Children(root)[^1]));
+    public void The_boards_close_button_is_the_last_child_of_the_board_so_it_takes_the_press()
+        => Assert.Equal("btnClose", Name(Children(Child("Game/BG"))[^1]));
+
+    [Fact]
+    public void Each_chip_and_key_says_what_it_adds_and_the_all_in_chip_stakes_the_balance()
+    {
+        var keys = Children(Child("Game/DatCuoc/panelQuickChosse")).Concat(Children(Child("Game/DatCuoc/panelInputBet")))
+            .ToDictionary(Name, k => Components(k).Single(c => c["type"]!.GetValue<string>() == "BetTaiXiuButton")["fields"]!.AsObject());
+        Assert.Equal("-1", keys["Chip-1"]["value"]!.GetValue<string>());
+        Assert.True(keys["Chip1000000"]["isQuickChosse"]!.GetValue<bool>());
+        Assert.Equal("000", keys["Key000"]["value"]!.GetValue<string>());
+        Assert.True(keys["KeyDelete"]["isDelete"]!.GetValue<bool>());
+        Assert.False(keys["Key7"]["isQuickChosse"]!.GetValue<bool>());
+    }
 
     private JsonObject Child(string path)
     {
@@ -58,6 +70,8 @@ public sealed class TaiXiuTemplateTests : IClassFixture<BuiltContent>
     }
 
     private static List<JsonObject> Children(JsonObject node) => ((JsonArray?)node["children"] ?? []).Select(c => c!.AsObject()).ToList();
+
+    private static List<JsonObject> Components(JsonObject node) => ((JsonArray?)node["components"] ?? []).Select(c => c!.AsObject()).ToList();
 
     private static string Name(JsonObject node) => node["name"]!.GetValue<string>();
 }

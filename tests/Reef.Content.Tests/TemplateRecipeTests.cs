@@ -17,7 +17,7 @@ public sealed class TemplateRecipeTests
     // The client components templates may carry, as the client registers them.
     private static readonly string[] ClientComponents =
     [
-        "GetGameData", "TaiXiuManager", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
+        "GetGameData", "TaiXiuManager", "DatCuocTaiXiu", "BetTaiXiuButton", "ButtonBetResult", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
         "PlaySoundFireWork",
         "LightingEffect",
         "FishUI", "TableAnimation", "Snare", "GateUI",
@@ -127,7 +127,6 @@ public sealed class TemplateRecipeTests
         "Game/DatCuoc/btnClose", "Game/DatCuoc/btnBet",
         .. new[] { "1000", "5000", "10000", "50000", "100000", "500000", "1000000", "-1" }.Select(v => "Game/DatCuoc/panelQuickChosse/Chip" + v),
         .. new[] { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "000", "Delete" }.Select(k => "Game/DatCuoc/panelInputBet/Key" + k),
-        "btnClose",
     ];
 
     public static TheoryData<string, string[], string[]> Shapes => new()

@@ -15,8 +15,8 @@ namespace Reef.Content.Recipes;
 /// </summary>
 /// <remarks>
 /// The labels are the Vietnamese texts; the board sets each label from its text key (the keys "TX_LABEL_...") when
-/// it is made. Components the client does not have yet stay off: the strip buttons and the bet panel carry plain
-/// buttons and panels under the names the board finds them by.
+/// it is made. The strip buttons carry their result component, the bet panel its panel component and each chip and
+/// key its key component with the amount or digits it adds.
 /// </remarks>
 public static class TaiXiuTemplates
 {
@@ -38,6 +38,9 @@ public static class TaiXiuTemplates
     // The row under the board: toggles, the side panels' buttons, statistics and chat.
     private const float BottomRow = -226;
 
+    // Where the amounts being entered sit: clear of the bet panel's 540 units, inside the board's 820.
+    private const float ValueColumn = 345;
+
     private static readonly Color Red = Rgb(0xFF, 0x6F, 0x59);
 
     public static TemplateNode Board()
@@ -56,7 +59,8 @@ public static class TaiXiuTemplates
         foreach (var (side, x) in new[] { ("Xiu", -280f), ("Tai", 280f) })
         {
             bg.Add(Rect("MyBet" + side, x, -92, 200, 30).With(Line("0", 24, GoldLight)));
-            bg.Add(Rect("txt" + side + "Value", x, -120, 200, 26).With(Line("0", 20, White)));
+            // Beside the bet panel's edge, so the amount being entered stays in sight while the panel is open.
+            bg.Add(Rect("txt" + side + "Value", MathF.CopySign(ValueColumn, x), -120, 130, 26).With(Line("0", 20, White)));
             bg.Add(Rect("AllBet" + side, x, 150, 150, 28).With(Line("0", 24, White)));
             bg.Add(Rect("AllTotalAccountBet" + side, x, 176, 150, 22).With(Line("0", 18, Muted)));
         }
@@ -78,9 +82,6 @@ public static class TaiXiuTemplates
         game.Add(ChatPanel());
         game.Add(WinChain());
         root.Add(game);
-        // Over the board's own close button, for the window that closes by its root's "btnClose" until the board
-        // binds the button of its board.
-        root.Add(BoardClose());
         root.Active = false;
         return root;
     }
@@ -138,15 +139,16 @@ public static class TaiXiuTemplates
         return side;
     }
 
-    // The last results, newest at the right: each a mark with its sum on it.
+    // The last results, newest (Button0) at the right: each a mark with its sum on it.
     private static TemplateNode Strip()
     {
         var strip = Rect("PanelSoiCau", 0, -165, 620, 34).With(Fill(Rgb(0x06, 0x12, 0x26, 0xA0)));
         for (var i = 0; i < StripLength; i++)
         {
-            var button = Rect("Button" + i.ToString(CultureInfo.InvariantCulture), -(StripLength - 1) * 15f + i * 30f, 0, TaiXiuSprites.MarkSize, TaiXiuSprites.MarkSize)
+            var button = Rect("Button" + i.ToString(CultureInfo.InvariantCulture), (StripLength - 1) * 15f - i * 30f, 0, TaiXiuSprites.MarkSize, TaiXiuSprites.MarkSize)
                 .With(Art(i % 2 == 0 ? TaiXiuSprites.XiuMark : TaiXiuSprites.TaiMark))
-                .With(new ComponentData(nameof(Engine.UI.Button)));
+                .With(new ComponentData(nameof(Engine.UI.Button)))
+                .With(Component("ButtonBetResult"));
             button.Add(Stretch("mask").Add(Stretch("Text").With(Line(string.Empty, 14, Abyss))));
             strip.Add(button);
         }
@@ -171,6 +173,8 @@ public static class TaiXiuTemplates
     private static TemplateNode Toggle(string name, string label, float x, float y)
     {
         var toggle = Rect(name, x, y, 120, 40).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Toggle)).Set("IsOn", false));
+        // Drawn over the switch while it is on (the board makes it the toggle's check graphic).
+        toggle.Add(Stretch("On").With(Sprite("btn_green").Set("RaycastTarget", false)));
         toggle.Add(Stretch("Text").With(Line(label, 20, White)));
         return toggle;
     }
@@ -182,13 +186,14 @@ public static class TaiXiuTemplates
     // The bet panel: quick chips or a keypad (one shown at a time), the switches between them, bet and close.
     private static TemplateNode BetPanel()
     {
-        var panel = PopupFrame("DatCuoc", 540, 290, string.Empty);
+        var panel = PopupFrame("DatCuoc", 540, 290, string.Empty).With(Component("DatCuocTaiXiu"));
         panel.AnchoredPosition = new System.Numerics.Vector2(0, -30);
         var chips = Rect("panelQuickChosse", 0, 40, 520, 140);
         for (var i = 0; i < Chips.Length; i++)
         {
             var (value, caption) = Chips[i];
-            chips.Add(Button("Chip" + value.ToString(CultureInfo.InvariantCulture), caption, value < 0 ? "red" : "gold", -195 + (i % 4) * 130, 35 - (i / 4) * 70, 120, 56));
+            chips.Add(Button("Chip" + value.ToString(CultureInfo.InvariantCulture), caption, value < 0 ? "red" : "gold", -195 + (i % 4) * 130, 35 - (i / 4) * 70, 120, 56)
+                .With(BetKey(value.ToString(CultureInfo.InvariantCulture), quick: true, delete: false)));
         }
         panel.Add(chips);
         var keypad = Rect("panelInputBet", 0, 40, 520, 140).Hidden();
@@ -196,7 +201,9 @@ public static class TaiXiuTemplates
         {
             var key = Keys[i];
             var caption = key == "Delete" ? "←" : key;
-            keypad.Add(Button("Key" + key, caption, key == "Delete" ? "red" : "blue", -215 + (i % 6) * 86, 35 - (i / 6) * 70, 80, 56));
+            var delete = key == "Delete";
+            keypad.Add(Button("Key" + key, caption, delete ? "red" : "blue", -215 + (i % 6) * 86, 35 - (i / 6) * 70, 80, 56)
+                .With(BetKey(delete ? string.Empty : key, quick: false, delete)));
         }
         panel.Add(keypad);
         panel.Add(Button("changeMethod", "Chọn nhanh", "purple", -170, -95, 170, 52).Hidden());
@@ -205,6 +212,10 @@ public static class TaiXiuTemplates
         panel.Add(Rect("btnClose", 250, 120, 48, 48).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button))));
         return panel.Hidden();
     }
+
+    // A key of the bet panel: a chip adds its amount (-1 the whole balance), a digit key appends its digits.
+    private static ComponentData BetKey(string value, bool quick, bool delete)
+        => Component("BetTaiXiuButton").Set("value", value).Set("isQuickChosse", quick).Set("isDelete", delete);
 
     // The chat panel: the lines in a scroll view and the input field with its send button, closed by "closechat".
     private static TemplateNode ChatPanel()

@@ -44,7 +44,7 @@ public sealed class CloseControlTests
         ["command"] = (c => c.Hub.ShowCommandPopup("DISCONNECT", null), c => c.Hub.CommandPopup?.SceneObject, CloseControl.Name),
         ["confirm"] = (c => c.Hub.ShowConfirmPopup("QUIT_GAME", null, null), c => c.Hub.ConfirmPopup?.SceneObject, "btnCancel"),
         ["notify"] = (c => c.Hub.ShowNotifyPopup("DISCONNECT"), c => c.Hub.NotifyPopup?.SceneObject, CloseControl.Name),
-        ["Tai Xiu"] = (c => c.Hub.ShowTaiXiu(), c => c.Hub.TaiXiuView?.SceneObject, CloseControl.Name),
+        ["Tai Xiu"] = (c => c.Hub.ShowTaiXiu(), c => c.Hub.TaiXiuView?.SceneObject, "Game/BG/" + CloseControl.Name),
         ["mini slot"] = (c => c.Hub.ShowMiniSlot(), c => c.Hub.MiniSlotView?.SceneObject, CloseControl.Name),
         ["mini slot help"] = (c => c.Hub.HelpMiniSlotPopup!.SceneObject.SetActive(true), c => c.Hub.HelpMiniSlotPopup?.SceneObject, CloseControl.Name),
         ["mini slot ranking"] = (c => c.Hub.RankMiniSlotPopup!.Show([]), c => c.Hub.RankMiniSlotPopup?.SceneObject, CloseControl.Name),

@@ -72,7 +72,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
                 Assert.True(client.Hub.RankMiniSlotPopup!.SceneObject.ActiveSelf);
                 break;
             case 350:
-                Assert.Equal((42L, 30L), (client.Hub.TaiXiuView!.sessionId, client.Hub.TaiXiuView.secondsLeft));
+                Assert.Equal((42L, 30f), (client.Hub.TaiXiuView!.sessionId, client.Hub.TaiXiuView.betSecondsLeft));
                 break;
         }
     }

@@ -108,8 +108,25 @@ public sealed class MiniGameView : Component
 
     public bool CheckIsShow() => isShow;
 
+    // "00:00" to "00:99", made once: the countdown changes every second, over the fish table too.
+    private static readonly string[] CountdownTexts = MakeCountdownTexts();
+
     /// <summary>"00:" and the whole seconds, two digits at least.</summary>
-    public static string FormatCountdown(float seconds) => "00:" + ((int)seconds).ToString("00", CultureInfo.InvariantCulture);
+    public static string FormatCountdown(float seconds)
+    {
+        var whole = (int)seconds;
+        return whole >= 0 && whole < CountdownTexts.Length ? CountdownTexts[whole] : "00:" + whole.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    private static string[] MakeCountdownTexts()
+    {
+        var texts = new string[100];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = "00:" + i.ToString("00", CultureInfo.InvariantCulture);
+        }
+        return texts;
+    }
 
     protected override void Update()
     {
