@@ -420,16 +420,6 @@ public static class MiniSlotTemplates
     private static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.MiniSlotAtlas, sprite)).Set("Type", (int)ImageType.Simple);
 
-    // The clones keep the size of the first: the group places them and leaves their size alone.
-    private static ComponentData Layout(string type, float spacing, Alignment alignment)
-        => new ComponentData(type)
-            .Set("Spacing", spacing)
-            .Set("ChildAlignment", (int)alignment)
-            .Set("ChildControlWidth", false)
-            .Set("ChildControlHeight", false)
-            .Set("ChildForceExpandWidth", false)
-            .Set("ChildForceExpandHeight", false);
-
     private static TemplateNode Hidden(this TemplateNode node)
     {
         node.Active = false;
