@@ -180,6 +180,10 @@ public sealed class StandInServer : IAsyncDisposable
             {
                 await dice.StartAsync().ConfigureAwait(false);
             }
+            if (Games.MiniSlot.MiniSlotHall.Of(server) is { } miniSlot)
+            {
+                await miniSlot.StartAsync().ConfigureAwait(false);
+            }
             server.Notices = new LobbyNotices(server);
             if (server.Faults is not null)
             {

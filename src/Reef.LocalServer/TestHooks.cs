@@ -13,6 +13,7 @@ public sealed class TestHooks
     private readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> codes = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> captchas = new(StringComparer.Ordinal);
     private (int, int, int)? nextDice;
+    private int[]? nextMiniSlotCells;
 
     internal TestHooks(StandInServer server, HttpFaults faults)
     {
@@ -47,6 +48,30 @@ public sealed class TestHooks
         {
             var taken = nextDice;
             nextDice = null;
+            return taken;
+        }
+    }
+
+    /// <summary>Sets the nine cells (symbols 1 to 6, row by row from the top left) of the next mini-slot spin played, instead of a draw.</summary>
+    public void SetNextMiniSlotCells(params int[] cells)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        if (cells.Length != 9 || cells.Any(symbol => symbol is < 1 or > 6))
+        {
+            throw new ArgumentException("nine cells of symbols 1 to 6", nameof(cells));
+        }
+        lock (codes)
+        {
+            nextMiniSlotCells = [.. cells];
+        }
+    }
+
+    internal int[]? TakeNextMiniSlotCells()
+    {
+        lock (codes)
+        {
+            var taken = nextMiniSlotCells;
+            nextMiniSlotCells = null;
             return taken;
         }
     }

@@ -199,4 +199,28 @@ public static class ClientKeys
         /// <summary>The line.</summary>
         public const byte Text = 1;
     }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_MINISLOT_SPIN"/>.</summary>
+    /// <remarks><see cref="ClientMessageCode.MST_CLIENT_MINISLOT_GET_JACKPOT_INFO"/> and <see cref="ClientMessageCode.MST_CLIENT_MINISLOT_GET_TOP_WINNER"/> carry no keys.</remarks>
+    public static class MiniSlotSpin
+    {
+        /// <summary>The room, 1 to 3 (int).</summary>
+        public const byte Room = 1;
+
+        /// <summary>The chosen lines' numbers, decimal, joined by "," without spaces, in the order chosen (string).</summary>
+        public const byte Lines = 2;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_GET_DETAIL_HISTORY"/>.</summary>
+    public static class SlotGetDetailHistory
+    {
+        /// <summary>The page wanted, from 1 (int).</summary>
+        public const byte Page = 1;
+
+        /// <summary>The rows a page (int).</summary>
+        public const byte Rows = 2;
+
+        /// <summary>Which game's history (int): 5 the mini slot, 4 the star slot.</summary>
+        public const byte SlotType = 3;
+    }
 }

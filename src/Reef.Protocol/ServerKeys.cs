@@ -787,52 +787,61 @@ public static class ServerKeys
     /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_STAR_SLOT_GET_DETAIL_HISTORY"/>.</summary>
     public static class StarSlotGetDetailHistory
     {
-        /// <summary>The history, a JSON list.</summary>
+        /// <summary>The history, a JSON list, newest first.</summary>
         public const byte Rows = 1;
 
-        /// <summary>Which game the history is of.</summary>
+        /// <summary>The page the rows are of, as asked (int).</summary>
+        public const byte Page = 2;
+
+        /// <summary>Which game the history is of (int): 5 the mini slot, 4 the star slot.</summary>
         public const byte GameKind = 5;
     }
 
     /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_MINISLOT_JACKPOT_INFO_NEW"/>.</summary>
     public static class MiniSlotJackpotInfoNew
     {
-        /// <summary>The jackpot per room, JSON texts.</summary>
+        /// <summary>The jackpot of every room, one JSON text a room: {RoomId, JackpotFund} (string[]).</summary>
         public const byte Jackpots = 1;
     }
 
     /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_MINISLOT_SPIN"/>.</summary>
     public static class MiniSlotSpin
     {
-        /// <summary>The spin.</summary>
+        /// <summary>The spin's id (long).</summary>
         public const byte SpinId = 1;
 
-        /// <summary>The cells text.</summary>
+        /// <summary>The 9 cells' item ids, row by row from the top left, joined by "," (string).</summary>
         public const byte Cells = 2;
 
-        /// <summary>The prize lines text.</summary>
+        /// <summary>The won lines, entries "line,prize" joined by ";"; empty when no line won (string).</summary>
         public const byte Lines = 3;
 
-        /// <summary>The stake.</summary>
+        /// <summary>The spin's stake, lines times the room's bet (int).</summary>
         public const byte Stake = 4;
 
-        /// <summary>The prize.</summary>
+        /// <summary>The win, 0 when nothing is won (long).</summary>
         public const byte Prize = 5;
 
-        /// <summary>The count shown with the result.</summary>
-        public const byte Count = 6;
+        /// <summary>The jackpot indicator: 1 or more when the win holds the room's jackpot (int).</summary>
+        public const byte JackpotFlag = 6;
 
-        /// <summary>The other figure shown with the result.</summary>
-        public const byte Other = 7;
+        /// <summary>The room's jackpot fund after the spin (long).</summary>
+        public const byte JackpotFund = 7;
 
-        /// <summary>The balance after the spin.</summary>
+        /// <summary>The player's balance after the spin (long).</summary>
         public const byte Balance = 8;
+
+        /// <summary>The earlier name of <see cref="JackpotFlag"/>, still read by the client's reply handler.</summary>
+        public const byte Count = JackpotFlag;
+
+        /// <summary>The earlier name of <see cref="JackpotFund"/>, still read by the client's reply handler.</summary>
+        public const byte Other = JackpotFund;
     }
 
     /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_MINISLOT_TOP_WINNER"/>.</summary>
     public static class MiniSlotTopWinner
     {
-        /// <summary>The top winners, JSON texts.</summary>
+        /// <summary>The biggest wins, one JSON text each: {AccountID, Nickname, RoomID, SpinID, JackpotPrizeValue, CreatedTime} (string[]).</summary>
         public const byte Winners = 1;
     }
 

@@ -202,6 +202,25 @@ public sealed class ServerDatabase : IDisposable
                 PRIMARY KEY (event_key, account_id)
             );
             CREATE INDEX IF NOT EXISTS event_points_by_rank ON event_points(event_key, points DESC, account_id);
+            CREATE TABLE IF NOT EXISTS minislot_funds (
+                room INTEGER PRIMARY KEY,
+                fund INTEGER NOT NULL CHECK (fund >= 0)
+            );
+            CREATE TABLE IF NOT EXISTS minislot_spins (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                room INTEGER NOT NULL,
+                lines TEXT NOT NULL,
+                cells TEXT NOT NULL,
+                prize_lines TEXT NOT NULL,
+                stake INTEGER NOT NULL CHECK (stake > 0),
+                prize INTEGER NOT NULL CHECK (prize >= 0),
+                jackpot INTEGER NOT NULL,
+                balance_after INTEGER NOT NULL,
+                at TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS minislot_spins_by_account ON minislot_spins(account_id, id);
+            CREATE INDEX IF NOT EXISTS minislot_spins_by_prize ON minislot_spins(prize DESC, id);
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

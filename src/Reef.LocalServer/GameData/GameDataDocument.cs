@@ -40,6 +40,12 @@ public sealed class GameDataDocument
         }
     }
 
+    /// <summary>The bets of a slot game's rooms 1 to n (`SlotMachineBetValues`, by game kind); empty for a kind it has none for.</summary>
+    public IReadOnlyList<int> SlotBets(int kind)
+        => template["SlotMachineBetValues"]?[kind.ToString(System.Globalization.CultureInfo.InvariantCulture)] is JsonArray bets
+            ? [.. bets.Select(bet => bet!.GetValue<int>())]
+            : [];
+
     /// <summary>The room-1 gun table, one JSON text per gun, as the gun-info message carries it.</summary>
     public string[] GunPricesRoom1 { get; }
 

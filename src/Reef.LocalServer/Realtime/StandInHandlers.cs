@@ -2,6 +2,9 @@ using Reef.LocalServer.Account;
 using Reef.LocalServer.Games.FishTable;
 using Reef.LocalServer.Games.FishTable.Handlers;
 using Reef.LocalServer.Games.FishTable.Wire;
+using Reef.LocalServer.Games.MiniSlot;
+using Reef.LocalServer.Games.MiniSlot.Handlers;
+using Reef.LocalServer.Games.SlotHistory;
 using Reef.LocalServer.Games.TaiXiu;
 using Reef.LocalServer.Games.TaiXiu.Handlers;
 using Reef.LocalServer.Lobby;
@@ -16,6 +19,7 @@ public static class StandInHandlers
         var ladders = new RewardLadders(server);
         var tables = new FishTableHall(server);
         var dice = new TaiXiuHall(server);
+        var miniSlot = new MiniSlotHall(server);
         return
         [
             new LoginHandler(server, ladders),
@@ -60,6 +64,11 @@ public static class StandInHandlers
             new DiceCloseHandler(dice),
             new DiceBetHandler(dice),
             new DiceChatHandler(dice),
+            new MiniSlotJackpotHandler(miniSlot),
+            new MiniSlotSpinHandler(miniSlot),
+            new MiniSlotTopWinnerHandler(miniSlot),
+            // One handler for every slot game's history, answering by the game kind the request names.
+            new SlotHistoryHandler(server, miniSlot),
         ];
     }
 

@@ -35,9 +35,6 @@ public sealed class TaiXiuStandInTests : IAsyncLifetime
         {
             Services = world => world.SetService<ICredentialStore>(new Reef.Client.Tests.Lobby.MemoryCredentialStore()),
             DomainName = server.Options.Domain,
-            // Each 20 ms frame waits 20 ms of real time, so the client's own waits never run out before a busy
-            // machine's replies come.
-            FramePause = TimeSpan.FromMilliseconds(20),
         });
     }
 

@@ -366,7 +366,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         {
             RequestSender.SendDiceCloseGame(new ParamMap());
         }
-        UIManager.Find()?.ExistingPopupView?.HideMark();
+        UIManager.Existing?.ExistingPopupView?.HideMark();
         flash?.Hide();
     }
 
