@@ -22,7 +22,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
         BalanceDisplayManager.Instance.Reset();
         BalanceDisplayManager.Instance.ApplyPendingDelta();
         MiniGameResponseHandler.TableBalance = seat.Add;
-        client.Hub.MiniSlotView!.jackpots = null;
+        new long[] { 7, 8, 9 }.CopyTo(client.Hub.MiniSlotView!.roomJackpots, 0);
         client.Hub.ShowTaiXiu();
         client.Hub.TaiXiuView!.sessionId = 0;
     }
@@ -66,7 +66,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
         switch (code)
         {
             case 314:
-                Assert.Equal([100L, 200, 300], client.Hub.MiniSlotView!.jackpots!);
+                Assert.Equal([100L, 200, 300], client.Hub.MiniSlotView!.roomJackpots);
                 break;
             case 316:
                 Assert.True(client.Hub.RankMiniSlotPopup!.SceneObject.ActiveSelf);
@@ -107,22 +107,24 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
 
     public static TheoryData<string, long[]> JackpotRooms() => new()
     {
+        // the window held 7, 8 and 9 before: a reply sets the rooms its list reaches and leaves the others
         { "3:300,1:100,2:200", [100, 200, 300] },
-        { "1:100,1:150", [150, 0] },
+        { "1:100,1:150", [150, 0, 9] },
         { "2:200,0:999,3:300", [0, 200, 300] },
         { "1:100,4:999,-1:999", [100, 0, 0] },
-        { "", [] },
+        { "1:100", [100, 8, 9] },
+        { "", [7, 8, 9] },
     };
 
     [Theory]
     [MemberData(nameof(JackpotRooms))]
-    public void Mini_slot_jackpots_go_by_room_and_rooms_outside_the_list_are_skipped(string rooms, long[] expected)
+    public void Mini_slot_jackpots_go_by_room_rooms_outside_the_list_are_skipped_and_rooms_not_listed_keep_theirs(string rooms, long[] expected)
     {
         var entries = rooms.Length == 0
             ? []
             : rooms.Split(',').Select(r => r.Split(':')).Select(p => (int.Parse(p[0]), long.Parse(p[1]))).ToArray();
         ReceiveResponse.Instance.handleOperation(Reply(314).Set(1, Rooms(entries)));
-        Assert.Equal(expected, client.Hub.MiniSlotView!.jackpots!);
+        Assert.Equal(expected, client.Hub.MiniSlotView!.roomJackpots);
     }
 
     [Fact]
@@ -180,7 +182,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
             display.DisplayedBalance,
             display.DeferredDelta,
             seat.Count,
-            hub.MiniSlotView!.jackpots is { } j ? string.Join(",", j) : "none",
+            string.Join(",", hub.MiniSlotView!.roomJackpots),
             hub.RankMiniSlotPopup!.SceneObject.ActiveSelf,
             hub.TaiXiuView!.sessionId);
     }

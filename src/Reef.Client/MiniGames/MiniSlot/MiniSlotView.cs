@@ -101,6 +101,9 @@ public sealed class MiniSlotView : MiniGameWindow
     private TaskHandle? stopTask;
     private TaskHandle? winTask;
 
+    /// <summary>Raised with the count each time the line view reports a change (diagnostics and tests listen).</summary>
+    internal event Action<int>? LineCountUpdated;
+
     private RunState Run => run ??= RunState.Of(World);
 
     /// <summary>The bet of a room (1 to 3) from the game data's mini slot bets; 0 when the game data has none for it.</summary>
@@ -296,6 +299,7 @@ public sealed class MiniSlotView : MiniGameWindow
 
     public void UpdateLine(int count)
     {
+        LineCountUpdated?.Invoke(count);
         if (lineCountText is not null)
         {
             lineCountText.Value = count.ToString(CultureInfo.InvariantCulture);
