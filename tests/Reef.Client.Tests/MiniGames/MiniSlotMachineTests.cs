@@ -343,6 +343,22 @@ public sealed class MiniSlotMachineTests
     }
 
     [Fact]
+    public void A_frame_with_the_reels_spinning_allocates_nothing()
+    {
+        var rig = new MiniSlotRig().Open();
+        rig.View.Spin();
+        rig.Client.Host.StepSeconds(0.6);
+        Assert.All(rig.View.columnSpinners, s => Assert.True(s!.ActiveSelf));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Client.Host.Step(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(rig.View.isTurnEnded);
+    }
+
+    [Fact]
     public void An_id_the_sprite_sheet_lacks_leaves_its_cell_empty()
     {
         var rig = new MiniSlotRig().Open();
