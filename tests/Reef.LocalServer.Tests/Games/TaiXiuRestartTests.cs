@@ -71,7 +71,7 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
         foreach (var run in new[] { "a", "b" })
         {
             var server = await StartAsync(Path.Combine(servers.Folder, run + ".db"));
-            using var signedIn = await SignInAsync(server);
+            using var signedIn = await RestartedStandIns.SignInAsync(server);
             using var player = await DicePlayer.JoinAsync(signedIn);
             await StepAsync(server, 57);
             player.Barrier();
@@ -89,7 +89,7 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
     {
         // Recorded once: a source made from anything but the seed (a per-process hash, say) rolls other dice here.
         var server = await StartAsync();
-        using var signedIn = await SignInAsync(server);
+        using var signedIn = await RestartedStandIns.SignInAsync(server);
         using var player = await DicePlayer.JoinAsync(signedIn);
 
         await StepAsync(server, 60);
@@ -108,7 +108,7 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
     // Returns the balance before the stake (the link's login may have paid the day's reward).
     private static async Task<long> StakeAsync(StandInServer server, long account, int side, long amount)
     {
-        using var signedIn = await SignInAsync(server, account);
+        using var signedIn = await RestartedStandIns.SignInAsync(server, account);
         using var player = await DicePlayer.JoinAsync(signedIn, open: false);
         var before = await server.Ledger.GetBalanceAsync(account) ?? 0;
         var replies = player.Bet(side, amount);
@@ -119,34 +119,8 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
 
     private static async Task<long> SignedUpAsync(StandInServer server)
     {
-        using var signedIn = await SignInAsync(server);
+        using var signedIn = await RestartedStandIns.SignInAsync(server);
         return signedIn.AccountId;
-    }
-
-    // Signs in a new device, or reopens a session of a known account.
-    private static async Task<SignedIn> SignInAsync(StandInServer server, long? account = null)
-    {
-        var jar = new CookieContainer();
-        var client = new HttpClient(new HttpClientHandler { UseCookies = true, CookieContainer = jar }) { BaseAddress = server.HttpBase, Timeout = TimeSpan.FromSeconds(30) };
-        foreach (var (name, value) in new[] { ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"), ("device-client-id", "test-device"), ("merchantid", "1"), ("domain", "reef.local") })
-        {
-            client.DefaultRequestHeaders.TryAddWithoutValidation(name, value);
-        }
-        long id;
-        if (account is { } known)
-        {
-            var session = await server.Sessions.IssueAsync(known);
-            jar.Add(server.HttpBase, new Cookie(server.CookieName, session.Token));
-            id = known;
-        }
-        else
-        {
-            var login = await StandInFixture.PostAsync(client, ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
-            id = login.GetProperty("DataResponse").GetProperty("AccountId").GetInt64();
-        }
-        var cookie = jar.GetCookies(server.HttpBase)[server.CookieName]!.Value;
-        var gameData = await StandInFixture.PostAsync(client, ConfigEndpoints.GameDataPath, ("", ""));
-        return new SignedIn(client, id, cookie, gameData.GetProperty("DataResponse").Clone());
     }
 
     private Task<StandInServer> StartAsync(string? path = null)

@@ -1,3 +1,4 @@
+using System.Net;
 using Reef.LocalServer.Http;
 
 namespace Reef.LocalServer.Tests.Support;
@@ -18,6 +19,32 @@ public sealed class RestartedStandIns : IAsyncDisposable
 
     /// <summary>The database file the stand-ins share unless a test names another.</summary>
     public string DataPath => Path.Combine(Folder, "standin.db");
+
+    /// <summary>Signs in a new device, or reopens a session of a known account, and fetches the game data, as the client does before it opens the link.</summary>
+    public static async Task<SignedIn> SignInAsync(StandInServer server, long? account = null)
+    {
+        var jar = new CookieContainer();
+        var client = new HttpClient(new HttpClientHandler { UseCookies = true, CookieContainer = jar }) { BaseAddress = server.HttpBase, Timeout = TimeSpan.FromSeconds(30) };
+        foreach (var (name, value) in new[] { ("client-version", "1.0.3"), ("language", "vni"), ("os-type", "3"), ("device-client-id", "test-device"), ("merchantid", "1"), ("domain", "reef.local") })
+        {
+            client.DefaultRequestHeaders.TryAddWithoutValidation(name, value);
+        }
+        long id;
+        if (account is { } known)
+        {
+            var session = await server.Sessions.IssueAsync(known);
+            jar.Add(server.HttpBase, new Cookie(server.CookieName, session.Token));
+            id = known;
+        }
+        else
+        {
+            var login = await StandInFixture.PostAsync(client, ConfigEndpoints.FastLoginPath, ("AccountName", "device-" + Guid.NewGuid().ToString("N")), ("MerchantId", "1"));
+            id = login.GetProperty("DataResponse").GetProperty("AccountId").GetInt64();
+        }
+        var cookie = jar.GetCookies(server.HttpBase)[server.CookieName]!.Value;
+        var gameData = await StandInFixture.PostAsync(client, ConfigEndpoints.GameDataPath, ("", ""));
+        return new SignedIn(client, id, cookie, gameData.GetProperty("DataResponse").Clone());
+    }
 
     public async Task<StandInServer> StartAsync(LocalServerOptions options)
     {
