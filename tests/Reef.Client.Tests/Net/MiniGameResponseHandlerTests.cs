@@ -128,6 +128,19 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_mini_slot_spin_reply_reaches_the_window_key_by_key()
+    {
+        ReceiveResponse.Instance.handleOperation(Reply(315).Set(1, 9L).Set(2, "1,2,3,4,5,6,6,6,6").Set(3, "3,1500;7,600").Set(4, 300).Set(5, 2100L).Set(6, 1).Set(7, 77_000L).Set(8, 2800L));
+
+        var view = client.Hub.MiniSlotView!;
+        Assert.Equal((300L, 2100L, 77_000L, 1), (view.lastBet, view.lastPrize, view.lastJackpotFund, view.lastJackpotFlag));
+        Assert.Equal([3, 7], view.lastPrizeLines);
+        Assert.Equal(2800, UserSession.Instance.balance);
+        // The window is closed: the spin is settled on the display at once.
+        Assert.Equal(2800, BalanceDisplayManager.Instance.DisplayedBalance);
+    }
+
+    [Fact]
     public void The_dice_open_game_code_is_ignored()
     {
         var before = Snapshot();
