@@ -118,6 +118,12 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
             data.Add(Root + "TaiXiu/TaiXiu.png", name);
         }
 
+        // The mini slot loads its cells' symbols by their ids.
+        for (int n = 1; n <= 6; n++)
+        {
+            data.Add(Root + "MiniSlot/Sprite/MiniSlot.png", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         return data;
     }
 

@@ -542,6 +542,7 @@ public sealed class TemplateRecipeTests
             [GamePaths.FishAtlas] = Names(TableSprites.Fish()),
             [GamePaths.EffectAtlas] = Names([.. TableSprites.Effect(), .. EffectSprites.Effect()]),
             [GamePaths.TaiXiuAtlas] = Names(TaiXiuSprites.Recipes()),
+            [GamePaths.MiniSlotAtlas] = Names(MiniSlotSprites.Recipes()),
         };
         var controllers = TableControllers.Controllers().Select(c => c.Path).ToHashSet(StringComparer.Ordinal);
         foreach (var (_, asset) in All())

@@ -120,6 +120,7 @@ public static class ContentBuilder
         jobs.Add((BundleNames.InGame, () => Atlas(GamePaths.FishAtlas, TableSprites.Fish())));
         jobs.Add((BundleNames.Common, () => Atlas(GamePaths.Common2Atlas, [.. SeatSprites.Common2(), .. EffectSprites.Common2()])));
         jobs.Add((BundleNames.TaiXiu, () => Atlas(GamePaths.TaiXiuAtlas, TaiXiuSprites.Recipes())));
+        jobs.Add((BundleNames.MiniSlot, () => Atlas(GamePaths.MiniSlotAtlas, MiniSlotSprites.Recipes())));
         return jobs;
     }
 

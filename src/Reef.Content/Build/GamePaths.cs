@@ -29,5 +29,7 @@ public static class GamePaths
 
     public static readonly string TaiXiuAtlas = ContentPaths.Of(BundleNames.TaiXiu, "TaiXiu.png");
 
+    public static readonly string MiniSlotAtlas = ContentPaths.Of(BundleNames.MiniSlot, "Sprite/MiniSlot.png");
+
     public static readonly string Common2Atlas = ContentPaths.Of(BundleNames.Common, "Sprites/common2.png");
 }

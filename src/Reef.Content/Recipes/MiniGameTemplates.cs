@@ -16,25 +16,12 @@ public static class MiniGameTemplates
                 yield return Asset(bundle, "TaiXiu.prefab", TaiXiuTemplates.Board());
                 break;
             case BundleNames.MiniSlot:
-                yield return Asset(bundle, "MiniSlot.prefab", Window("MiniSlot", "Mini Slot", 560, 420).With(Component("MiniSlotView")));
-                foreach (var (file, title) in new[] { ("HelpMiniSlotPopup", "Hướng dẫn"), ("RankMiniSlotPopup", "Xếp hạng"), ("HistoryMiniSlotPopup", "Lịch sử") })
-                {
-                    var view = PopupFrame(file, 640, 440, title);
-                    view.Add(CloseButton(300, 200));
-                    view.Active = false;
-                    yield return Asset(bundle, file + ".prefab", view);
-                }
+                yield return Asset(bundle, "MiniSlot.prefab", MiniSlotTemplates.Window());
+                yield return Asset(bundle, "HelpMiniSlotPopup.prefab", MiniSlotTemplates.Help());
+                yield return Asset(bundle, "RankMiniSlotPopup.prefab", MiniSlotTemplates.Rank());
+                yield return Asset(bundle, "HistoryMiniSlotPopup.prefab", MiniSlotTemplates.History());
                 break;
         }
-    }
-
-    private static TemplateNode Window(string name, string title, float width, float height)
-    {
-        var root = PopupFrame(name, width, height, title).With(Component("DragObject"));
-        root.Add(Rect("Body", 0, -10, width - 60, height - 100).With(Sprite("panel_inner")));
-        root.Add(CloseButton(width / 2f - 20f, height / 2f - 20f));
-        root.Active = false;
-        return root;
     }
 
     /// <summary>

@@ -83,6 +83,9 @@ public static class TableControllers
         (VipUpPath, VipUp()),
         (TaiXiuControllers.DicePath, TaiXiuControllers.Dice()),
         (TaiXiuControllers.SideGlowPath, TaiXiuControllers.SideGlow()),
+        (MiniSlotControllers.SpinPath, MiniSlotControllers.Spin()),
+        (MiniSlotControllers.NoticePath, MiniSlotControllers.Notice()),
+        (MiniSlotControllers.BetPath, MiniSlotControllers.Bet()),
     ];
 
     /// <summary>The controller assets of a bundle: each lives in the bundle of the templates that play it.</summary>

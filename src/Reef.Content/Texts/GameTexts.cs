@@ -11,6 +11,7 @@ public static class GameTexts
         .. TableTexts.Entries,
         .. TableViewTexts.Entries,
         .. TaiXiuTexts.Entries,
+        .. MiniSlotTexts.Entries,
     ];
 
     private static TextEntry[] Shell() => new TextEntry[]

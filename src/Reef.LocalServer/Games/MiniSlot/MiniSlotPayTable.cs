@@ -7,26 +7,27 @@ namespace Reef.LocalServer.Games.MiniSlot;
 /// equal symbols 1 to 5 pays a multiple of the room's bet, and three 6 (the jackpot symbol) win the room's fund.
 /// </summary>
 /// <remarks>
-/// A line returns Σ p³ × multiple = 0.945 890 of its bet (p = weight / 100); <c>MiniSlotReturnTests</c> works it out
-/// from this table and the line evaluation.
+/// The values are the content's (<see cref="MiniSlotSymbols"/>), which the help page shows too. A line returns
+/// Σ p³ × multiple = 0.945 890 of its bet (p = weight / 100); <c>MiniSlotReturnTests</c> works it out from this table
+/// and the line evaluation.
 /// </remarks>
 public static class MiniSlotPayTable
 {
-    public const int JackpotSymbol = 6;
+    public const int JackpotSymbol = MiniSlotSymbols.Jackpot;
 
     /// <summary>The draw weights of symbols 1 to 6, at index symbol − 1; they add up to 100.</summary>
-    public static ReadOnlySpan<int> Weights => [30, 26, 20, 13, 8, 3];
+    public static ReadOnlySpan<int> Weights => MiniSlotSymbols.Weights;
 
-    public const int TotalWeight = 100;
+    public const int TotalWeight = MiniSlotSymbols.TotalWeight;
 
     /// <summary>What three of symbols 1 to 5 on a chosen line pay, in bets, at index symbol − 1.</summary>
-    public static ReadOnlySpan<int> Multiples => [10, 15, 25, 50, 200];
+    public static ReadOnlySpan<int> Multiples => MiniSlotSymbols.Multiples;
 
     /// <summary>The fund a room's jackpot starts, and starts again after a win, at: 500 bets.</summary>
-    public const int FundSeedBets = 500;
+    public const int FundSeedBets = MiniSlotSymbols.FundSeedBets;
 
     /// <summary>The share of each stake that goes to the room's fund, in percent.</summary>
-    public const int FundPercent = 1;
+    public const int FundPercent = MiniSlotSymbols.FundPercent;
 
     /// <summary>The symbol a draw in [0, 100) stands for.</summary>
     public static int SymbolOf(int draw)
