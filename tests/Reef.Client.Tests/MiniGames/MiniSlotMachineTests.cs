@@ -345,17 +345,25 @@ public sealed class MiniSlotMachineTests
     [Fact]
     public void A_frame_with_the_reels_spinning_allocates_nothing()
     {
-        var rig = new MiniSlotRig().Open();
-        rig.View.Spin();
-        rig.Client.Host.StepSeconds(0.6);
-        Assert.All(rig.View.columnSpinners, s => Assert.True(s!.ActiveSelf));
+        // The shipped window, its spinning strips animated by their clips.
+        var client = new Reef.Client.Tests.App.ClientWorld();
+        client.Screens.currentScreen = Reef.Client.App.Shell.ScreenId.LOBBY;
+        Reef.Client.App.Config.GameConfig.Instance.gameData = new Reef.Client.App.Config.GameDataConfig { SlotMachineBetValues = new() { ["5"] = MiniSlotRig.Bets } };
+        UserSession.Instance.SetBalance(1_000_000);
+        client.Hub.ShowMiniSlot();
+        var view = client.Hub.MiniSlotView!;
+        client.Host.Step();
+        view.Spin();
+        client.Host.StepSeconds(0.6);
+        Assert.All(view.columnSpinners, s => Assert.True(s!.ActiveInHierarchy));
+        Assert.All(view.columnSpinners, s => Assert.NotNull(s!.GetComponent<Reef.Engine.Animation.Animator>()?.CurrentState));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Client.Host.Step(40);
+        client.Host.Step(40);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.False(rig.View.isTurnEnded);
+        Assert.False(view.isTurnEnded);
     }
 
     [Fact]
