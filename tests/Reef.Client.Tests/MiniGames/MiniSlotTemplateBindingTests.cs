@@ -64,4 +64,22 @@ public sealed class MiniSlotTemplateBindingTests
         Assert.NotNull(help.closeButton);
         Assert.NotNull(help.scrollView);
     }
+
+    [Fact]
+    public void Every_caption_the_views_translate_is_a_text_of_its_layout()
+    {
+        var client = new ClientWorld();
+        var missing = new List<string>();
+        foreach (var (root, captions) in new[]
+        {
+            (client.Hub.MiniSlotView!.SceneObject, MiniSlotCaptions.Window),
+            (client.Hub.HistoryMiniSlotPopup!.SceneObject, MiniSlotCaptions.History),
+            (client.Hub.RankMiniSlotPopup!.SceneObject, MiniSlotCaptions.Rank),
+            (client.Hub.HelpMiniSlotPopup!.SceneObject, MiniSlotCaptions.Help),
+        })
+        {
+            missing.AddRange(captions.Where(c => root.Find<Reef.Engine.UI.Text>(c.Path) is null).Select(c => root.Name + "/" + c.Path));
+        }
+        Assert.Empty(missing);
+    }
 }

@@ -33,6 +33,7 @@ public sealed class HelpMiniSlotView : MiniGameWindow
             return;
         }
         built = true;
+        MiniSlotCaptions.Apply(SceneObject, MiniSlotCaptions.Help);
         closeButton = SceneObject.Find<Button>(ClosePath);
         closeButton?.OnClick.AddListener(Hide);
         scrollView = SceneObject.Find<ScrollRect>(ScrollPath);

@@ -13,5 +13,7 @@ public sealed class HistoryMiniSlotView : MiniSlotPagedView<LogGameSlotDetail, H
 
     public void SetEntries(List<LogGameSlotDetail>? list) => Fill(list);
 
+    protected override (string Path, string Key)[] Captions => MiniSlotCaptions.History;
+
     protected override void ShowRow(HistoryMiniSlotElement row, LogGameSlotDetail entry) => row.SetData(entry);
 }

@@ -47,6 +47,7 @@ public abstract class MiniSlotPagedView<TEntry, TRow> : MiniGameWindow
         }
         built = true;
         var root = SceneObject;
+        MiniSlotCaptions.Apply(root, Captions);
         closeButton = root.Find<Button>(ClosePath);
         closeButton?.OnClick.AddListener(Hide);
         pageButtonTemplate = root.Find<Button>(PageButtonPath);
@@ -152,6 +153,9 @@ public abstract class MiniSlotPagedView<TEntry, TRow> : MiniGameWindow
             ShowRow(rows[i], entries[index]);
         }
     }
+
+    /// <summary>The captions of the list's layout and their text keys.</summary>
+    protected abstract (string Path, string Key)[] Captions { get; }
 
     protected abstract void ShowRow(TRow row, TEntry entry);
 }

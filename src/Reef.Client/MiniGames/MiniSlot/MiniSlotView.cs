@@ -132,6 +132,7 @@ public sealed class MiniSlotView : MiniGameWindow
         }
         built = true;
         var root = SceneObject;
+        MiniSlotCaptions.Apply(root, MiniSlotCaptions.Window);
         for (var c = 0; c < Columns; c++)
         {
             var column = "Bg/PanelSpin/Column" + (c + 1).ToString(CultureInfo.InvariantCulture);

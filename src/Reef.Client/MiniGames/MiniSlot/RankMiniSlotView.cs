@@ -22,5 +22,7 @@ public sealed class RankMiniSlotView : MiniSlotPagedView<MiniSlotTopWinnerData, 
         Fill(list is null ? null : new List<MiniSlotTopWinnerData>(list));
     }
 
+    protected override (string Path, string Key)[] Captions => MiniSlotCaptions.Rank;
+
     protected override void ShowRow(RankMiniSlotElement row, MiniSlotTopWinnerData entry) => row.SetData(entry, bets);
 }
