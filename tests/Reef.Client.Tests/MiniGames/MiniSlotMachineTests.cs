@@ -323,6 +323,19 @@ public sealed class MiniSlotMachineTests
         Assert.Equal(3700, rig.Displayed);
     }
 
+    [Fact]
+    public void A_window_that_goes_with_its_screen_while_a_win_is_held_gives_the_win_to_the_display()
+    {
+        var rig = new MiniSlotRig(balance: 5000).Open();
+        rig.View.Spin();
+        rig.Reply(prize: 700, balance: 3700, lines: "3,700");
+        Assert.Equal(3000, rig.Displayed);
+
+        rig.View.SceneObject.DestroyImmediate();
+        Assert.Equal(3700, rig.Displayed);
+        Assert.Equal(0, BalanceDisplayManager.Instance.PendingCount);
+    }
+
     [Theory]
     [InlineData("1,2,x,4,5,6,7,8,9", "1,500", "cells", new[] { 1 })]
     [InlineData("1,2,3,4,5,6,7,8,9", "1,500;x,2", "prize lines", new int[0])]

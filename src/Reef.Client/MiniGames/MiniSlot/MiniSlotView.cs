@@ -248,6 +248,14 @@ public sealed class MiniSlotView : MiniGameWindow
         CloseWindow();
     }
 
+    // The window goes with the popup panel at each change of screen, possibly with a spin still held: its win must
+    // not stay off the display until some later spin settles it.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        run?.BalanceDisplay.SettlePendingStake(stakeKey);
+    }
+
     /// <summary>The window's close control: stops it as closing from the menu does.</summary>
     public override void Hide() => ForceStop();
 
