@@ -146,6 +146,16 @@ public sealed class MiniSlotTemplateTests : IClassFixture<BuiltContent>
     }
 
     [Fact]
+    public void The_cells_before_the_first_spin_show_no_won_line()
+    {
+        var root = Read("MiniSlot.prefab");
+        var cells = Enumerable.Range(0, MiniSlotPaylines.CellCount)
+            .Select(k => int.Parse(SpriteOf(Find(root, $"Bg/PanelSpin/Column{(k % 3) + 1}/PrimaryObjects/{(k / 3) + 1}")!)!, System.Globalization.CultureInfo.InvariantCulture))
+            .ToArray();
+        Assert.All(MiniSlotPaylines.Lines, line => Assert.False(line.Cells.Select(k => cells[k]).Distinct().Count() == 1, $"line {line.Number} shows a win"));
+    }
+
+    [Fact]
     public void The_room_toggles_are_one_group_with_room_1_on_and_every_toggle_shows_its_chosen_mark()
     {
         var world = new World();

@@ -76,7 +76,7 @@ public static class MiniSlotPainter
             var angle = MathF.PI * (1.08f + (0.84f * i / Ribs));
             c.DrawLine(cx, baseY - 4, cx + (radius * 0.92f * MathF.Cos(angle)), baseY - (size * 0.12f) + (radius * 0.97f * MathF.Sin(angle)), rib);
         }
-        Gloss(c, new SKRect(cx - (radius * 0.6f), size * 0.18f, cx + (radius * 0.6f), size * 0.45f));
+        Gloss(c, new SKRect(cx - (radius * 0.55f), size * 0.34f, cx + (radius * 0.55f), size * 0.52f));
     }
 
     // An orange starfish with round tips and a few pale dots.

@@ -77,6 +77,9 @@ public static class MiniSlotTemplates
         return panel;
     }
 
+    /// <summary>The cells shown before the first spin, row by row from the top left: a mix on which no line wins.</summary>
+    public static readonly int[] StartCells = [2, 3, 1, 4, 5, 2, 1, 4, 3];
+
     private static TemplateNode Reels()
     {
         var spin = Rect("PanelSpin", ReelsCentre.X, ReelsCentre.Y, MiniSlotSprites.ReelsWidth, MiniSlotSprites.ReelsHeight).With(Art(MiniSlotSprites.Reels));
@@ -86,8 +89,7 @@ public static class MiniSlotTemplates
             var symbols = Stretch("PrimaryObjects");
             for (var row = 1; row <= 3; row++)
             {
-                // A start the player has not spun yet: every symbol once in the middle row, mixed above and below.
-                var symbol = 1 + ((row * 2 + column * 3) % MiniSlotSymbols.Count);
+                var symbol = StartCells[MiniSlotPaylines.Cell(row, column)];
                 symbols.Add(Rect(Number(row), 0, (2 - row) * MiniSlotSprites.CellPitch, MiniSlotSprites.SymbolSize, MiniSlotSprites.SymbolSize)
                     .With(Art(MiniSlotSymbols.SpriteOf(symbol))));
             }
@@ -417,16 +419,6 @@ public static class MiniSlotTemplates
 
     private static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.MiniSlotAtlas, sprite)).Set("Type", (int)ImageType.Simple);
-
-    // The clones keep the size of the first: the group places them and leaves their size alone.
-    private static ComponentData Layout(string type, float spacing, Alignment alignment)
-        => new ComponentData(type)
-            .Set("Spacing", spacing)
-            .Set("ChildAlignment", (int)alignment)
-            .Set("ChildControlWidth", false)
-            .Set("ChildControlHeight", false)
-            .Set("ChildForceExpandWidth", false)
-            .Set("ChildForceExpandHeight", false);
 
     private static TemplateNode Hidden(this TemplateNode node)
     {

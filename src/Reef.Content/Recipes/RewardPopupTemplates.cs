@@ -167,16 +167,6 @@ public static class RewardPopupTemplates
 
     private static ComponentData Column(float spacing, Alignment alignment = Alignment.UpperCenter) => Layout(nameof(VerticalLayoutGroup), spacing, alignment);
 
-    // The clones keep the size of the first: the group places them and leaves their size alone.
-    private static ComponentData Layout(string type, float spacing, Alignment alignment)
-        => new ComponentData(type)
-            .Set("Spacing", spacing)
-            .Set("ChildAlignment", (int)alignment)
-            .Set("ChildControlWidth", false)
-            .Set("ChildControlHeight", false)
-            .Set("ChildForceExpandWidth", false)
-            .Set("ChildForceExpandHeight", false);
-
     // Made on first use and shown by its view, never by being made.
     private static TemplateNode Hidden(TemplateNode root)
     {

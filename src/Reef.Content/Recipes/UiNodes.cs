@@ -66,6 +66,16 @@ public static class UiNodes
 
     public static ComponentData Component(string type) => new(type);
 
+    /// <summary>A horizontal or vertical layout group that lines its children up; the clones keep the size of the first, the group places them and leaves their size alone.</summary>
+    public static ComponentData Layout(string type, float spacing, Alignment alignment)
+        => new ComponentData(type)
+            .Set("Spacing", spacing)
+            .Set("ChildAlignment", (int)alignment)
+            .Set("ChildControlWidth", false)
+            .Set("ChildControlHeight", false)
+            .Set("ChildForceExpandWidth", false)
+            .Set("ChildForceExpandHeight", false);
+
     /// <summary>A glossy button of a colour with a centred caption "Text".</summary>
     public static TemplateNode Button(string name, string caption, string colour, float x, float y, float width = 200, float height = 64)
         => Rect(name, x, y, width, height).With(Sprite("btn_" + colour)).With(new ComponentData(nameof(Engine.UI.Button)))

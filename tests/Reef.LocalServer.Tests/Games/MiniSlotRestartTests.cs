@@ -61,6 +61,17 @@ public sealed class MiniSlotRestartTests : IAsyncLifetime
         Assert.True(runs[0].Distinct().Count() > 1, "every spin drew the same cells");
     }
 
+    [Fact]
+    public async Task Seed_1_draws_the_same_first_cells_in_every_process()
+    {
+        // Recorded once: a source made from anything but the seed (a per-process hash, say) draws other cells here.
+        var server = await StartAsync();
+        using var signedIn = await RestartedStandIns.SignInAsync(server);
+        using var player = await DicePlayer.JoinAsync(signedIn, open: false);
+
+        Assert.Equal("5,1,5,1,5,1,2,2,3", DicePlayer.Text(Spin(player, 1, "1"), ServerKeys.MiniSlotSpin.Cells));
+    }
+
     private static ParamMap Spin(DicePlayer player, int room, string lines)
         => Assert.Single(player.Send(314, new ParamMap().Set(ClientKeys.MiniSlotSpin.Room, room).Set(ClientKeys.MiniSlotSpin.Lines, lines)), r => TestLink.CodeOf(r) == 315);
 
