@@ -830,12 +830,6 @@ public static class ServerKeys
 
         /// <summary>The player's balance after the spin (long).</summary>
         public const byte Balance = 8;
-
-        /// <summary>The earlier name of <see cref="JackpotFlag"/>, still read by the client's reply handler.</summary>
-        public const byte Count = JackpotFlag;
-
-        /// <summary>The earlier name of <see cref="JackpotFund"/>, still read by the client's reply handler.</summary>
-        public const byte Other = JackpotFund;
     }
 
     /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_MINISLOT_TOP_WINNER"/>.</summary>

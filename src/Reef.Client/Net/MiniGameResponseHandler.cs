@@ -36,10 +36,10 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
                 break;
             case ServerMessageCode.MST_SERVER_MINISLOT_SPIN:
                 if (reply.TryGet<long>(ServerKeys.MiniSlotSpin.SpinId, out var spinId) && reply.TryGet<string>(ServerKeys.MiniSlotSpin.Cells, out var cells) && reply.TryGet<string>(ServerKeys.MiniSlotSpin.Lines, out var lines)
-                    && reply.TryGet<int>(ServerKeys.MiniSlotSpin.Stake, out var stake) && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Prize, out var prize) && reply.TryGet<int>(ServerKeys.MiniSlotSpin.Count, out var count)
-                    && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Other, out var other) && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Balance, out var spinBalance))
+                    && reply.TryGet<int>(ServerKeys.MiniSlotSpin.Stake, out var stake) && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Prize, out var prize) && reply.TryGet<int>(ServerKeys.MiniSlotSpin.JackpotFlag, out var jackpotFlag)
+                    && reply.TryGet<long>(ServerKeys.MiniSlotSpin.JackpotFund, out var jackpotFund) && reply.TryGet<long>(ServerKeys.MiniSlotSpin.Balance, out var spinBalance))
                 {
-                    hub.MiniSlotView?.OnGetResult(cells, lines, stake, prize, other, count, spinBalance, spinId);
+                    hub.MiniSlotView?.OnGetResult(cells, lines, stake, prize, jackpotFund, jackpotFlag, spinBalance, spinId);
                 }
                 break;
             case ServerMessageCode.MST_SERVER_MINISLOT_TOP_WINNER:
@@ -162,11 +162,7 @@ public sealed class MiniGameResponseHandler : Singleton<MiniGameResponseHandler>
         {
             return;
         }
-        var values = MiniSlotJackpots(entries);
-        if (MiniGameManager.Instance.MiniSlotView is { } view)
-        {
-            view.UpdateJackpot(values, view.roomIndex);
-        }
+        MiniGameManager.Instance.MiniSlotView?.UpdateJackpot(MiniSlotJackpots(entries));
     }
 
     // At the fish table the seat shows the balance at once; elsewhere the change waits until its game reveals it.

@@ -22,7 +22,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
         BalanceDisplayManager.Instance.Reset();
         BalanceDisplayManager.Instance.ApplyPendingDelta();
         MiniGameResponseHandler.TableBalance = seat.Add;
-        client.Hub.MiniSlotView!.jackpots = null;
+        new long[] { 7, 8, 9 }.CopyTo(client.Hub.MiniSlotView!.roomJackpots, 0);
         client.Hub.ShowTaiXiu();
         client.Hub.TaiXiuView!.sessionId = 0;
     }
@@ -66,7 +66,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
         switch (code)
         {
             case 314:
-                Assert.Equal([100L, 200, 300], client.Hub.MiniSlotView!.jackpots!);
+                Assert.Equal([100L, 200, 300], client.Hub.MiniSlotView!.roomJackpots);
                 break;
             case 316:
                 Assert.True(client.Hub.RankMiniSlotPopup!.SceneObject.ActiveSelf);
@@ -107,22 +107,37 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
 
     public static TheoryData<string, long[]> JackpotRooms() => new()
     {
+        // the window held 7, 8 and 9 before: a reply sets the rooms its list reaches and leaves the others
         { "3:300,1:100,2:200", [100, 200, 300] },
-        { "1:100,1:150", [150, 0] },
+        { "1:100,1:150", [150, 0, 9] },
         { "2:200,0:999,3:300", [0, 200, 300] },
         { "1:100,4:999,-1:999", [100, 0, 0] },
-        { "", [] },
+        { "1:100", [100, 8, 9] },
+        { "", [7, 8, 9] },
     };
 
     [Theory]
     [MemberData(nameof(JackpotRooms))]
-    public void Mini_slot_jackpots_go_by_room_and_rooms_outside_the_list_are_skipped(string rooms, long[] expected)
+    public void Mini_slot_jackpots_go_by_room_rooms_outside_the_list_are_skipped_and_rooms_not_listed_keep_theirs(string rooms, long[] expected)
     {
         var entries = rooms.Length == 0
             ? []
             : rooms.Split(',').Select(r => r.Split(':')).Select(p => (int.Parse(p[0]), long.Parse(p[1]))).ToArray();
         ReceiveResponse.Instance.handleOperation(Reply(314).Set(1, Rooms(entries)));
-        Assert.Equal(expected, client.Hub.MiniSlotView!.jackpots!);
+        Assert.Equal(expected, client.Hub.MiniSlotView!.roomJackpots);
+    }
+
+    [Fact]
+    public void A_mini_slot_spin_reply_reaches_the_window_key_by_key()
+    {
+        ReceiveResponse.Instance.handleOperation(Reply(315).Set(1, 9L).Set(2, "1,2,3,4,5,6,6,6,6").Set(3, "3,1500;7,600").Set(4, 300).Set(5, 2100L).Set(6, 1).Set(7, 77_000L).Set(8, 2800L));
+
+        var view = client.Hub.MiniSlotView!;
+        Assert.Equal((300L, 2100L, 77_000L, 1), (view.lastBet, view.lastPrize, view.lastJackpotFund, view.lastJackpotFlag));
+        Assert.Equal([3, 7], view.lastPrizeLines);
+        Assert.Equal(2800, UserSession.Instance.balance);
+        // The window is closed: the spin is settled on the display at once.
+        Assert.Equal(2800, BalanceDisplayManager.Instance.DisplayedBalance);
     }
 
     [Fact]
@@ -180,7 +195,7 @@ public sealed class MiniGameResponseHandlerTests : IDisposable
             display.DisplayedBalance,
             display.DeferredDelta,
             seat.Count,
-            hub.MiniSlotView!.jackpots is { } j ? string.Join(",", j) : "none",
+            string.Join(",", hub.MiniSlotView!.roomJackpots),
             hub.RankMiniSlotPopup!.SceneObject.ActiveSelf,
             hub.TaiXiuView!.sessionId);
     }

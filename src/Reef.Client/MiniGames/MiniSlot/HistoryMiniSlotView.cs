@@ -1,16 +1,19 @@
-using Reef.Client.App.Popups;
 using Reef.Client.StarSlot;
 
 namespace Reef.Client.MiniGames.MiniSlot;
 
-/// <summary>The mini slot's play-history view.</summary>
-public sealed class HistoryMiniSlotView : MiniGameWindow
+/// <summary>The player's last mini slot spins, ten rows a page; the history reply opens it.</summary>
+public sealed class HistoryMiniSlotView : MiniSlotPagedView<LogGameSlotDetail, HistoryMiniSlotElement>
 {
-    public override void Hide() => CloseWindow();
-
-    public void Show(List<LogGameSlotDetail>? rows)
+    public void Show(List<LogGameSlotDetail>? list)
     {
-        _ = rows;
         SceneObject.SetActive(true);
+        SetEntries(list);
     }
+
+    public void SetEntries(List<LogGameSlotDetail>? list) => Fill(list);
+
+    protected override (string Path, string Key)[] Captions => MiniSlotCaptions.History;
+
+    protected override void ShowRow(HistoryMiniSlotElement row, LogGameSlotDetail entry) => row.SetData(entry);
 }
