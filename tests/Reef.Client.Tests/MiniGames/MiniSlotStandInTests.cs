@@ -28,8 +28,6 @@ public sealed class MiniSlotStandInTests : IClassFixture<StartupFixture>, IDispo
         {
             Services = world => world.SetService<ICredentialStore>(new Reef.Client.Tests.Lobby.MemoryCredentialStore()),
             DomainName = server.Options.Domain,
-            // Real-time paced frames, so the client's own 15-second waits never run out before a busy machine's replies.
-            FramePause = TimeSpan.FromMilliseconds(20),
         });
         Pump(() => ScreenManager.Current == ScreenId.LOGIN && UIManager.Instance.ExistingLoginView is { } v && v.version?.Value == Reef.Client.App.Config.AppConstants.ClientVersion && !Loading, "login screen");
     }
