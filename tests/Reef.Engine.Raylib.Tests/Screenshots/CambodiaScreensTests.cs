@@ -118,7 +118,15 @@ public sealed class CambodiaScreensTests : IAsyncLifetime
         var deadline = DateTime.UtcNow + HeadlessBoot.Limit;
         while (quiet < 250 && DateTime.UtcNow < deadline)
         {
-            var left = UIManager.Instance.ExistingPopupView?.CheckHidePopup() == true || MiniGameManager.Instance.CheckHidePopup();
+            var world = boot.Host.World;
+            var popups = WorldKept.Live<UIManager>(world)?.ExistingPopupView;
+            var left = popups?.CheckHidePopup() == true || WorldKept.Live<MiniGameManager>(world)?.CheckHidePopup() == true;
+            // The rewards calendar ignores the back key: its close button leaves it.
+            if (!left && popups?.SceneObject.GetComponentsInChildren<WeeklyRewardPopup>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy) is { } calendar)
+            {
+                calendar.SceneObject.Find<Button>("btnClose")?.OnClick.Invoke();
+                left = true;
+            }
             quiet = left ? 0 : quiet + 1;
             boot.Host.Step();
             Thread.Sleep(2);

@@ -840,13 +840,16 @@ public sealed class TaiXiuManager : MiniGameWindow
         }
         if (image.Transform.ChildCount > 0)
         {
-            image.Transform.GetChild(0).SceneObject.SetActive(false);
+            image.Transform.GetChild(SideGlowChild).SceneObject.SetActive(false);
         }
         if (animator is not null)
         {
             animator.Enabled = false;
         }
     }
+
+    // A side's image carries its glow as its first child.
+    private const int SideGlowChild = 0;
 
     private void HighlightWinner()
     {
@@ -862,7 +865,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         }
         if (image.Transform.ChildCount > 0)
         {
-            image.Transform.GetChild(0).SceneObject.SetActive(true);
+            image.Transform.GetChild(SideGlowChild).SceneObject.SetActive(true);
         }
         if (animator is not null)
         {

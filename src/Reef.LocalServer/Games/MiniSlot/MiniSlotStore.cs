@@ -125,6 +125,24 @@ public sealed class MiniSlotStore
             return new MiniSlotSpin(id, accountId, room, linesText, cellsText, prizeLines, stake, outcome.Prize, outcome.Jackpot, fund, ledger.Balance, now);
         });
 
+    // The columns of the history query, in its SELECT's order.
+    private const int HistoryId = 0;
+    private const int HistoryStake = 1;
+    private const int HistoryPrize = 2;
+    private const int HistoryLines = 3;
+    private const int HistoryCells = 4;
+    private const int HistoryPrizeLines = 5;
+    private const int HistoryBalanceAfter = 6;
+    private const int HistoryAt = 7;
+
+    // The columns of the top-winners query, in its SELECT's order.
+    private const int TopAccount = 0;
+    private const int TopName = 1;
+    private const int TopRoom = 2;
+    private const int TopSpin = 3;
+    private const int TopPrize = 4;
+    private const int TopAt = 5;
+
     /// <summary>A player's spins, newest first: page <paramref name="page"/> (from 1) of <paramref name="rows"/> rows.</summary>
     public Task<IReadOnlyList<LogGameSlotDetail>> HistoryAsync(long accountId, int page, int rows)
         => database.UseAsync<IReadOnlyList<LogGameSlotDetail>>(c =>
@@ -141,8 +159,9 @@ public sealed class MiniSlotStore
             while (reader.Read())
             {
                 found.Add(new LogGameSlotDetail(
-                    checked((int)accountId), reader.GetInt64(0), MiniSlotCodes.MINI_SLOT, reader.GetInt64(1), reader.GetInt64(2),
-                    reader.GetString(3), reader.GetString(4), reader.GetString(5), reader.GetInt64(6), Date(reader.GetString(7))));
+                    checked((int)accountId), reader.GetInt64(HistoryId), MiniSlotCodes.MINI_SLOT, reader.GetInt64(HistoryStake), reader.GetInt64(HistoryPrize),
+                    reader.GetString(HistoryLines), reader.GetString(HistoryCells), reader.GetString(HistoryPrizeLines), reader.GetInt64(HistoryBalanceAfter),
+                    Date(reader.GetString(HistoryAt))));
             }
             return found;
         });
@@ -161,7 +180,9 @@ public sealed class MiniSlotStore
             var found = new List<MiniSlotTopWinnerData>();
             while (reader.Read())
             {
-                found.Add(new MiniSlotTopWinnerData(checked((int)reader.GetInt64(0)), reader.GetString(1), reader.GetInt32(2), reader.GetInt64(3), reader.GetInt64(4), Date(reader.GetString(5))));
+                found.Add(new MiniSlotTopWinnerData(
+                    checked((int)reader.GetInt64(TopAccount)), reader.GetString(TopName), reader.GetInt32(TopRoom), reader.GetInt64(TopSpin), reader.GetInt64(TopPrize),
+                    Date(reader.GetString(TopAt))));
             }
             return found;
         });
