@@ -198,7 +198,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
         var unread = 0;
         foreach (var mail in mails)
         {
-            if (!mail.IsReaded)
+            if (mail.IsReaded == MailObject.Unread)
             {
                 unread++;
             }
