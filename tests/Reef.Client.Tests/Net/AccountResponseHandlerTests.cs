@@ -111,7 +111,9 @@ public class AccountResponseHandlerTests
                 Assert.True(client.Popups.RewardPopup!.SceneObject.ActiveSelf);
                 break;
             case 84:
-                Assert.Equal(5, Assert.Single(Assert.Single(config.listReward)).Amount);
+                // The notice shows at once and takes its list from the waiting ones.
+                Assert.Empty(config.listReward);
+                Assert.Equal("X5", client.Popups.ShowReward!.RewardCells[0].AmountText!.Value);
                 Assert.Equal(8000, session.balance);
                 Assert.True(client.Popups.ShowReward!.SceneObject.ActiveSelf);
                 break;
