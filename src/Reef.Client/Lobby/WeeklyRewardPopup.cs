@@ -3,6 +3,7 @@ using Reef.Client.App.Config;
 using Reef.Client.App.Popups;
 using Reef.Client.App.Session;
 using Reef.Client.App.Shell;
+using Reef.Engine.Core;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
@@ -33,6 +34,8 @@ public sealed class WeeklyRewardPopup : BasePopup
     private Text? countdown;
     private int shownRemain = NotShown;
     private bool built;
+    private TabLook onLook;
+    private TabLook offLook;
 
     /// <summary>The online tab's day items, the first first.</summary>
     public IReadOnlyList<WeeklyItemView> OnlineItems => onlineItems?.Rows ?? [];
@@ -60,6 +63,17 @@ public sealed class WeeklyRewardPopup : BasePopup
         tabAttendance = SceneObject.Find<Button>(TabAttendancePath);
         tabOnline?.OnClick.AddListener(ShowOnlineTab);
         tabAttendance?.OnClick.AddListener(ShowAttendanceTab);
+        // The layout draws the attendance tab as the chosen one; the tabs swap these looks as the tab changes,
+        // and the chosen tab's not reacting does not grey it.
+        onLook = TabLook.Of(tabAttendance);
+        offLook = TabLook.Of(tabOnline);
+        foreach (var tab in new[] { tabOnline, tabAttendance })
+        {
+            if (tab is not null)
+            {
+                tab.Transition = SelectableTransition.None;
+            }
+        }
         online = SceneObject.Find(OnlinePath);
         attendance = SceneObject.Find(AttendancePath);
         countdown = SceneObject.Find<Text>(CountdownPath);
@@ -159,10 +173,12 @@ public sealed class WeeklyRewardPopup : BasePopup
         if (tabOnline is not null)
         {
             tabOnline.Interactable = !onlineOn;
+            (onlineOn ? onLook : offLook).ApplyTo(tabOnline);
         }
         if (tabAttendance is not null)
         {
             tabAttendance.Interactable = onlineOn;
+            (onlineOn ? offLook : onLook).ApplyTo(tabAttendance);
         }
         online?.SetActive(onlineOn);
         attendance?.SetActive(!onlineOn);
@@ -194,4 +210,23 @@ public sealed class WeeklyRewardPopup : BasePopup
 
     private RowPool<WeeklyItemView>? Items(string path)
         => SceneObject.Find(path) is { } first ? new RowPool<WeeklyItemView>(first, static item => item.CreateUI()) : null;
+
+    // How a tab looks: its image's sprite and its caption's colour.
+    private readonly record struct TabLook(Sprite? Sprite, Color? Caption)
+    {
+        public static TabLook Of(Button? tab)
+            => tab is null ? default : new TabLook(tab.SceneObject.GetComponent<Image>()?.Sprite, tab.SceneObject.GetComponentInChildren<Text>(true)?.Color);
+
+        public void ApplyTo(Button tab)
+        {
+            if (tab.SceneObject.GetComponent<Image>() is { } image && Sprite is not null)
+            {
+                image.Sprite = Sprite;
+            }
+            if (tab.SceneObject.GetComponentInChildren<Text>(true) is { } text && Caption is { } colour)
+            {
+                text.Color = colour;
+            }
+        }
+    }
 }
