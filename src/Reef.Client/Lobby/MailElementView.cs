@@ -54,8 +54,8 @@ public sealed class MailElementView : Component
         CreateUI();
         Mail = mail;
         owner = popup;
-        SetText(headerText, Header(mail));
-        SetText(timeText, LocalizeText.Get("MAIL_TIME") + Utils.FormatDateTime(mail.SendTime));
+        LobbyPopup.SetText(headerText, Header(mail));
+        LobbyPopup.SetText(timeText, LocalizeText.Get("MAIL_TIME") + Utils.FormatDateTime(mail.SendTime));
         switch (mail.IsReaded)
         {
             case MailObject.Read:
@@ -82,8 +82,8 @@ public sealed class MailElementView : Component
         owner.ReportRead(mail);
         SetIcon("IconMailOpen");
         mail.IsReaded = MailObject.Read;
-        SetText(headerText, ReadColorOpen + Header(mail) + ColorClose);
-        SetText(timeText, ReadColorOpen + Utils.FormatDateTime(mail.SendTime) + ": " + ColorClose);
+        LobbyPopup.SetText(headerText, ReadColorOpen + Header(mail) + ColorClose);
+        LobbyPopup.SetText(timeText, ReadColorOpen + Utils.FormatDateTime(mail.SendTime) + ": " + ColorClose);
     }
 
     /// <summary>Asks before deleting the mail.</summary>
@@ -110,11 +110,4 @@ public sealed class MailElementView : Component
         }
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -16,7 +16,7 @@ namespace Reef.Client.Lobby;
 /// time a mail is opened, and a deletion after the player confirms it. The list changes only when the server's
 /// mailbox comes back after a deletion, or when the popup opens again.
 /// </summary>
-public sealed class MailPopup : BasePopup
+public sealed class MailPopup : LobbyPopup
 {
     public const int pageButtonCount = 10;
     public const int rowsPerPage = 5;
@@ -42,7 +42,6 @@ public sealed class MailPopup : BasePopup
     private Text? datetime;
     private Text? body;
     private Text? header;
-    private bool built;
 
     /// <summary>The page shown, from 0.</summary>
     public int currentPage => list?.CurrentPage ?? 0;
@@ -59,20 +58,10 @@ public sealed class MailPopup : BasePopup
     /// <summary>The mails the list shows.</summary>
     public IReadOnlyList<MailObject> ShownMails => mails;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        CreateUI();
-    }
 
     /// <summary>Finds the controls, writes the content panel's labels and builds the rows and page buttons; once.</summary>
-    public void CreateUI()
+    protected override void Build()
     {
-        if (built)
-        {
-            return;
-        }
-        built = true;
         session = RunState.Of(World).Session;
         box = SceneObject.Find(ListPath);
         content = SceneObject.Find(ContentPath);
@@ -196,11 +185,4 @@ public sealed class MailPopup : BasePopup
         list?.Load(mails.Length, PageCountFor(mails.Length));
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -7,30 +7,19 @@ namespace Reef.Client.Lobby;
 
 /// <summary>The daily missions: asked for when the popup opens, one row per mission when the list comes.</summary>
 /// <remarks>Rows past a shorter list keep what they showed until the popup opens again, which hides every row.</remarks>
-public sealed class QuestPopup : BasePopup
+public sealed class QuestPopup : LobbyPopup
 {
     public const string FirstRowPath = "Quest/ScrollView/Viewport/Content/Content/Item";
 
     private RowPool<QuestElementView>? rows;
-    private bool built;
 
     /// <summary>The rows, the layout's first.</summary>
     public IReadOnlyList<QuestElementView> Rows => rows?.Rows ?? [];
 
-    protected override void Awake()
-    {
-        base.Awake();
-        CreateUI();
-    }
 
     /// <summary>Finds the first row; once.</summary>
-    public void CreateUI()
+    protected override void Build()
     {
-        if (built)
-        {
-            return;
-        }
-        built = true;
         if (SceneObject.Find(FirstRowPath) is { } first)
         {
             rows = new RowPool<QuestElementView>(first, static row => row.CreateUI());

@@ -6,27 +6,16 @@ using Reef.Engine.UI;
 namespace Reef.Client.Lobby;
 
 /// <summary>A single reward: a title, the spins and the coins gained; a second reward replaces the first.</summary>
-public sealed class RewardPopup : BasePopup
+public sealed class RewardPopup : LobbyPopup
 {
     private Text? content;
     private Text? spins;
     private Text? gold;
-    private bool built;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        CreateUI();
-    }
 
     /// <summary>Finds the texts; once.</summary>
-    public void CreateUI()
+    protected override void Build()
     {
-        if (built)
-        {
-            return;
-        }
-        built = true;
         content = SceneObject.Find<Text>("content");
         spins = SceneObject.Find<Text>("iconSpin/textSpin");
         gold = SceneObject.Find<Text>("iconGold/textGold");

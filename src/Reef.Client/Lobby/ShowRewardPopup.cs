@@ -21,7 +21,7 @@ public readonly record struct RewardNotice(WeeklyRewardTab Kind, int Index, stri
 /// A notice keeps its kind and ladder index as it was queued, so a ladder of any length shows its own kind. A notice
 /// whose step or reward list is not there is logged and skipped, and the next one shows.
 /// </remarks>
-public sealed class ShowRewardPopup : BasePopup
+public sealed class ShowRewardPopup : LobbyPopup
 {
     public const string ClosePath = "Close";
     public const string DailyPath = "Daily";
@@ -38,7 +38,6 @@ public sealed class ShowRewardPopup : BasePopup
     private GameConfigServer? config;
     private UserSession? session;
     private bool isShowing;
-    private bool built;
     private SceneObject? daily;
     private SceneObject? online;
     private SceneObject? reward;
@@ -66,20 +65,10 @@ public sealed class ShowRewardPopup : BasePopup
     /// <summary>The VIP panel's badge, found and left as the layout draws it.</summary>
     public Image? VipIcon => vipIcon;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        CreateUI();
-    }
 
     /// <summary>Finds the controls and binds the close button; once, whether the popup was shown yet or not.</summary>
-    public void CreateUI()
+    protected override void Build()
     {
-        if (built)
-        {
-            return;
-        }
-        built = true;
         var run = RunState.Of(World);
         config = run.ServerConfig;
         session = run.Session;
@@ -265,11 +254,4 @@ public sealed class ShowRewardPopup : BasePopup
 
     private static string Format(string key, int value) => string.Format(CultureInfo.InvariantCulture, LocalizeText.Get(key), value);
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

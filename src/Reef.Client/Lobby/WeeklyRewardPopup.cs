@@ -13,7 +13,7 @@ namespace Reef.Client.Lobby;
 /// The reward calendar: the attendance and online-time ladders in two tabs, the steps already received marked, and
 /// the countdown to the next online step. It hides again when both ladders are empty; the back key leaves it open.
 /// </summary>
-public sealed class WeeklyRewardPopup : BasePopup
+public sealed class WeeklyRewardPopup : LobbyPopup
 {
     public const string TabOnlinePath = "Content/TabOnline";
     public const string TabAttendancePath = "Content/TabDiemDanh";
@@ -33,7 +33,6 @@ public sealed class WeeklyRewardPopup : BasePopup
     private SceneObject? attendance;
     private Text? countdown;
     private int shownRemain = NotShown;
-    private bool built;
     private TabLook onLook;
     private TabLook offLook;
 
@@ -43,20 +42,10 @@ public sealed class WeeklyRewardPopup : BasePopup
     /// <summary>The attendance tab's day items, the first first.</summary>
     public IReadOnlyList<WeeklyItemView> AttendanceItems => attendanceItems?.Rows ?? [];
 
-    protected override void Awake()
-    {
-        base.Awake();
-        CreateUI();
-    }
 
     /// <summary>Finds the controls and binds the tabs; once.</summary>
-    public void CreateUI()
+    protected override void Build()
     {
-        if (built)
-        {
-            return;
-        }
-        built = true;
         config = RunState.Of(World).ServerConfig;
         configScene = WorldKept.Live<ConfigScene>(World);
         tabOnline = SceneObject.Find<Button>(TabOnlinePath);
