@@ -148,7 +148,7 @@ public class LobbyResponseHandlerTests
                 Assert.True(popups.ShowReward!.SceneObject.ActiveSelf);
                 break;
             case 77:
-                Assert.Equal((3, 900L, 6000L), (session.vipLevel, session.vipPoint, session.balance));
+                Assert.Equal((3, 900L, 6000L, 6000L), (session.vipLevel, session.vipPoint, session.balance, BalanceDisplayManager.Instance.DisplayedBalance));
                 Assert.True(popups.ShowReward!.SceneObject.ActiveSelf);
                 break;
             case 78:
