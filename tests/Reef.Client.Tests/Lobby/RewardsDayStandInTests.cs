@@ -39,8 +39,6 @@ public sealed class RewardsDayStandInTests : IClassFixture<RareEventsFixture>, I
         {
             Services = world => world.SetService<ICredentialStore>(new MemoryCredentialStore()),
             DomainName = server.Options.Domain,
-            // Each 20 ms frame waits 20 ms of real time, so the client's own waits keep pace with a busy machine's replies.
-            FramePause = TimeSpan.FromMilliseconds(20),
         });
         Pump(() => ScreenManager.Current == ScreenId.LOGIN && UIManager.Instance.ExistingLoginView is { } v && v.version?.Value == AppConstants.ClientVersion && !Loading, "the login screen");
     }
