@@ -85,6 +85,17 @@ public static class UiNodes
     public static TemplateNode CloseButton(float x, float y)
         => Rect("btnClose", x, y, 56, 56).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
 
+    /// <summary>Makes an object start hidden.</summary>
+    public static TemplateNode Hidden(this TemplateNode node)
+    {
+        node.Active = false;
+        return node;
+    }
+
+    /// <summary>A round close button of a name at a place.</summary>
+    public static TemplateNode CloseAt(string name, float x, float y)
+        => Rect(name, x, y, 52, 52).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
+
     /// <summary>A popup panel with its gold title on the top edge.</summary>
     public static TemplateNode PopupFrame(string name, float width, float height, string title)
     {
@@ -95,6 +106,53 @@ public static class UiNodes
                 .Add(Stretch("Text").With(Text(title, 28, TitleBrown))));
         }
         return root;
+    }
+
+    /// <summary>A reference from one object of a template to another object's transform or component, by its child indices.</summary>
+    public static JsonObject Ref(TemplateNode root, TemplateNode target, int? component = null, bool transform = false)
+    {
+        var path = PathTo(root, target) ?? throw new InvalidOperationException($"{target.Name} is not under {root.Name}");
+        var marker = new JsonObject { ["$ref"] = new JsonArray([.. path.Select(i => (JsonNode)i)]) };
+        if (transform)
+        {
+            marker["$t"] = true;
+        }
+        else if (component is { } index)
+        {
+            marker["$c"] = index;
+        }
+        return marker;
+    }
+
+    /// <summary>The child indices from one object down to another, or null when it is not below it.</summary>
+    public static List<int>? PathTo(TemplateNode from, TemplateNode target)
+    {
+        if (ReferenceEquals(from, target))
+        {
+            return [];
+        }
+        for (var i = 0; i < from.Children.Count; i++)
+        {
+            if (PathTo(from.Children[i], target) is { } rest)
+            {
+                rest.Insert(0, i);
+                return rest;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>An object and every object below it, depth first.</summary>
+    public static IEnumerable<TemplateNode> Walk(TemplateNode node)
+    {
+        yield return node;
+        foreach (var child in node.Children)
+        {
+            foreach (var below in Walk(child))
+            {
+                yield return below;
+            }
+        }
     }
 
     /// <summary>The bundle asset of a template at a path.</summary>
