@@ -18,7 +18,8 @@ public enum ShowOnClickMode
 
 /// <summary>
 /// Shows or hides a target object when its own object is clicked, so a template can close a panel or switch between
-/// its views without code. On an object with a selectable, a click while it is not interactable does nothing.
+/// its views without code: an opposite object, when set, is left in the other state (a tab shows its view and hides the
+/// other). On an object with a selectable, a click while it is not interactable does nothing.
 /// </summary>
 public sealed class ShowOnClick : Component, IPointerClickHandler
 {
@@ -30,6 +31,10 @@ public sealed class ShowOnClick : Component, IPointerClickHandler
     [TemplateField]
     public ShowOnClickMode Mode { get; set; }
 
+    /// <summary>An object a click leaves hidden while the target is shown and shown while it is hidden; none by default.</summary>
+    [TemplateField]
+    public SceneObject? Opposite { get; set; }
+
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -37,11 +42,16 @@ public sealed class ShowOnClick : Component, IPointerClickHandler
         {
             return;
         }
-        target.SetActive(Mode switch
+        var shown = Mode switch
         {
             ShowOnClickMode.Show => true,
             ShowOnClickMode.Hide => false,
             _ => !target.ActiveSelf,
-        });
+        };
+        target.SetActive(shown);
+        if (Opposite is { IsAlive: true } opposite)
+        {
+            opposite.SetActive(!shown);
+        }
     }
 }

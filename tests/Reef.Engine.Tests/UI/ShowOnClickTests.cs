@@ -32,6 +32,22 @@ public sealed class ShowOnClickTests
     }
 
     [Fact]
+    public void A_tab_shows_its_view_and_hides_the_opposite_one()
+    {
+        var ui = new UiFixture();
+        var chart = UiFactory.Panel(ui.Root, "chart", new Rect(100, -50, 100, 100)).SceneObject;
+        var boards = UiFactory.Panel(ui.Root, "boards", new Rect(100, -50, 100, 100)).SceneObject;
+        boards.SetActive(false);
+        var button = UiFactory.Button(ui.Root, "btn", new Rect(-250, -30, 100, 60));
+        var tab = button.SceneObject.AddComponent<ShowOnClick>();
+        (tab.Target, tab.Mode, tab.Opposite) = (boards, ShowOnClickMode.Show, chart);
+
+        ui.Host.Click(OnButton);
+
+        Assert.Equal((true, false), (boards.ActiveSelf, chart.ActiveSelf));
+    }
+
+    [Fact]
     public void A_button_that_cannot_be_used_leaves_the_target_and_a_template_copy_points_into_the_copy()
     {
         var ui = new UiFixture();
