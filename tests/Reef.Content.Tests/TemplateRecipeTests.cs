@@ -26,6 +26,8 @@ public sealed class TemplateRecipeTests
         "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
         "BulletUI", "BulletMove", "BulletSaiya", "BulletCollison",
         "FocusInputField",
+        "PanelResultTaiXiu", "ResultContendTaiXiu", "LineContentBetTaiXiu", "PageManager", "PanelStatisticalLuckyDice", "StatisticalDiceEvent",
+        "StatisticalResultEventTaiXiu", "StatisticalResultTaiXiu", "XepHangTaiXiu", "RankTaiXiu", "HistoryLineTaixiu",
         .. TableViewTemplates.ClientComponents,
     ];
 

@@ -15,11 +15,11 @@ namespace Reef.Content.Recipes;
 /// </summary>
 /// <remarks>
 /// The labels are the Vietnamese texts; <see cref="Labels"/> names the text key of each, for a view that sets them.
-/// The panels' own component types are not registered by the client yet, so they stay off and the client adds them
-/// to the objects named here: the detail's view on the root, a side list's on "PanelResult/contend/XiuContend" and
+/// The panels carry their views: the detail's on the root, a side list's on "PanelResult/contend/XiuContend" and
 /// ".../TaiContent", a row's on each "lineN", the page bar's on "Panel1"; the statistics' root, chart view
 /// ("statisticalDiceEvent") and board view ("StatisticalResult"), and the number view on each sum dot and board cell
-/// sample; the ranking's view on the root and a row's on each "Rows/RowN"; the bet log's rows on "contend/HisN".
+/// sample; the ranking's view on the root and a row's on each "Rows/RowN"; the bet log's rows on "contend/HisN" (the
+/// board adds the bet log's own view when it makes it).
 /// The page bar's colours are <see cref="PageNormal"/> and <see cref="PageActive"/>. The switches between the
 /// statistics' views and the help's close are the template's own controls ("btnChart", "btnBoards", "btnClose"),
 /// which show or hide their target on a click.
@@ -170,6 +170,7 @@ public static class TaiXiuPanelTemplates
         root.Add(lists);
         root.Add(PageBar());
         root.Add(CloseAt("Close", 456, 276));
+        root.With(Component("PanelResultTaiXiu"));
         return root.Hidden();
     }
 
@@ -193,12 +194,12 @@ public static class TaiXiuPanelTemplates
             {
                 line.Add(Rect(DetailColumns[i], DetailX[i], 0, DetailWidths[i], 26).With(Line(string.Empty, 18, i == 1 ? White : GoldLight)));
             }
-            side.Add(line.Hidden());
+            side.Add(line.With(Component("LineContentBetTaiXiu")).Hidden());
         }
         side.Add(Rect("TotalLabel", -150, -150, 120, 28).With(Line("Tổng", 20, Muted)));
         side.Add(Rect("txtTotalRefund", DetailX[2], -150, DetailWidths[2], 28).With(Line("0", 20, GoldLight)));
         side.Add(Rect("txtTotalBet", DetailX[3], -150, DetailWidths[3], 28).With(Line("0", 20, GoldLight)));
-        return side;
+        return side.With(Component("ResultContendTaiXiu"));
     }
 
     // The page bar: first page, back, the three numbered pages (each with its label "Text"), next and last page.
@@ -218,7 +219,7 @@ public static class TaiXiuPanelTemplates
             button.Add(Stretch("Text").With(Line(captions[i], 22, White).Set("RaycastTarget", false)));
             bar.Add(i is 0 or 1 or 5 or 6 ? button.Hidden() : button);
         }
-        return bar;
+        return bar.With(Component("PageManager").Set("norColor", ColorNode(PageNormal)).Set("activeColor", ColorNode(PageActive)));
     }
 
     /// <summary>The player's bet log: a header, ten row slots "contend/His1" to "His10", the page buttons from "Panel/Tablesecond", back and forward.</summary>
@@ -230,7 +231,7 @@ public static class TaiXiuPanelTemplates
         var rows = Rect("contend", 0, 12, 860, 330);
         for (var i = 1; i <= HistoryRows; i++)
         {
-            rows.Add(DataRow("His" + Number(i), HistoryColumns, HistoryX, HistoryWidths, 180 - 33 * i, 860, 1, 3).Hidden());
+            rows.Add(DataRow("His" + Number(i), HistoryColumns, HistoryX, HistoryWidths, 180 - 33 * i, 860, 1, 3).With(Component("HistoryLineTaixiu")).Hidden());
         }
         root.Add(rows);
         var pages = Rect("Panel", 0, -208, 480, 40).With(Layout(nameof(HorizontalLayoutGroup), 6, Alignment.MiddleCenter));
@@ -252,10 +253,11 @@ public static class TaiXiuPanelTemplates
         var rows = Rect("Rows", 0, -40, 500, 400).With(Sprite("panel_inner"));
         for (var i = 1; i <= RankRows; i++)
         {
-            rows.Add(DataRow("Row" + Number(i), RankColumns, RankX, RankWidths, 220 - 38 * i, 488, 0, 2).Hidden());
+            rows.Add(DataRow("Row" + Number(i), RankColumns, RankX, RankWidths, 220 - 38 * i, 488, 0, 2).With(Component("RankTaiXiu")).Hidden());
         }
         root.Add(rows);
         root.Add(CloseAt("btnClose", 256, 266));
+        root.With(Component("XepHangTaiXiu"));
         return root.Hidden();
     }
 
@@ -289,11 +291,19 @@ public static class TaiXiuPanelTemplates
     public static TemplateNode Statistics()
     {
         var root = PopupFrame("StatisticalTaiXiu", 820, 520, "THỐNG KÊ");
-        root.Add(Button("btnChart", "Biểu đồ", "purple", -100, 210, 180, 46));
-        root.Add(Button("btnBoards", "Cầu", "blue", 100, 210, 180, 46));
-        root.Add(ChartView());
-        root.Add(BoardView().Hidden());
+        var chartButton = Button("btnChart", "Biểu đồ", "purple", -100, 210, 180, 46);
+        var boardsButton = Button("btnBoards", "Cầu", "blue", 100, 210, 180, 46);
+        root.Add(chartButton);
+        root.Add(boardsButton);
+        var chart = ChartView();
+        var boards = BoardView().Hidden();
+        root.Add(chart);
+        root.Add(boards);
         root.Add(CloseAt("btnClose", 386, 236));
+        // Each switch shows its view and hides the other; the references count child indices, so they are set last.
+        chartButton.With(ShowOnClick(root, chart, ShowOnClickMode.Show).Set("Opposite", Ref(root, boards)));
+        boardsButton.With(ShowOnClick(root, boards, ShowOnClickMode.Show).Set("Opposite", Ref(root, chart)));
+        root.With(Component("PanelStatisticalLuckyDice"));
         return root.Hidden();
     }
 
@@ -318,7 +328,7 @@ public static class TaiXiuPanelTemplates
         chart.Add(BottomRight(Rect("PointDiceSample", 0, 0, 18, 18)).With(Art(TaiXiuSprites.Dot)).Hidden());
         var sum = BottomRight(Rect("PointResultSample", 0, 0, 28, 28)).With(Art(TaiXiuSprites.Dot));
         sum.Add(Stretch("txtResult").With(Line(string.Empty, 18, Abyss).Set("RaycastTarget", false)));
-        chart.Add(sum.Hidden());
+        chart.Add(sum.With(Component("StatisticalResultTaiXiu")).Hidden());
         var line = BottomRight(Rect("LineSample", 0, 0, 32, 2.5f)).With(Fill(White).Set("RaycastTarget", false));
         line.Pivot = new Vector2(0, 0.5f);
         chart.Add(line.Hidden());
@@ -329,7 +339,7 @@ public static class TaiXiuPanelTemplates
             view.Add(SeriesToggle(toggle, i < 3 ? "Xúc xắc " + Number(i + 1) : "Tổng", colour, -255 + i * 170, -160));
         }
         BindToggles(view);
-        return view;
+        return view.With(Component("StatisticalDiceEvent"));
     }
 
     private static TemplateNode BottomRight(TemplateNode node)
@@ -377,7 +387,7 @@ public static class TaiXiuPanelTemplates
         var detail = Rect("Detail", 190, 10, BoardWidth, BoardHeight).With(Sprite("panel_inner"));
         var cell = TopLeft(Rect("ResultDetailSample", 0, 0, 32, 32)).With(Art(TaiXiuSprites.Dot));
         cell.Add(Stretch("txtResult").With(Line(string.Empty, 18, Abyss).Set("RaycastTarget", false)));
-        detail.Add(cell.Hidden());
+        detail.Add(cell.With(Component("StatisticalResultTaiXiu")).Hidden());
         view.Add(detail);
         foreach (var (board, x) in new[] { ("Simple", -190f), ("Detail", 190f) })
         {
@@ -386,7 +396,7 @@ public static class TaiXiuPanelTemplates
             view.Add(Rect("Tai" + board + "Label", x + 40, -120, 70, 30).With(Line("TÀI", 20, White)));
             view.Add(Rect("TxtTotalTai" + board, x + 100, -120, 50, 30).With(Line("0", 22, GoldLight)));
         }
-        return view;
+        return view.With(Component("StatisticalResultEventTaiXiu"));
     }
 
     /// <summary>A board's size: four columns of five cells, with the margins of the cell places.</summary>
@@ -416,7 +426,9 @@ public static class TaiXiuPanelTemplates
         viewport.Add(content);
         scroll.Add(viewport);
         root.Add(scroll);
-        root.Add(CloseAt("btnClose", 362, 232));
+        var close = CloseAt("btnClose", 362, 232);
+        root.Add(close);
+        close.With(ShowOnClick(root, root, ShowOnClickMode.Hide));
         // The scroll view's references count child indices from the root: set once it is in place.
         scroll.With(new ComponentData(nameof(ScrollRect))
             .Set("Content", Ref(root, content, transform: true))
@@ -439,6 +451,10 @@ public static class TaiXiuPanelTemplates
     ];
 
     private static ComponentData Art(string sprite) => TaiXiuTemplates.Art(sprite);
+
+    // A control that shows or hides another object of the panel when clicked.
+    private static ComponentData ShowOnClick(TemplateNode root, TemplateNode target, ShowOnClickMode mode)
+        => new ComponentData(nameof(Engine.UI.ShowOnClick)).Set("Target", Ref(root, target)).Set("Mode", (int)mode);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
