@@ -191,6 +191,7 @@ public sealed class PanelResultTaiXiu : MiniGameWindow
     /// </summary>
     public void LoadResultDetail(Dice_BetDetail[]? bets)
     {
+        InitPanel();
         var list = bets ?? [];
         var session = asked.Count > 0 ? asked.Dequeue() : currentSession;
         detailSession = session;

@@ -17,6 +17,12 @@ public sealed class PanelStatisticalLuckyDice : MiniGameWindow
     protected override void Awake()
     {
         base.Awake();
+        Bind();
+    }
+
+    /// <summary>Finds the two views the template left unset below the panel; before the panel is first shown too.</summary>
+    public void Bind()
+    {
         statisticalDiceEvent ??= GetComponentInChildren<StatisticalDiceEvent>(includeInactive: true);
         StatisticalResult ??= GetComponentInChildren<StatisticalResultEventTaiXiu>(includeInactive: true);
     }

@@ -112,6 +112,22 @@ public sealed class StatisticalDiceEvent : Component
             return;
         }
         bound = true;
+        // What the template left unset is found by its name: the chart area and its series and samples, the texts and switches.
+        StatisticalResult ??= SceneObject.Find(nameof(StatisticalResult))?.Transform as RectTransform;
+        var area = StatisticalResult?.SceneObject ?? SceneObject;
+        panelDice1 ??= area.Find(nameof(panelDice1));
+        panelDice2 ??= area.Find(nameof(panelDice2));
+        panelDice3 ??= area.Find(nameof(panelDice3));
+        panelDiceResult ??= area.Find(nameof(panelDiceResult));
+        PointDiceSample ??= area.Find(nameof(PointDiceSample));
+        PointResultSample ??= area.Find(nameof(PointResultSample));
+        LineSample ??= area.Find(nameof(LineSample));
+        TxtSession ??= SceneObject.Find<Text>(nameof(TxtSession));
+        TxtResult ??= SceneObject.Find<Text>(nameof(TxtResult));
+        ToggleLineDice1 ??= SceneObject.Find<Toggle>(nameof(ToggleLineDice1));
+        ToggleLineDice2 ??= SceneObject.Find<Toggle>(nameof(ToggleLineDice2));
+        ToggleLineDice3 ??= SceneObject.Find<Toggle>(nameof(ToggleLineDice3));
+        ToggleLineResult ??= SceneObject.Find<Toggle>(nameof(ToggleLineResult));
         ToggleLineDice1?.OnValueChanged.AddListener(on => ShowSeries(1, on));
         ToggleLineDice2?.OnValueChanged.AddListener(on => ShowSeries(2, on));
         ToggleLineDice3?.OnValueChanged.AddListener(on => ShowSeries(3, on));

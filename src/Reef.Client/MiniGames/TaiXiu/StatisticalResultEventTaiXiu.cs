@@ -37,7 +37,48 @@ public sealed class StatisticalResultEventTaiXiu : Component
     public readonly List<SceneObject> simpleCells = new();
     public readonly List<SceneObject> detailCells = new();
 
-    protected override void OnEnable() => Draw();
+    private bool bound;
+
+    protected override void Awake() => Bind();
+
+    protected override void OnEnable()
+    {
+        Bind();
+        Draw();
+    }
+
+    // What the template left unset is found by its name: the samples in their boards, the four counts.
+    private void Bind()
+    {
+        if (bound)
+        {
+            return;
+        }
+        bound = true;
+        ResultSimpleSample ??= Below(nameof(ResultSimpleSample));
+        ResultDetailSample ??= Below(nameof(ResultDetailSample));
+        TxtTotalXiuSimple ??= SceneObject.Find<Text>(nameof(TxtTotalXiuSimple));
+        TxtTotalTaiSimple ??= SceneObject.Find<Text>(nameof(TxtTotalTaiSimple));
+        TxtTotalXiuDetail ??= SceneObject.Find<Text>(nameof(TxtTotalXiuDetail));
+        TxtTotalTaiDetail ??= SceneObject.Find<Text>(nameof(TxtTotalTaiDetail));
+    }
+
+    private SceneObject? Below(string name)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var board = Transform.GetChild(i).SceneObject;
+            if (board.Name == name)
+            {
+                return board;
+            }
+            if (board.Find(name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Keeps the input and draws it when the boards are shown (else when they next come up).</summary>
     public void InitStatistical(StatisticalLuckyDice? input)
@@ -50,6 +91,7 @@ public sealed class StatisticalResultEventTaiXiu : Component
         lsHistory = input;
         if (SceneObject.ActiveInHierarchy)
         {
+            Bind();
             Draw();
         }
     }

@@ -877,6 +877,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         {
             return;
         }
+        panel.Bind();
         if (panel.statisticalDiceEvent is { } chart)
         {
             if (!statisticsPlaced)
