@@ -300,6 +300,8 @@ public static class TaiXiuPanelTemplates
         root.Add(chart);
         root.Add(boards);
         root.Add(CloseAt("btnClose", 386, 236));
+        // References count child indices from the template's root: the switches' check marks are set once in place.
+        BindToggles(root);
         // Each switch shows its view and hides the other; the references count child indices, so they are set last.
         chartButton.With(ShowOnClick(root, chart, ShowOnClickMode.Show).Set("Opposite", Ref(root, boards)));
         boardsButton.With(ShowOnClick(root, boards, ShowOnClickMode.Show).Set("Opposite", Ref(root, chart)));
@@ -338,7 +340,6 @@ public static class TaiXiuPanelTemplates
             var (_, toggle, colour) = Series[i];
             view.Add(SeriesToggle(toggle, i < 3 ? "Xúc xắc " + Number(i + 1) : "Tổng", colour, -255 + i * 170, -160));
         }
-        BindToggles(view);
         return view.With(Component("StatisticalDiceEvent"));
     }
 

@@ -80,9 +80,17 @@ public static class TaiXiuTemplates
         game.Add(Button("btnOpenChat", "Chat", "blue", 320, BottomRow, 130, 40));
         game.Add(BetPanel());
         game.Add(ChatPanel());
-        game.Add(StreakPanel());
-        game.Add(WinChain());
+        var streak = StreakPanel();
+        var chain = WinChain();
+        game.Add(streak);
+        game.Add(chain);
         root.Add(game);
+        // The board finds the streak panel and the effect's decorations by reference, set once the tree is in place.
+        var info = chain.Children.Single(c => c.Name == "Info");
+        root.Components.Single(c => c.Type == "TaiXiuManager")
+            .Set("panelChain", Ref(root, streak))
+            .Set("winDecoration", Ref(root, info.Children.Single(c => c.Name == WinDecoration)))
+            .Set("loseDecoration", Ref(root, info.Children.Single(c => c.Name == LoseDecoration)));
         root.Active = false;
         return root;
     }
