@@ -34,10 +34,13 @@ public sealed class TaiXiuBoardPanelsTests
 
         rig.Client.Hub.UpdateChainTx(new Dice_AccountChain { IsResponse = true, IsTakeChain = true, Type = win, Count = 5, Amount = 25_000 });
 
+        rig.Frame().Frame();
+
         Assert.Equal(text, rig.Text("Game/EffectWinChain/Info/valueWin").Value);
+        Assert.True(rig.Shown("Game/EffectWinChain/Info"));
         Assert.Equal(win, rig.Shown("Game/EffectWinChain/Info/iconChainWin"));
         Assert.Equal(!win, rig.Shown("Game/EffectWinChain/Info/iconChainLose"));
-        Assert.True(rig.Shown("Game/EffectWinChain"));
+        Assert.Equal((win, !win), (rig.Board.winDecoration!.ActiveSelf, rig.Board.loseDecoration!.ActiveSelf));
     }
 
     [Fact]
@@ -79,8 +82,8 @@ public sealed class TaiXiuBoardPanelsTests
     public void The_streak_switch_shows_the_streak_panel_while_on()
     {
         var rig = new TaiXiuBoardRig();
-        var panel = new Reef.Engine.Scene.SceneObject("streak", rect: true);
-        rig.Board.panelChain = panel;
+        var panel = rig.Board.panelChain!;
+        Assert.False(panel.ActiveSelf);
 
         rig.Find<Toggle>("Game/ToggleChain").IsOn = true;
         Assert.True(panel.ActiveSelf);

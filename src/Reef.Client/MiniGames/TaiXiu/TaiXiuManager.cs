@@ -368,11 +368,14 @@ public sealed class TaiXiuManager : MiniGameWindow
         SetLabel("Game/btnOpenChat/Text", "TX_LABEL_CHAT");
         SetLabel("Game/Chat/InputField/Button/Text", "TX_LABEL_SEND");
         SetLabel("Game/Chat/InputField/Placeholder", TaixiuChatManager.PlaceholderKey);
+        SetLabel("Game/ChainPanel/Text", "TX_LABEL_STREAK_RULE");
     }
 
-    private void SetLabel(string path, string key)
+    private void SetLabel(string path, string key) => SetLabel(SceneObject, path, key);
+
+    private static void SetLabel(SceneObject root, string path, string key)
     {
-        if (SceneObject.Find<Text>(path) is { } label && LocalizeText.Get(key) is var text && !string.Equals(text, key, StringComparison.Ordinal))
+        if (root.Find<Text>(path) is { } label && LocalizeText.Get(key) is var text && !string.Equals(text, key, StringComparison.Ordinal))
         {
             label.Value = text;
         }
@@ -745,16 +748,16 @@ public sealed class TaiXiuManager : MiniGameWindow
 
     /// <summary>The session detail, made from its template beside the board on first use and kept.</summary>
     public PanelResultTaiXiu? GetResultObject()
-        => SidePanel(ref resultPanel, PrefabControl.ResultTaiXiuPrefab, atOrigin: true);
+        => SidePanel(ref resultPanel, PrefabControl.ResultTaiXiuPrefab, atOrigin: true, TaiXiuPanelLabels.Detail);
 
     /// <summary>The daily ranking, made on first use and kept.</summary>
-    public XepHangTaiXiu? RankPanel => SidePanel(ref rankPanel, PrefabControl.RankTaiXiuPrefab, atOrigin: true);
+    public XepHangTaiXiu? RankPanel => SidePanel(ref rankPanel, PrefabControl.RankTaiXiuPrefab, atOrigin: true, TaiXiuPanelLabels.Rank);
 
     /// <summary>The player's bet log, made on first use and kept.</summary>
-    public HistoryTaiXiu? HistoryPanel => SidePanel(ref historyPanel, PrefabControl.HistoryTaiXiuPrefab, atOrigin: true);
+    public HistoryTaiXiu? HistoryPanel => SidePanel(ref historyPanel, PrefabControl.HistoryTaiXiuPrefab, atOrigin: true, TaiXiuPanelLabels.History);
 
     /// <summary>The statistics, made on first use and kept.</summary>
-    public PanelStatisticalLuckyDice? StatisticsPanel => SidePanel(ref statisticsPanel, PrefabControl.StatisticalTaiXiuPrefab, atOrigin: false);
+    public PanelStatisticalLuckyDice? StatisticsPanel => SidePanel(ref statisticsPanel, PrefabControl.StatisticalTaiXiuPrefab, atOrigin: false, TaiXiuPanelLabels.Statistics);
 
     /// <summary>The rules, made on first use and kept.</summary>
     public SceneObject? HelpPanel
@@ -765,7 +768,7 @@ public sealed class TaiXiuManager : MiniGameWindow
             {
                 return helpPanel;
             }
-            helpPanel = MakeSidePanel(PrefabControl.HelpTaiXiuPrefab, "help", atOrigin: false);
+            helpPanel = MakeSidePanel(PrefabControl.HelpTaiXiuPrefab, "help", atOrigin: false, TaiXiuPanelLabels.Help);
             return helpPanel;
         }
     }
@@ -915,14 +918,14 @@ public sealed class TaiXiuManager : MiniGameWindow
         transform.LocalScale = Vector3.One;
     }
 
-    private T? SidePanel<T>(ref T? kept, Template? template, bool atOrigin)
+    private T? SidePanel<T>(ref T? kept, Template? template, bool atOrigin, (string Path, string Key)[] labels)
         where T : Component, new()
     {
         if (kept is { IsAlive: true })
         {
             return kept;
         }
-        if (MakeSidePanel(template, typeof(T).Name, atOrigin) is not { } obj)
+        if (MakeSidePanel(template, typeof(T).Name, atOrigin, labels) is not { } obj)
         {
             return null;
         }
@@ -931,7 +934,7 @@ public sealed class TaiXiuManager : MiniGameWindow
     }
 
     // Made under the board at scale 1, then moved beside it, hidden until its content comes.
-    private SceneObject? MakeSidePanel(Template? template, string name, bool atOrigin)
+    private SceneObject? MakeSidePanel(Template? template, string name, bool atOrigin, (string Path, string Key)[] labels)
     {
         var obj = Utils.createGO(template, SceneObject, Vector3.One, Vector3.Zero);
         if (obj is null)
@@ -944,6 +947,10 @@ public sealed class TaiXiuManager : MiniGameWindow
         if (atOrigin)
         {
             obj.Transform.LocalPosition = Vector3.Zero;
+        }
+        foreach (var (path, key) in labels)
+        {
+            SetLabel(obj, path, key);
         }
         return obj;
     }
