@@ -90,4 +90,79 @@ public sealed class TaiXiuBoardPanelsTests
         rig.Find<Toggle>("Game/ToggleChain").IsOn = false;
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_ranking_is_made_once_beside_the_board_and_reused()
+    {
+        var rig = new TaiXiuBoardRig();
+        Dice_TopDailyWinner[] winners = [new() { AccountID = 1, Username = "Nemo", PrizeValue = 1_500_000 }];
+
+        rig.Client.Hub.GetTopDailyWinnerTx(winners);
+        var first = rig.Board.RankPanel!;
+        Assert.True(first.SceneObject.ActiveSelf);
+        Assert.Same(rig.Board.Transform.Parent, first.Transform.Parent);
+        Assert.Equal("1.500.000", first.lsRank[0].money!.Value);
+        first.SceneObject.Find<Button>("btnClose")!.OnClick.Invoke();
+        Assert.False(first.SceneObject.ActiveSelf);
+
+        rig.Client.Hub.GetTopDailyWinnerTx([]);
+
+        Assert.Same(first, rig.Board.RankPanel);
+        Assert.True(first.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(first.lsRank, r => r.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Statistics_after_a_strip_chart_it_switch_to_the_boards_and_close_and_help_closes_by_its_own_button()
+    {
+        var rig = new TaiXiuBoardRig();
+        rig.Client.Hub.GetHistoryTx([TaiXiuBoardRig.Entry(12, 6, 5, 4), TaiXiuBoardRig.Entry(11, 1, 2, 3)]);
+
+        rig.Button("Game/Btn_Statistic").OnClick.Invoke();
+        var panel = rig.Board.StatisticsPanel!;
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal(2, panel.statisticalDiceEvent!.dice1Points.Count);
+        Assert.Equal("(#12)", panel.statisticalDiceEvent.TxtSession!.Value);
+
+        rig.Client.Host.Click(Centre(panel.SceneObject.Find("btnBoards")!));
+        Assert.True(panel.StatisticalResult!.SceneObject.ActiveSelf);
+        Assert.False(panel.statisticalDiceEvent.SceneObject.ActiveSelf);
+        Assert.Equal(("1", "1"), (panel.StatisticalResult.TxtTotalXiuSimple!.Value, panel.StatisticalResult.TxtTotalTaiSimple!.Value));
+        panel.SceneObject.Find<Button>("btnClose")!.OnClick.Invoke();
+        Assert.False(panel.SceneObject.ActiveSelf);
+
+        rig.Button("Game/BG/btnHelp").OnClick.Invoke();
+        var help = rig.Board.HelpPanel!;
+        Assert.True(help.ActiveSelf);
+        rig.Client.Host.Click(Centre(help.Find("btnClose")!));
+        Assert.False(help.ActiveSelf);
+    }
+
+    private static System.Numerics.Vector2 Centre(Reef.Engine.Scene.SceneObject obj)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((Reef.Engine.Scene.RectTransform)obj.Transform).GetWorldCorners(corners);
+        return new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    [Fact]
+    public void An_open_boards_frames_allocate_nothing_with_its_chat_detail_and_streak_panel_up()
+    {
+        var rig = new TaiXiuBoardRig();
+        rig.Client.Hub.GetHistoryTx([TaiXiuBoardRig.Entry(12, 6, 5, 4)]);
+        rig.Button("Game/btnOpenChat").OnClick.Invoke();
+        rig.Find<Toggle>("Game/ToggleChain").IsOn = true;
+        rig.Board.StripButtons[0].OpenSessionResult();
+        rig.Client.Hub.GetTransactionHistoryTx([TaiXiuPanelBuilder.Stake("Nemo", 2, 5_000)]);
+        rig.Session(12, TaiXiuGameStatus.BETTING, 60).Seconds(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Client.Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rig.Board.GetResultObject()!.SceneObject.ActiveSelf);
+    }
 }
