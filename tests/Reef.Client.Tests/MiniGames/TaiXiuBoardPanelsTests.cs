@@ -105,8 +105,11 @@ public sealed class TaiXiuBoardPanelsTests
         first.SceneObject.Find<Button>("btnClose")!.OnClick.Invoke();
         Assert.False(first.SceneObject.ActiveSelf);
 
+        // A press on the board raises it over its side panels; a panel opens over it again.
+        rig.Board.Transform.SetAsLastSibling();
         rig.Client.Hub.GetTopDailyWinnerTx([]);
 
+        Assert.True(first.Transform.SiblingIndex > rig.Board.Transform.SiblingIndex);
         Assert.Same(first, rig.Board.RankPanel);
         Assert.True(first.SceneObject.ActiveSelf);
         Assert.DoesNotContain(first.lsRank, r => r.SceneObject.ActiveSelf);

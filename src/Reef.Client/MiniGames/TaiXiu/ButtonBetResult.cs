@@ -90,6 +90,7 @@ public sealed class ButtonBetResult : Component, IPointerEnterHandler, IPointerE
         var local = panel.Transform.LocalPosition;
         panel.Transform.LocalPosition = new Vector3(local.X, local.Y, 1f);
         panel.Transform.LocalScale = Vector3.One;
+        TaiXiuManager.BringToFront(panel.Transform);
         if (panel.SceneObject.ActiveSelf)
         {
             // Already up for another session: shown again for this one.

@@ -781,6 +781,7 @@ public sealed class TaiXiuManager : MiniGameWindow
     {
         if (HistoryPanel is { } panel)
         {
+            BringToFront(panel.Transform);
             panel.Show(rows ?? []);
         }
         UIManager.Existing?.ExistingPopupView?.HideMiniLoading();
@@ -793,6 +794,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         if (RankPanel is { } panel)
         {
             panel.LoadListWinner(list);
+            BringToFront(panel.Transform);
             panel.SceneObject.SetActive(true);
         }
         UIManager.Existing?.ExistingPopupView?.HideMiniLoading();
@@ -894,6 +896,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         if (stripHistory is { } strip)
         {
             panel.StatisticalResult?.InitStatistical(new StatisticalLuckyDice(strip));
+            BringToFront(panel.Transform);
             panel.SceneObject.SetActive(true);
             UIManager.Existing?.ExistingPopupView?.HideMiniLoading();
         }
@@ -907,7 +910,15 @@ public sealed class TaiXiuManager : MiniGameWindow
             return;
         }
         PlaceAtWorldOrigin(panel.Transform, 0f);
+        BringToFront(panel.Transform);
         panel.SetActive(true);
+    }
+
+    /// <summary>A side panel opens over the board, which a press may have raised above it.</summary>
+    public static void BringToFront(Transform panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.SetAsLastSibling();
     }
 
     private static void PlaceAtWorldOrigin(Transform transform, float depth)
