@@ -146,9 +146,9 @@ public sealed class StatisticalDiceEvent : Component
         for (var a = 0; a < n; a++)
         {
             var game = games[a]!;
-            PlaceDice(a, 1, game.Dice1, Yellow, panelDice1, dice1Points);
-            PlaceDice(a, 2, game.Dice2, Magenta, panelDice2, dice2Points);
-            PlaceDice(a, 3, game.Dice3, Cyan, panelDice3, dice3Points);
+            PlaceDice(a, game.Dice1, Yellow, panelDice1, dice1Points);
+            PlaceDice(a, game.Dice2, Magenta, panelDice2, dice2Points);
+            PlaceDice(a, game.Dice3, Cyan, panelDice3, dice3Points);
             if (TakeSumPoint() is { } dot)
             {
                 var s = game.Dice1 + game.Dice2 + game.Dice3;
@@ -200,7 +200,7 @@ public sealed class StatisticalDiceEvent : Component
         dice3Points.Clear();
     }
 
-    private void PlaceDice(int a, int die, int value, Color colour, SceneObject? panel, List<SceneObject> series)
+    private void PlaceDice(int a, int value, Color colour, SceneObject? panel, List<SceneObject> series)
     {
         if (TakeDicePoint() is not { } dot)
         {
@@ -223,7 +223,6 @@ public sealed class StatisticalDiceEvent : Component
         }
         series.Add(dot);
         dot.Transform.SetAsLastSibling();
-        _ = die;
     }
 
     private void DrawLines(int n)
