@@ -406,32 +406,14 @@ public static class TaiXiuPanelTemplates
     public static TemplateNode Help()
     {
         var root = PopupFrame("HelpTaiXiu", 780, 520, "HƯỚNG DẪN");
-        var scroll = Rect("PanelMask", 0, -14, 720, 430).With(Sprite("panel_inner"));
-        var viewport = Stretch("Viewport").With(new ComponentData(nameof(RectMask)));
-        var content = new TemplateNode("Content", rect: true)
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 1f),
-            SizeDelta = new Vector2(700, HelpHeight),
-        };
-        var top = HelpHeight / 2f;
-        var y = top - 20;
+        var content = AddScrollPage(root, -14, 720, 430, HelpHeight);
+        var y = HelpHeight / 2f - 20;
         foreach (var (name, text, height) in HelpSections)
         {
             content.Add(Rect(name, 0, y - height / 2f, 660, height).With(Text(text, 20, White, Alignment.UpperLeft)));
             y -= height + 16;
         }
-        viewport.Add(content);
-        scroll.Add(viewport);
-        root.Add(scroll);
         root.Add(CloseAt("btnClose", 362, 232));
-        // The scroll view's references count child indices from the root: set once it is in place.
-        scroll.With(new ComponentData(nameof(ScrollRect))
-            .Set("Content", Ref(root, content, transform: true))
-            .Set("Viewport", Ref(root, viewport, transform: true))
-            .Set("Horizontal", false)
-            .Set("Vertical", true));
         return root.Hidden();
     }
 
