@@ -1,7 +1,13 @@
 using System.Numerics;
+using System.Text;
+using Reef.Content.Bundles;
 using Reef.Content.Recipes;
 using Reef.Content.Texts;
+using Reef.Engine.Animation;
+using Reef.Engine.Core;
+using Reef.Engine.Scene;
 using Reef.Engine.Templates;
+using Reef.Engine.UI;
 
 namespace Reef.Content.Tests;
 
@@ -137,5 +143,27 @@ public sealed class TaiXiuPanelTemplateTests
 
         Assert.Equal(TaiXiuPanelTemplates.HelpSections.Select(s => s.Name), content.Children.Select(c => c.Name));
         Assert.All(TaiXiuPanelTemplates.HelpSections, s => Assert.Contains(TaiXiuPanelTemplates.Labels, l => l.Path.EndsWith("/" + s.Name, StringComparison.Ordinal) && l.Key == "TEXT_TX_HELP_" + s.Name.ToUpperInvariant()));
+    }
+
+    [Fact]
+    public void Every_panel_is_made_from_its_built_template_and_its_references_reach_their_objects()
+    {
+        // The panels carry the client's views too.
+        var registry = TemplateRecipeTests.Registry();
+        var world = new World();
+        var built = TemplateRecipes.For(BundleNames.TaiXiu).ToDictionary(a => a.Path, a => a);
+        var made = Panels.Keys.ToDictionary(file => file, file => TemplateJson.Read(Encoding.UTF8.GetString(built[ContentPaths.Of(BundleNames.TaiXiu, file)].Bytes), registry).Instantiate(null, registry));
+
+        var statistics = made[TaiXiuPanelTemplates.StatisticsFile];
+        foreach (var (_, toggle, _) in TaiXiuPanelTemplates.Series)
+        {
+            var path = "statisticalDiceEvent/" + toggle;
+            Assert.Same(statistics.Find<Image>(path + "/Check"), statistics.Find<Toggle>(path)!.Graphic);
+        }
+        var help = made[TaiXiuPanelTemplates.HelpFile];
+        var scroll = help.Find<ScrollRect>("PanelMask")!;
+        Assert.Same(help.Find("PanelMask/Viewport/Content")!.RectTransform, scroll.Content);
+        Assert.Same(help.Find("PanelMask/Viewport")!.RectTransform, scroll.Viewport);
+        _ = world;
     }
 }

@@ -42,7 +42,8 @@ public sealed class TemplateRecipeTests
         }
     }
 
-    private static ComponentRegistry Registry()
+    /// <summary>The UI's and animation's components and the client's, by name, as templates may carry them.</summary>
+    internal static ComponentRegistry Registry()
     {
         var registry = new ComponentRegistry();
         UiComponents.Register(registry);

@@ -79,6 +79,10 @@ public static class TaiXiuPanelTemplates
     [
         (DetailFile, "Title/Text", "TITLE_TX_DETAIL"),
         (DetailFile, "PanelResult/contend/XiuContend/Title", "TX_LABEL_XIU"),
+        (DetailFile, "Panel/XiuAnimation/Text", "TX_LABEL_XIU"),
+        (DetailFile, "Panel/XiuImg/Text", "TX_LABEL_XIU"),
+        (DetailFile, "Panel/TaiAnimation/Text", "TX_LABEL_TAI"),
+        (DetailFile, "Panel/TaiImg/Text", "TX_LABEL_TAI"),
         (DetailFile, "PanelResult/contend/TaiContent/Title", "TX_LABEL_TAI"),
         .. new[] { "XiuContend", "TaiContent" }.SelectMany(side => new[]
         {
@@ -155,10 +159,14 @@ public static class TaiXiuPanelTemplates
         foreach (var (name, x, sprite) in new[] { ("Xiu", -300f, TaiXiuSprites.XiuEmblem), ("Tai", 300f, TaiXiuSprites.TaiEmblem) })
         {
             // The winner's image glows; the other side shows its still image at the same place.
+            var label = name == "Xiu" ? "XỈU" : "TÀI";
             var glowing = Rect(name + "Animation", x, 0, WinnerSize, WinnerSize).With(Art(sprite)).With(TableControllers.Animator(TaiXiuControllers.SideGlowPath));
             glowing.Add(Rect("Glow", 0, 0, WinnerSize * 1.36f, WinnerSize * 1.36f).With(Art(TaiXiuSprites.Glow).Set("RaycastTarget", false)));
+            glowing.Add(Stretch("Text").With(Line(label, 28, White).Set("RaycastTarget", false)));
             dice.Add(glowing.Hidden());
-            dice.Add(Rect(name + "Img", x, 0, WinnerSize, WinnerSize).With(Art(sprite).Set("Color", ColorNode(Rgb(0xA0, 0xA8, 0xB8)))));
+            var still = Rect(name + "Img", x, 0, WinnerSize, WinnerSize).With(Art(sprite).Set("Color", ColorNode(Rgb(0x8A, 0x9B, 0xB0))));
+            still.Add(Stretch("Text").With(Line(label, 28, Muted).Set("RaycastTarget", false)));
+            dice.Add(still);
         }
         root.Add(dice);
 
@@ -210,10 +218,10 @@ public static class TaiXiuPanelTemplates
         for (var i = 0; i < PageButtons.Length; i++)
         {
             var numbered = i is >= 2 and <= 4;
-            var button = Rect(PageButtons[i], (i - 3) * 62f, 0, 54, 40).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Button)));
+            // The numbered buttons show the page colours on a plain face.
+            var button = Rect(PageButtons[i], (i - 3) * 62f, 0, 54, 40).With(Sprite(numbered ? "btn_disabled" : "btn_blue")).With(new ComponentData(nameof(Engine.UI.Button)));
             if (numbered)
             {
-                // The numbered buttons show the page colours on a plain face.
                 button.Components[0].Set("Color", ColorNode(i == 2 ? PageActive : PageNormal));
             }
             button.Add(Stretch("Text").With(Line(captions[i], 22, White).Set("RaycastTarget", false)));
@@ -291,8 +299,8 @@ public static class TaiXiuPanelTemplates
     public static TemplateNode Statistics()
     {
         var root = PopupFrame("StatisticalTaiXiu", 820, 520, "THỐNG KÊ");
-        var chartButton = Button("btnChart", "Biểu đồ", "purple", -100, 210, 180, 46);
-        var boardsButton = Button("btnBoards", "Cầu", "blue", 100, 210, 180, 46);
+        var chartButton = Button("btnChart", "Biểu đồ", "purple", -100, 192, 180, 46);
+        var boardsButton = Button("btnBoards", "Cầu", "blue", 100, 192, 180, 46);
         root.Add(chartButton);
         root.Add(boardsButton);
         var chart = ChartView();
@@ -300,7 +308,6 @@ public static class TaiXiuPanelTemplates
         root.Add(chart);
         root.Add(boards);
         root.Add(CloseAt("btnClose", 386, 236));
-        // References count child indices from the template's root: the switches' check marks are set once in place.
         BindToggles(root);
         // Each switch shows its view and hides the other; the references count child indices, so they are set last.
         chartButton.With(ShowOnClick(root, chart, ShowOnClickMode.Show).Set("Opposite", Ref(root, boards)));
@@ -361,12 +368,13 @@ public static class TaiXiuPanelTemplates
     private static TemplateNode SeriesToggle(string name, string label, Color colour, float x, float y)
     {
         var toggle = Rect(name, x, y, 160, 40).With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Toggle)).Set("IsOn", true));
-        toggle.Add(Rect("Check", -58, 0, 26, 26).With(Sprite("iconOn", sliced: false).Set("RaycastTarget", false)));
+        toggle.Add(Rect("Check", -52, 0, 40, 20).With(Sprite("iconOn", sliced: false).Set("RaycastTarget", false)));
         toggle.Add(Rect("Swatch", -28, 0, 14, 14).With(Art(TaiXiuSprites.Dot).Set("Color", ColorNode(colour)).Set("RaycastTarget", false)));
         toggle.Add(Rect("Text", 30, 0, 100, 34).With(Line(label, 18, White).Set("RaycastTarget", false)));
         return toggle;
     }
 
+    // Each toggle's check graphic; references count from the template's root.
     private static void BindToggles(TemplateNode root)
     {
         foreach (var toggle in Walk(root).Where(n => n.Components.Any(c => c.Type == nameof(Engine.UI.Toggle))))
@@ -408,47 +416,29 @@ public static class TaiXiuPanelTemplates
     public static TemplateNode Help()
     {
         var root = PopupFrame("HelpTaiXiu", 780, 520, "HƯỚNG DẪN");
-        var scroll = Rect("PanelMask", 0, -14, 720, 430).With(Sprite("panel_inner"));
-        var viewport = Stretch("Viewport").With(new ComponentData(nameof(RectMask)));
-        var content = new TemplateNode("Content", rect: true)
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 1f),
-            SizeDelta = new Vector2(700, HelpHeight),
-        };
-        var top = HelpHeight / 2f;
-        var y = top - 20;
+        var content = AddScrollPage(root, -14, 720, 430, HelpHeight);
+        var y = HelpHeight / 2f - 20;
         foreach (var (name, text, height) in HelpSections)
         {
             content.Add(Rect(name, 0, y - height / 2f, 660, height).With(Text(text, 20, White, Alignment.UpperLeft)));
             y -= height + 16;
         }
-        viewport.Add(content);
-        scroll.Add(viewport);
-        root.Add(scroll);
         var close = CloseAt("btnClose", 362, 232);
         root.Add(close);
         close.With(ShowOnClick(root, root, ShowOnClickMode.Hide));
-        // The scroll view's references count child indices from the root: set once it is in place.
-        scroll.With(new ComponentData(nameof(ScrollRect))
-            .Set("Content", Ref(root, content, transform: true))
-            .Set("Viewport", Ref(root, viewport, transform: true))
-            .Set("Horizontal", false)
-            .Set("Vertical", true));
         return root.Hidden();
     }
 
     /// <summary>The help page's content height.</summary>
-    public const float HelpHeight = 620;
+    public const float HelpHeight = 420;
 
     /// <summary>The help's sections: name, Vietnamese text (its key is "TEXT_TX_HELP_" and the name in capitals) and height.</summary>
     public static readonly (string Name, string Text, float Height)[] HelpSections =
     [
-        ("Sides", "Mỗi phiên có 60 giây đặt cược rồi 20 giây mở kết quả. Ba xúc xắc được tung: tổng từ 3 đến 10 là XỈU, từ 11 đến 18 là TÀI. Mỗi phiên chỉ được đặt vào một cửa; 3 giây cuối không nhận cược.", 110),
-        ("Payout", "Đặt đúng cửa thắng: nhận lại tiền cược cùng số tiền bằng tiền cược (gấp đôi phần cược được giữ lại). Đặt sai cửa: mất tiền cược.", 90),
-        ("Refunds", "Khi đóng cược, nếu tổng tiền một cửa lớn hơn cửa kia, phần chênh lệch được hoàn lại cho những người đặt cửa đó, từ lượt đặt mới nhất trở về trước. Phần hoàn không được tính thắng thua.", 110),
-        ("Streaks", "Thắng 5 phiên liên tiếp hoặc thua 5 phiên liên tiếp được thưởng 5% tổng tiền cược của 5 phiên đó, rồi chuỗi được đếm lại từ đầu. Phiên được hoàn toàn bộ tiền cược không làm đứt chuỗi.", 110),
+        ("Sides", "Mỗi phiên có 60 giây đặt cược rồi 20 giây mở kết quả. Ba xúc xắc được tung: tổng từ 3 đến 10 là XỈU, từ 11 đến 18 là TÀI. Mỗi phiên chỉ được đặt vào một cửa; 3 giây cuối không nhận cược.", 80),
+        ("Payout", "Đặt đúng cửa thắng: nhận lại tiền cược cùng số tiền bằng tiền cược (gấp đôi phần cược được giữ lại). Đặt sai cửa: mất tiền cược.", 56),
+        ("Refunds", "Khi đóng cược, nếu tổng tiền một cửa lớn hơn cửa kia, phần chênh lệch được hoàn lại cho những người đặt cửa đó, từ lượt đặt mới nhất trở về trước. Phần hoàn không được tính thắng thua.", 80),
+        ("Streaks", "Thắng 5 phiên liên tiếp hoặc thua 5 phiên liên tiếp được thưởng 5% tổng tiền cược của 5 phiên đó, rồi chuỗi được đếm lại từ đầu. Phiên được hoàn toàn bộ tiền cược không làm đứt chuỗi.", 80),
     ];
 
     private static ComponentData Art(string sprite) => TaiXiuTemplates.Art(sprite);

@@ -85,6 +85,34 @@ public static class UiNodes
     public static TemplateNode CloseButton(float x, float y)
         => Rect("btnClose", x, y, 56, 56).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
 
+    /// <summary>
+    /// Adds to a popup a scroll page "PanelMask" (an inner panel with its "Viewport" and, in it, a "Content" hung from its
+    /// top) and returns the content, which its texts go in.
+    /// </summary>
+    public static TemplateNode AddScrollPage(TemplateNode root, float y, float width, float height, float contentHeight)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var scroll = Rect("PanelMask", 0, y, width, height).With(Sprite("panel_inner"));
+        var viewport = Stretch("Viewport").With(new ComponentData(nameof(RectMask)));
+        var content = new TemplateNode("Content", rect: true)
+        {
+            AnchorMin = new Vector2(0.5f, 1f),
+            AnchorMax = new Vector2(0.5f, 1f),
+            Pivot = new Vector2(0.5f, 1f),
+            SizeDelta = new Vector2(width - 20, contentHeight),
+        };
+        viewport.Add(content);
+        scroll.Add(viewport);
+        root.Add(scroll);
+        // The scroll view moves its content inside its viewport; the references count from the root, so they are made once it is in place.
+        scroll.With(new ComponentData(nameof(ScrollRect))
+            .Set("Content", Ref(root, content, transform: true))
+            .Set("Viewport", Ref(root, viewport, transform: true))
+            .Set("Horizontal", false)
+            .Set("Vertical", true));
+        return content;
+    }
+
     /// <summary>Makes an object start hidden.</summary>
     public static TemplateNode Hidden(this TemplateNode node)
     {
