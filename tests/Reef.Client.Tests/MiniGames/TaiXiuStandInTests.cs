@@ -85,30 +85,30 @@ public sealed class TaiXiuStandInTests : IAsyncLifetime
     [Fact]
     public async Task After_a_won_session_its_detail_and_the_bet_log_show_the_players_stake_and_the_ranking_the_player()
     {
-        boot.Host.World.MakeCurrent();
-        await SignInAsync();
+        player.World.MakeCurrent();
+        await player.SignInAsync("dice");
         var nickname = UserSession.Instance.GetNickName()!;
-        Pump(() => Hub.ButtonMiniGame is not null, "the floating button");
-        UIManager.Instance.ExistingLobbyView!.SceneObject.Find<Button>("Content/btnTX")!.OnClick.Invoke();
-        Pump(() => Hub.CheckShowTaiXiu() && Hub.TaiXiuView!.sessionId == Hall.Session && Hub.TaiXiuView.phase == TaiXiuGameStatus.BETTING, "the board in betting");
+        player.Pump(() => Hub.ButtonMiniGame is not null, "the floating button");
+        LobbyScreen!.SceneObject.Find<Button>("Content/btnTX")!.OnClick.Invoke();
+        player.Pump(() => Hub.CheckShowTaiXiu() && Hub.TaiXiuView!.sessionId == Hall.Session && Hub.TaiXiuView.phase == TaiXiuGameStatus.BETTING, "the board in betting");
         var board = Hub.TaiXiuView!;
         var session = board.sessionId;
-        Pump(() => board.betSecondsLeft < 60 && board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the first tick");
+        player.Pump(() => board.betSecondsLeft < 60 && board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the first tick");
         board.SceneObject.Find<Button>("Game/BG/DatTai")!.OnClick.Invoke();
-        boot.Host.Step();
+        player.Host.Step();
         board.SceneObject.Find<Button>("Game/DatCuoc/panelQuickChosse/Chip1000")!.OnClick.Invoke();
         board.SceneObject.Find<Button>("Game/DatCuoc/btnBet")!.OnClick.Invoke();
-        Pump(() => board.myBetTai == 1_000, "the stake's reply");
+        player.Pump(() => board.myBetTai == 1_000, "the stake's reply");
 
         server.Hooks!.SetNextDice(6, 5, 4);
         await StepServerAsync(TaiXiuHall.BettingTime.TotalSeconds);
-        Pump(() => board.phase == TaiXiuGameStatus.RACING, "the result phase");
+        player.Pump(() => board.phase == TaiXiuGameStatus.RACING, "the result phase");
         await StepServerAsync(TaiXiuHall.SettleDelay.TotalSeconds);
-        Pump(() => board.stripHistory is { Length: > 0 } strip && strip[0].GameSessionID == session, "the strip's new result");
+        player.Pump(() => board.stripHistory is { Length: > 0 } strip && strip[0].GameSessionID == session, "the strip's new result");
 
         board.StripButtons[0].OpenSessionResult();
         var detail = board.GetResultObject()!;
-        Pump(() => detail.SceneObject.ActiveSelf && detail.taiSide!.lines.Any(l => l.SceneObject.ActiveSelf && l.NameText!.Value == nickname), "the player's stake in the session detail");
+        player.Pump(() => detail.SceneObject.ActiveSelf && detail.taiSide!.lines.Any(l => l.SceneObject.ActiveSelf && l.NameText!.Value == nickname), "the player's stake in the session detail");
         var mine = detail.taiSide!.lines.First(l => l.SceneObject.ActiveSelf && l.NameText!.Value == nickname);
         Assert.Equal("1.000", mine.StakeText!.Value);
         Assert.Equal(LineContentBetTaiXiu.OwnNameColor, mine.NameText!.Color);
@@ -117,14 +117,14 @@ public sealed class TaiXiuStandInTests : IAsyncLifetime
         Assert.False(detail.SceneObject.ActiveSelf);
 
         board.SceneObject.Find<Button>("Game/BG/btnHistory")!.OnClick.Invoke();
-        Pump(() => board.HistoryPanel is { SceneObject.ActiveSelf: true } log && log.rows[0] is { SceneObject.ActiveSelf: true }, "the bet log");
+        player.Pump(() => board.HistoryPanel is { SceneObject.ActiveSelf: true } log && log.rows[0] is { SceneObject.ActiveSelf: true }, "the bet log");
         var row = board.HistoryPanel!.rows[0]!;
         Assert.Equal((session.ToString(System.Globalization.CultureInfo.InvariantCulture), "Tài", "6-5-4 (15)"), (row.gameSession!.Value, row.gateBet!.Value, row.result!.Value));
         Assert.Equal("<color=#ffff1a>1.000</color>", row.bet!.Value);
         board.HistoryPanel.SceneObject.Find<Button>("Close")!.OnClick.Invoke();
 
         board.SceneObject.Find<Button>("Game/BG/btnRank")!.OnClick.Invoke();
-        Pump(() => board.RankPanel is { SceneObject.ActiveSelf: true } rank && rank.lsRank.Any(r => r.SceneObject.ActiveSelf), "the ranking");
+        player.Pump(() => board.RankPanel is { SceneObject.ActiveSelf: true } rank && rank.lsRank.Any(r => r.SceneObject.ActiveSelf), "the ranking");
         var first = board.RankPanel!.lsRank.First(r => r.SceneObject.ActiveSelf);
         Assert.Equal((nickname, "1", "1.000"), (first.nameAccount!.Value, first.rank!.Value, first.money!.Value));
     }
