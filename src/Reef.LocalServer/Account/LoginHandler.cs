@@ -19,11 +19,13 @@ public sealed class LoginHandler : IRealtimeHandler
 {
     private readonly StandInServer server;
     private readonly RewardLadders ladders;
+    private readonly ChatHandler chat;
 
-    public LoginHandler(StandInServer server, RewardLadders ladders)
+    public LoginHandler(StandInServer server, RewardLadders ladders, ChatHandler chat)
     {
         this.server = server;
         this.ladders = ladders;
+        this.chat = chat;
     }
 
     public int Code => ClientCodes.MST_CLIENT_LOGIN;
@@ -84,6 +86,8 @@ public sealed class LoginHandler : IRealtimeHandler
         {
             client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, text.For(server.LanguageOf(client.AccountId))).Set(ServerKeys.NotificationLobbyInfo.Speed, speed));
         }
+        // The lobby chat's latest lines come last, after the lobby's own state.
+        chat.SendHistory(client);
     }
 
     private static bool SameToken(string offered, string issued)
