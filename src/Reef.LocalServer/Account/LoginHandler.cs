@@ -82,12 +82,12 @@ public sealed class LoginHandler : IRealtimeHandler
         client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(ServerKeys.GetShopSpinConfig.Offers, SpinShop.OfferTexts()));
         client.Send(ServerCodes.MST_SERVER_TOPUP_INFO, new ParamMap().Set(ServerKeys.TopupInfo.CashIn, TopUpRates.CardRates()).Set(ServerKeys.TopupInfo.CashOut, TopUpRates.CashOutCards()));
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(ServerKeys.GunInfo.Room1, server.GameData.GunPricesRoom1).Set(ServerKeys.GunInfo.Room2, server.GameData.GunPricesRoom2));
+        // The lobby chat's latest lines; the marquee's notice stays the last opening message.
+        chat.SendHistory(client);
         if (server.GameData.LobbyNotice is var (text, speed))
         {
             client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, text.For(server.LanguageOf(client.AccountId))).Set(ServerKeys.NotificationLobbyInfo.Speed, speed));
         }
-        // The lobby chat's latest lines come last, after the lobby's own state.
-        chat.SendHistory(client);
     }
 
     private static bool SameToken(string offered, string issued)

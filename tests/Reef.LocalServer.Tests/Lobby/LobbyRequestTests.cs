@@ -261,8 +261,8 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
         using var linkB = TestLink.OpenAndLogIn(b);
         Assert.True(linkB.WaitFor(5).TryGet<string[]>(1, out var lines));
         Assert.Equal(sent.TakeLast(ChatHandler.HistoryLength), lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("Content").GetString()));
-        // The list comes after the lobby's opening messages.
-        Assert.True(linkB.Replies.FindIndex(r => TestLink.CodeOf(r) == 36) < linkB.Replies.FindIndex(r => TestLink.CodeOf(r) == 5));
+        // The list comes just before the marquee's notice, the last opening message.
+        Assert.Equal(linkB.Replies.FindIndex(r => TestLink.CodeOf(r) == 36) - 1, linkB.Replies.FindIndex(r => TestLink.CodeOf(r) == 5));
     }
 
     [Fact]
