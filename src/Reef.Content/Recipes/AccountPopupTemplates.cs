@@ -57,7 +57,7 @@ public static class AccountPopupTemplates
         profile.Add(mobile);
         profile.Add(Rect("ContentButton", -300, -110, 200, 140).With(Layout(nameof(VerticalLayoutGroup), 12f, Alignment.MiddleCenter))
             .Add(Button("btnTabChangePass", "Đổi mật khẩu", "blue", 0, 0, 200, 56))
-            .Add(Button("btnTabVip", "VIP", "gold", 0, 0, 200, 56)));
+            .Add(Button("btnTabVip", "VIP", "purple", 0, 0, 200, 56)));
         profile.Add(Button("btnLogout", "Đăng xuất", "red", -300, -220, 200, 56));
         root.Add(profile);
 
@@ -101,7 +101,12 @@ public static class AccountPopupTemplates
             var row = (n - 1) / 7;
             var x = -330 + column * 110;
             var y = 80 - row * 170;
-            fish.Add(Rect("Fish" + n, x, y + 20, 90, 90).With(Sprite("panel_card")));
+            // The popup opens at the table, whose bundle holds the fish pictures.
+            fish.Add(Rect("Fish" + n, x, y + 20, 100, 110).With(Sprite("panel_card"))
+                .Add(Rect("Image", 0, 0, 92, 72).With(new ComponentData(nameof(Image))
+                    .Set("Sprite", SpriteRef(Build.GamePaths.FishAtlas, Art.FishCatalog.SpriteName(n, 0)))
+                    .Set("Type", (int)ImageType.Simple)
+                    .Set("PreserveAspect", true))));
             fish.Add(Rect("TextFish" + n, x, y - 50, 100, 32).With(Line("0", 22, GoldLight)));
         }
         root.Add(fish);
