@@ -101,12 +101,10 @@ public static class AccountPopupTemplates
             var row = (n - 1) / 7;
             var x = -330 + column * 110;
             var y = 80 - row * 170;
-            // The popup opens at the table, whose bundle holds the fish pictures.
+            // Common templates draw from the common atlas only (the help popup alone borrows the table's), so
+            // each count sits on a card with the fish type's number rather than its picture.
             fish.Add(Rect("Fish" + n, x, y + 20, 100, 110).With(Sprite("panel_card"))
-                .Add(Rect("Image", 0, 0, 92, 72).With(new ComponentData(nameof(Image))
-                    .Set("Sprite", SpriteRef(Build.GamePaths.FishAtlas, Art.FishCatalog.SpriteName(n, 0)))
-                    .Set("Type", (int)ImageType.Simple)
-                    .Set("PreserveAspect", true))));
+                .Add(Rect("Number", 0, 0, 80, 60).With(Line("#" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Muted))));
             fish.Add(Rect("TextFish" + n, x, y - 50, 100, 32).With(Line("0", 22, GoldLight)));
         }
         root.Add(fish);
