@@ -30,6 +30,7 @@ public sealed class StandInServer : IAsyncDisposable
         Accounts = new AccountStore(database, Hasher, Time);
         Players = new PlayerStore(database, Time);
         Play = new DailyPlayStore(database, Time);
+        JackpotWins = new JackpotWinStore(database, Time);
         Jackpots = new JackpotFunds(this);
         Captchas = new CaptchaStore(Time);
         GiftCaptchas = new CaptchaStore(Time);
@@ -74,6 +75,9 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>What each account did at the tables each day, and the daily missions it was paid for.</summary>
     public DailyPlayStore Play { get; }
+
+    /// <summary>The jackpot wins of the tables, which the jackpot rankings list.</summary>
+    public JackpotWinStore JackpotWins { get; }
 
     /// <summary>The game data handed to every signed-in client.</summary>
     public GameDataDocument GameData { get; } = new();

@@ -141,6 +141,27 @@ public sealed class TestHooks
             .Set(ServerKeys.UpdateVip.Balance, claim.Ledger.Balance));
     }
 
+    /// <summary>Asks an account's links for a phone number to bind (88, no keys); returns how many got it.</summary>
+    public int OpenPhoneEntry(long accountId) => Push(accountId, ServerCodes.MST_SERVER_OPEN_INPUT_PHONE_NUMBER, new ParamMap());
+
+    /// <summary>
+    /// Shows a seated player's profile to another player at the same table (27: 1 JSON the seat's `ActorProperties`,
+    /// 2 the kill counts "type|count;"); returns how many of the viewer's links got it, 0 when they sit apart.
+    /// </summary>
+    public int ShowPlayerInfo(long viewerAccountId, long seatedAccountId)
+    {
+        var sent = 0;
+        foreach (var client in realtime.ClientsOf(viewerAccountId))
+        {
+            if (Games.FishTable.FishTableHall.Of(server)?.TableOf(client)?.ProfileOf(checked((int)seatedAccountId)) is { } profile
+                && client.Send(ServerCodes.MST_SERVER_GET_PLAYER_INFO, profile))
+            {
+                sent++;
+            }
+        }
+        return sent;
+    }
+
     /// <summary>Stops answering an account's links, so their clients time out.</summary>
     public int Drop(long accountId) => ForEach(accountId, c => c.Connection.DropSilently());
 

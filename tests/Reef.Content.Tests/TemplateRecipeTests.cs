@@ -110,6 +110,11 @@ public sealed class TemplateRecipeTests
         "Content/btnMiniSlot", "Content/btnTX", "Content/btnPlayRoom3/Text", "Content/btnPlayBoss/Text", "Content/btnSlot/TextRoom1",
         "Content/btnSlot/TextRoom2", "Content/btnSlot/TextRoom3", "boxNotifi", "boxNotifi/bg", "boxNotifi/bg/bg/description",
         "boxNotifi/bg/bg/Start", "boxNotifi/bg/bg/End",
+        .. new[]
+        {
+            "InputField", "btnEnter", "btnShowBoxChat", "btnShowBoxChat/iconArow", "boxChat/Scroll View/Viewport/Content/textContent",
+            "boxRank/content", "boxAdminNotifi/content",
+        }.Select(p => "ChatLobby/" + p),
     ];
 
 
@@ -218,6 +223,40 @@ public sealed class TemplateRecipeTests
         },
         { "Common/Popup/ShopPopup.prefab", ["btnClose"], [] },
         {
+            "Common/Popup/ProfileLobby.prefab",
+            [
+                "btnClose", "TabProfile", "tabChangePass", "tabGiftCode", "TabProfile/boxName/nameText", "TabProfile/boxMoney/moneyText",
+                "TabProfile/BoxId/IdText", "TabProfile/BoxVip/IdText", "TabProfile/BoxVip/Progress", "TabProfile/BoxVip/Text",
+                "TabProfile/boxAvata/Avata", "TabProfile/BoxMobile/mobileText", "TabProfile/BoxMobile/UIChangeMobile",
+                "TabProfile/BoxMobile/UIChangeMobile/InputField", "TabProfile/BoxMobile/UIChangeMobile/Button",
+                "TabProfile/ContentButton/btnTabChangePass", "TabProfile/ContentButton/btnTabVip", "TabProfile/btnLogout",
+                "tabChangePass/PassOldIF", "tabChangePass/PassNewIF", "tabChangePass/PassNewAgainIF", "tabChangePass/btnChange",
+                "tabChangePass/btnBack",
+            ],
+            []
+        },
+        { "Common/Popup/SetPhonePopup.prefab", ["btnClose", "InputField", "btnBack"], [] },
+        { "Common/Popup/SetOtpPopup.prefab", ["btnClose", "InputField", "btnBack"], [] },
+        {
+            "Common/Popup/ProfilePopup.prefab",
+            ["btnClose", "nameText", "moneyText", .. Enumerable.Range(1, 14).Select(n => $"backgroundFish/TextFish{n}")],
+            []
+        },
+        {
+            "Common/Popup/VipInfoPopup.prefab",
+            ["btnClose", "btnShop", "BtnNext", "BtnPrev", "Description", "Note", "Exp", "LevelVip", "progress", "VipIcon"],
+            []
+        },
+        {
+            "Common/Popup/RankPopup.prefab",
+            [
+                "btnClose", "Content/ButtonTabLeft", "Content/ButtonTabFirst", "Box/ContentPage/ButtonPage", "Box/ContentRow/RankRow",
+                "Box/ContentRow/RankRow/Element1", "Box/ContentRow/RankRow/Element2", "Box/ContentRow/RankRow/Element3", "Box/BtnNextPage",
+                "Box/BtnPreviousPage", "Box/Header", "Box/HeaderKillJackpot",
+            ],
+            []
+        },
+        {
             "Common/Popup/ShowRewardPopup.prefab",
             [
                 "Close", "btnClose", "Daily", "Online", "Reward", "Vip", "Daily/Text", "Online/Text", "Online/Item0/Text", "Online/Item0/icon",
@@ -297,7 +336,13 @@ public sealed class TemplateRecipeTests
         {
             "InGame/InGamePanel.prefab",
             [
-                "ChatBox", "ChatBox/ToggleChat", "ChatBox/BoxChat/Text", "imgJackpot", "imgJackpot/jackpotValue", "imgJackpot/currentjackpotValue",
+                "ChatBox", "ChatBox/ToggleChat", "ChatBox/BoxChat/Text", "ChatBox/BoxChat/markText", "ChatBox/BoxChat/markText/TextBox",
+                "ChatBox/BoxChat/ImgBackgroundShow", "ChatBox/BoxChat/ImgBackgroundShow/IFChat", "ChatBox/BoxChat/ImgBackgroundShow/BtnEnterChat",
+                "ChatBox/BoxChat/ImgBackgroundShow/BtnSelectFastChat", "ChatBox/BoxChat/ImgBackgroundShow/BtnSelectChatIcon",
+                "ChatBox/BoxChat/ImgBackgroundShow/ListBtnFastChat", "ChatBox/BoxChat/ImgBackgroundShow/ListIconChat",
+                .. Enumerable.Range(1, 6).Select(n => $"ChatBox/BoxChat/ImgBackgroundShow/ListBtnFastChat/BtnFastChat{n}/Text"),
+                .. Enumerable.Range(1, 8).Select(n => $"ChatBox/BoxChat/ImgBackgroundShow/ListIconChat/ChatIcon{n}"),
+                "imgJackpot", "imgJackpot/jackpotValue", "imgJackpot/currentjackpotValue",
                 "Change", "Change/Bg", "Change/Wave", "roomInfo/textRoom", "roomInfo/textRoomMulti", "imgBoxListBtn", "imgBoxListBtn/btnShowList",
                 "imgBoxListBtn/boxButton/Group/btnBack", "imgBoxListBtn/boxButton/Group/btnSetting", "imgBoxListBtn/boxButton/Group/btnShop",
                 "imgBoxListBtn/boxButton/Group/btnHelp", "Mark", "NotifyGame/bg", "NotifyGame/bg/Content/description", "NotifyBox/bg",
@@ -519,6 +564,19 @@ public sealed class TemplateRecipeTests
         Assert.Equal(masked, type == InputContentType.Password);
     }
 
+    [Theory]
+    [InlineData("Common/Popup/ProfileLobby.prefab", "tabChangePass/PassOldIF", true)]
+    [InlineData("Common/Popup/ProfileLobby.prefab", "tabChangePass/PassNewIF", true)]
+    [InlineData("Common/Popup/ProfileLobby.prefab", "tabChangePass/PassNewAgainIF", true)]
+    [InlineData("Common/Popup/ProfileLobby.prefab", "TabProfile/BoxMobile/UIChangeMobile/InputField", false)]
+    [InlineData("Common/Popup/SetOtpPopup.prefab", "InputField", false)]
+    public void The_profile_masks_its_password_fields_only(string template, string path, bool masked)
+    {
+        var field = Find(Read(ContentPaths.Root + template), path)!.Components.Find(c => c.Type == nameof(InputField))!;
+        var type = (InputContentType)field.Fields["ContentType"]!.GetValue<int>();
+        Assert.Equal(masked, type == InputContentType.Password);
+    }
+
     // The first row, cell or page button each list view clones under the same parent, at local position 0.
     [Theory]
     [InlineData("ShowRewardPopup", "Daily/ContentItem/Item")]
@@ -674,6 +732,7 @@ public sealed class TemplateRecipeTests
             [GamePaths.InGameAtlas] = Names(TableSprites.InGame()),
             [GamePaths.FishAtlas] = Names(TableSprites.Fish()),
             [GamePaths.EffectAtlas] = Names([.. TableSprites.Effect(), .. EffectSprites.Effect()]),
+            [GamePaths.EmoticonAtlas] = Names(TableSprites.Emoticons()),
             [GamePaths.TaiXiuAtlas] = Names(TaiXiuSprites.Recipes()),
             [GamePaths.MiniSlotAtlas] = Names(MiniSlotSprites.Recipes()),
         };

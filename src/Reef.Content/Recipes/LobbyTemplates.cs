@@ -35,7 +35,40 @@ public static class LobbyTemplates
         root.Add(Content());
         root.Add(Footer());
         root.Add(Support());
+        root.Add(ChatLobby());
         return root;
+    }
+
+    /// <summary>Where the lobby chat box rests closed; its slide button stays in view at the screen's left edge.</summary>
+    public static readonly System.Numerics.Vector2 ChatClosed = new(-920, -20);
+
+    /// <summary>Where the lobby chat box rests open.</summary>
+    public static readonly System.Numerics.Vector2 ChatOpen = new(-383, -20);
+
+    // The lobby chat box, closed at the left edge: the chat lines, the field and its enter button, the jackpot takers
+    // and the admin notices, and the slide button with its arrow on the box's right edge.
+    private static TemplateNode ChatLobby()
+    {
+        var box = Rect("ChatLobby", ChatClosed.X, ChatClosed.Y, 560, 460).With(Sprite("panel_popup"));
+        var content = Rect("Content", 0, 0, 480, 270);
+        content.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+        content.Add(Stretch("textContent").With(Text(string.Empty, 18, White, Alignment.UpperLeft).Set("RichText", true)));
+        box.Add(Rect("boxChat", 0, 60, 520, 290).With(Sprite("panel_inner"))
+            .Add(Rect("Scroll View", 0, 0, 500, 270).With(Component(nameof(ScrollRect)))
+                .Add(Stretch("Viewport").With(Component(nameof(RectMask))).Add(content))));
+        box.Add(LoginTemplates.Field("InputField", "Nhập tin nhắn", password: false, -60, -120, 380));
+        box.Add(Button("btnEnter", "Gửi", "green", 200, -120, 110, 56));
+        box.Add(Rect("boxRank", -130, -190, 250, 60).With(Sprite("panel_card"))
+            .Add(Stretch("content").With(Text(string.Empty, 12, White, Alignment.UpperLeft).Set("RichText", true))));
+        box.Add(Rect("boxAdminNotifi", 130, -190, 250, 60).With(Sprite("panel_card"))
+            .Add(Stretch("content").With(Text(string.Empty, 12, White, Alignment.UpperLeft).Set("RichText", true))));
+        var arrow = Rect("iconArow", 0, 0, 28, 40).With(Sprite("icon_back", sliced: false));
+        // Closed: the arrow points out, to open.
+        arrow.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
+        box.Add(Rect("btnShowBoxChat", 300, 0, 48, 120).With(Sprite("btn_blue")).With(Component(nameof(Button)))
+            .Add(arrow)
+            .Add(Rect("Icon", 0, 40, 32, 32).With(Sprite("icon_chat", sliced: false))));
+        return box;
     }
 
     // Hidden until the realtime login fills it: a lobby built behind the login screen shows no stale player.

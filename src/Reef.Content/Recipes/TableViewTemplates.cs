@@ -145,14 +145,56 @@ public static class TableViewTemplates
         return slot;
     }
 
+    /// <summary>The quick phrases the table chat box offers, "QUICK_CHAT_1" to this.</summary>
+    public const int QuickPhrases = 6;
+
+    /// <summary>The emoticons the table chat box offers, "flat-smiley1" to this.</summary>
+    public const int Emoticons = 8;
+
+    // The table chat box: the open toggle; the lines over the table ("markText/TextBox", dimmed while closed, and
+    // the older "Text"); while open, the background with the field, the enter button, the two list buttons, the six
+    // quick phrases and the eight emoticons.
     private static TemplateNode ChatBox()
     {
         var chat = Rect("ChatBox", -520, -130, 240, 260);
         chat.Add(Rect("ToggleChat", -90, -110, 56, 56).With(Sprite("btn_blue")).With(new ComponentData(nameof(Toggle)).Set("IsOn", false))
             .Add(Rect("Icon", 0, 0, 36, 36).With(Sprite("icon_chat", sliced: false))));
-        var box = Rect("BoxChat", 0, 30, 240, 200).With(Fill(Rgb(0x06, 0x12, 0x26, 0xA0)));
-        box.Add(Rect("Text", 0, 0, 224, 188).With(Text(string.Empty, 16, White, Alignment.LowerLeft)));
-        box.Active = false;
+        var box = Rect("BoxChat", 0, 30, 240, 200);
+        var lines = Rect("markText", -120, -80, 680, 260).With(Fill(Rgb(0x06, 0x12, 0x26, 0x60)));
+        lines.Pivot = new System.Numerics.Vector2(0f, 0f);
+        lines.Add(Stretch("TextBox").With(Text(string.Empty, 16, White, Alignment.LowerLeft).Set("RichText", true)));
+        box.Add(lines);
+        box.Add(Rect("Text", 0, 0, 224, 188).With(Text(string.Empty, 16, White, Alignment.LowerLeft).Set("RichText", true)));
+        var open = Rect("ImgBackgroundShow", 150, 150, 560, 220).With(Sprite("panel_inner"));
+        open.Add(Rect("IFChat", -80, -80, 360, 52).With(Sprite("input_field"))
+            .With(new ComponentData(nameof(InputField)).Set("CharacterLimit", 100).Set("ContentType", (int)InputContentType.Standard))
+            .Add(Rect("Placeholder", 0, 0, 330, 52).With(Text("Nhập tin nhắn", 18, Muted, Alignment.MiddleLeft)))
+            .Add(Rect("Text", 0, 0, 330, 52).With(Text(string.Empty, 18, White, Alignment.MiddleLeft).Set("Wrap", false))));
+        open.Add(Button("BtnEnterChat", "Gửi", "green", 170, -80, 100, 52));
+        open.Add(Button("BtnSelectFastChat", "Câu nhanh", "blue", -180, 80, 160, 44));
+        open.Add(Button("BtnSelectChatIcon", "Biểu cảm", "blue", 0, 80, 160, 44));
+        var quick = Rect("ListBtnFastChat", 0, 0, 540, 100).With(new ComponentData(nameof(GridLayoutGroup))
+            .Set("CellSize", new System.Text.Json.Nodes.JsonObject { ["X"] = 170, ["Y"] = 44 })
+            .Set("Spacing", new System.Text.Json.Nodes.JsonObject { ["X"] = 8, ["Y"] = 8 })
+            .Set("Constraint", (int)GridConstraint.FixedColumnCount).Set("ConstraintCount", 3)
+            .Set("ChildAlignment", (int)Alignment.MiddleCenter));
+        for (var n = 1; n <= QuickPhrases; n++)
+        {
+            quick.Add(Rect("BtnFastChat" + n, 0, 0, 170, 44).With(Sprite("panel_card")).With(Component(nameof(Button)))
+                .Add(Stretch("Text").With(Line(string.Empty, 16, White))));
+        }
+        quick.Active = false;
+        open.Add(quick);
+        var icons = Rect("ListIconChat", 0, 0, 540, 100).With(Layout(nameof(HorizontalLayoutGroup), 6f, Alignment.MiddleCenter));
+        for (var n = 1; n <= Emoticons; n++)
+        {
+            icons.Add(Rect("ChatIcon" + n, 0, 0, 56, 56).With(new ComponentData(nameof(Image))
+                    .Set("Sprite", SpriteRef(GamePaths.EmoticonAtlas, "flat-smiley" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))))
+                .With(Component(nameof(Button))));
+        }
+        open.Add(icons);
+        open.Active = false;
+        box.Add(open);
         chat.Add(box);
         return chat;
     }

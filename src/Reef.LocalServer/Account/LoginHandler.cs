@@ -19,11 +19,13 @@ public sealed class LoginHandler : IRealtimeHandler
 {
     private readonly StandInServer server;
     private readonly RewardLadders ladders;
+    private readonly ChatHandler chat;
 
-    public LoginHandler(StandInServer server, RewardLadders ladders)
+    public LoginHandler(StandInServer server, RewardLadders ladders, ChatHandler chat)
     {
         this.server = server;
         this.ladders = ladders;
+        this.chat = chat;
     }
 
     public int Code => ClientCodes.MST_CLIENT_LOGIN;
@@ -80,6 +82,8 @@ public sealed class LoginHandler : IRealtimeHandler
         client.Send(ServerCodes.MST_SERVER_GET_SHOP_SPIN_CONFIG, new ParamMap().Set(ServerKeys.GetShopSpinConfig.Offers, SpinShop.OfferTexts()));
         client.Send(ServerCodes.MST_SERVER_TOPUP_INFO, new ParamMap().Set(ServerKeys.TopupInfo.CashIn, TopUpRates.CardRates()).Set(ServerKeys.TopupInfo.CashOut, TopUpRates.CashOutCards()));
         client.Send(ServerCodes.MST_SERVER_GUN_INFO, new ParamMap().Set(ServerKeys.GunInfo.Room1, server.GameData.GunPricesRoom1).Set(ServerKeys.GunInfo.Room2, server.GameData.GunPricesRoom2));
+        // The lobby chat's latest lines; the marquee's notice stays the last opening message.
+        chat.SendHistory(client);
         if (server.GameData.LobbyNotice is var (text, speed))
         {
             client.Send(ServerCodes.MST_SERVER_NOTIFICATION_LOBBY_INFO, new ParamMap().Set(ServerKeys.NotificationLobbyInfo.Text, text.For(server.LanguageOf(client.AccountId))).Set(ServerKeys.NotificationLobbyInfo.Speed, speed));

@@ -20,8 +20,12 @@ public static class Mailbox
         client.Send(serverCode, new ParamMap().Set(ServerKeys.GetAllMail.Mails, RealtimeJson.Texts(rows)));
     }
 
-    /// <summary>Files a new mail in an account's mailbox and pushes it (32) to every logged-in link of the account.</summary>
-    public static async Task FileAsync(StandInServer server, long accountId, string sender, string header, string content)
+    /// <summary>
+    /// Files a new mail in an account's mailbox and pushes it (32) to every logged-in link of the account; when
+    /// <c>pushedContent</c> is given, the push carries it in place of the kept content (a mail that brings a secret
+    /// keeps it only in the push, and the mailbox holds the content without it).
+    /// </summary>
+    public static async Task FileAsync(StandInServer server, long accountId, string sender, string header, string content, string? pushedContent = null)
     {
         var id = await server.Players.AddMailAsync(accountId, sender, header, content).ConfigureAwait(false);
         var mails = await server.Players.MailsAsync(accountId).ConfigureAwait(false);
@@ -29,7 +33,7 @@ public static class Mailbox
         {
             return;
         }
-        var text = RealtimeJson.Text(Row(mail));
+        var text = RealtimeJson.Text(Row(pushedContent is null ? mail : mail with { MailContent = pushedContent }));
         foreach (var client in server.Realtime.ClientsOf(accountId))
         {
             if (client.LoggedIn)

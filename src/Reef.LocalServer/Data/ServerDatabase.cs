@@ -231,6 +231,17 @@ public sealed class ServerDatabase : IDisposable
             );
             CREATE INDEX IF NOT EXISTS minislot_spins_by_account ON minislot_spins(account_id, id);
             CREATE INDEX IF NOT EXISTS minislot_spins_by_prize ON minislot_spins(prize DESC, id);
+            CREATE TABLE IF NOT EXISTS jackpot_wins (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                nickname TEXT NOT NULL,
+                ranking_type INTEGER NOT NULL,
+                game_type INTEGER NOT NULL,
+                gun_type INTEGER NOT NULL,
+                reward INTEGER NOT NULL CHECK (reward >= 0),
+                at TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS jackpot_wins_by_account ON jackpot_wins(account_id);
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

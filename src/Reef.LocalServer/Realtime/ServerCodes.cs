@@ -6,6 +6,7 @@ public static class ServerCodes
     public const int MST_SERVER_LOGIN = (int)ServerMessageCode.MST_SERVER_LOGIN;
     public const int MST_SERVER_CONFIRM_MESSAGE = (int)ServerMessageCode.MST_SERVER_CONFIRM_MESSAGE;
     public const int MST_SERVER_CHAT = (int)ServerMessageCode.MST_SERVER_CHAT;
+    public const int MST_SERVER_CHAT_LIST = (int)ServerMessageCode.MST_SERVER_CHAT_LIST;
     public const int MST_SERVER_PING = (int)ServerMessageCode.MST_SERVER_PING;
     public const int MST_SERVER_GET_ALLMAIL = (int)ServerMessageCode.MST_SERVER_GET_ALLMAIL;
     public const int MST_SERVER_UPDATE_PLAYER_BALANCE = (int)ServerMessageCode.MST_SERVER_UPDATE_PLAYER_BALANCE;
@@ -39,4 +40,6 @@ public static class ServerCodes
     public const int MST_SERVER_GET_SHOP_SPIN_CONFIG = (int)ServerMessageCode.MST_SERVER_GET_SHOP_SPIN_CONFIG;
     public const int MST_SERVER_BUY_DAILY_SPIN_RESPONSE = (int)ServerMessageCode.MST_SERVER_BUY_DAILY_SPIN_RESPONSE;
     public const int MST_SERVER_OPEN_INPUT_OTP_TOKEN = (int)ServerMessageCode.MST_SERVER_OPEN_INPUT_OTP_TOKEN;
+    public const int MST_SERVER_OPEN_INPUT_PHONE_NUMBER = (int)ServerMessageCode.MST_SERVER_OPEN_INPUT_PHONE_NUMBER;
+    public const int MST_SERVER_GET_PLAYER_INFO = (int)ServerMessageCode.MST_SERVER_GET_PLAYER_INFO;
 }

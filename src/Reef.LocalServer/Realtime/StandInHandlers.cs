@@ -20,9 +20,10 @@ public static class StandInHandlers
         var tables = new FishTableHall(server);
         var dice = new TaiXiuHall(server);
         var miniSlot = new MiniSlotHall(server);
+        var chat = new ChatHandler(server);
         return
         [
-            new LoginHandler(server, ladders),
+            new LoginHandler(server, ladders, chat),
             new PingHandler(server),
             new JackpotInfoHandler(server),
             new OnlineRewardHandler(ladders),
@@ -32,15 +33,15 @@ public static class StandInHandlers
             new ChangePasswordHandler(server),
             new PhoneNumberHandler(server),
             new VerifyOtpHandler(server),
-            new ChatHandler(server),
+            chat,
             new GunJackpotPercentHandler(),
             new VipConfigHandler(),
             new EventConfigHandler(server),
             new EventTopHandler(server),
             new NewsHandler(server),
             new GiftCodeHandler(server),
-            new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TAKE_JACKPOT, ServerCodes.MST_SERVER_TAKE_JACKPOT_RANK),
-            new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TOP_TAKE_JACKPOT, ServerCodes.MST_SERVER_TOP_TAKE_JACKPOT_RANK),
+            JackpotRankHandler.Latest(server),
+            JackpotRankHandler.Totals(server),
             new EmptyListHandler(ClientCodes.MST_CLIENT_ACCOUNT_TELCO_HISTORY, ServerCodes.MST_SERVER_TELCO_HISTORY),
             new DailySpinInfoHandler(server),
             new PlayDailySpinHandler(server),

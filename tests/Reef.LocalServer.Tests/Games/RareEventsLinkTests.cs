@@ -69,6 +69,58 @@ public sealed class RareEventsLinkTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task Jackpot_wins_at_the_table_are_listed_in_both_rankings_as_paid()
+    {
+        using var player = await TablePlayer.JoinAsync(fixture);
+        await fixture.Server.Ledger.ApplyAsync(player.AccountId, 1_000_000, "test: stake for a long session");
+        var start = await player.BalanceAsync();
+        var table = FishTableHall.Of(fixture.Server)!.Tables.Single();
+        var session = new Session(player);
+
+        for (var round = 0; round < MaxRounds && !(session.Saw("jackpot fish") && session.Saw("free turn played")); round++)
+        {
+            fixture.Time.Advance(FishSpawner.Interval);
+            table.Tick();
+            var now = fixture.Time.GetUtcNow();
+            foreach (var fish in table.Fish)
+            {
+                if (fish.IsLive(now))
+                {
+                    session.ShootAt(fish);
+                }
+            }
+            if (session.FreeTurnsHeld > 0)
+            {
+                session.PlayFreeTurns();
+            }
+        }
+        Assert.True(session.Saw("jackpot fish") && session.Saw("free turn played"), $"no jackpot fish and free turn in {MaxRounds} rounds");
+        player.Barrier();
+        Assert.Equal(start + session.ReportedChange(), await player.BalanceAsync());
+
+        var skip = player.Link.Replies.Count;
+        player.Link.Send(25);
+        var latest = player.WaitFor(40, skip: skip).TryGet<string[]>(1, out var rows) ? rows.Select(r => System.Text.Json.JsonDocument.Parse(r).RootElement.Clone()).ToList() : [];
+        // Newest first, one row a win, each as the table paid it.
+        Assert.Equal(Enumerable.Reverse(session.JackpotWins).Select(w => w.Reward), latest.Select(r => r.GetProperty("RewardMoney").GetInt64()));
+        Assert.Equal(Enumerable.Reverse(session.JackpotWins).Select(w => w.Kind), latest.Select(r => r.GetProperty("RankingType").GetInt32()));
+        var nickName = TablePlayer.Json(player.Joined, 4).GetProperty("NickName").GetString();
+        Assert.All(latest, r =>
+        {
+            Assert.Equal(nickName, r.GetProperty("NickName").GetString());
+            Assert.Equal(FishTable.JackpotGameType, r.GetProperty("GameType").GetInt32());
+            Assert.Equal(fixture.Time.GetUtcNow().UtcDateTime.Date, r.GetProperty("CreateDate").GetDateTime().Date);
+        });
+
+        skip = player.Link.Replies.Count;
+        player.Link.Send(26);
+        Assert.True(player.WaitFor(41, skip: skip).TryGet<string[]>(1, out var totals));
+        var total = System.Text.Json.JsonDocument.Parse(Assert.Single(totals)).RootElement;
+        Assert.Equal(nickName, total.GetProperty("NickName").GetString());
+        Assert.Equal(session.JackpotWins.Sum(w => w.Reward), total.GetProperty("TotalMoney").GetInt64());
+    }
+
     /// <summary>One player's play and what the table told it: catches, their values and the events seen.</summary>
     private sealed class Session(TablePlayer player)
     {
@@ -79,6 +131,9 @@ public sealed class RareEventsLinkTests : IAsyncLifetime
         private readonly HashSet<string> seen = new();
 
         public int FreeTurnsHeld { get; private set; }
+
+        /// <summary>The jackpot wins the table reported, oldest first: 1 a jackpot fish, 2 a free turn.</summary>
+        public List<(int Kind, long Reward)> JackpotWins { get; } = new();
 
         public bool Saw(string what) => seen.Contains(what);
 
@@ -128,6 +183,7 @@ public sealed class RareEventsLinkTests : IAsyncLifetime
                         break;
                     case 201:
                         change += Get<long>(reply, 4);
+                        JackpotWins.Add((1, Get<long>(reply, 4)));
                         seen.Add("jackpot fish");
                         break;
                     case 222:
@@ -160,6 +216,8 @@ public sealed class RareEventsLinkTests : IAsyncLifetime
                         break;
                     case 217:
                         change += Get<long>(reply, 1);
+                        JackpotWins.Add((2, Get<long>(reply, 1)));
+                        seen.Add("free turn played");
                         FreeTurnsHeld = Get<int>(reply, 3);
                         break;
                     case 73:

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Reef.LocalServer.Account;
 using Reef.LocalServer.Lobby;
 using Reef.LocalServer.Tests.Support;
 using Reef.Realtime.Wire;
@@ -153,6 +154,18 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
         link.Send(30, new ParamMap().Set(1, "+84901234567"));
         link.WaitFor(89, skip);
         var code = fixture.Server.Hooks!.OneTimeCodeOf(signedIn.AccountId)!;
+        // The code comes as a new mail before the question, and only the push carries it.
+        var mail = JsonDocument.Parse(GetText(link.WaitFor(32, skip))).RootElement;
+        Assert.Contains(code, mail.GetProperty("MailContent").GetString(), StringComparison.Ordinal);
+        Assert.Contains("+84901234567", mail.GetProperty("MailContent").GetString(), StringComparison.Ordinal);
+        Assert.True(link.Replies.FindIndex(skip, r => TestLink.CodeOf(r) == 32) < link.Replies.FindIndex(skip, r => TestLink.CodeOf(r) == 89));
+        var kept = (await fixture.Server.Players.MailsAsync(signedIn.AccountId)).Single(m => m.MailId == mail.GetProperty("MailId").GetInt64());
+        Assert.DoesNotContain(code, kept.MailContent, StringComparison.Ordinal);
+        Assert.Contains(PhoneNumberHandler.MaskedCode, kept.MailContent, StringComparison.Ordinal);
+        lock (fixture.Log)
+        {
+            Assert.DoesNotContain(fixture.Log, line => line.Contains(code, StringComparison.Ordinal));
+        }
         Assert.Equal("OTP_INVALID", Confirm(link, 60, new ParamMap().Set(1, code == "000000" ? "111111" : "000000")));
 
         skip = link.Replies.Count;
@@ -164,9 +177,13 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
 
     [Theory]
     [InlineData("secret12", "newsecret", "SUCCESS")]
+    [InlineData("secret12", "ab", "SUCCESS")]
+    [InlineData("secret12", "twentycharacters1234", "SUCCESS")]
     [InlineData("wrong-old", "newsecret", "CHANGE_PASSWORD_FAIL")]
-    [InlineData("secret12", "short", "CHANGE_PASSWORD_FAIL")]
-    public async Task A_password_changes_only_with_the_old_one_and_a_valid_new_one(string old, string fresh, string expected)
+    [InlineData("secret12", "a", "PASSWORD_DO_DAI")]
+    [InlineData("secret12", "twentyonecharacters12", "PASSWORD_DO_DAI")]
+    [InlineData("secret12", "new secret", "PASSWORD_KHOANG_TRANG")]
+    public async Task A_password_changes_only_with_the_old_one_and_a_new_one_the_registration_rule_takes(string old, string fresh, string expected)
     {
         var name = "pw" + Guid.NewGuid().ToString("N")[..10];
         var account = (await fixture.Server.Accounts.RegisterAsync(name, "secret12"))!;
@@ -178,6 +195,11 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
         Assert.Equal(expected, Confirm(link, 27, new ParamMap().Set(1, old).Set(2, fresh)));
         var works = expected == "SUCCESS" ? fresh : "secret12";
         Assert.NotNull(await fixture.Server.Accounts.SignInAsync(name, works));
+        lock (fixture.Log)
+        {
+            // The passwords long enough not to turn up by chance in any line.
+            Assert.DoesNotContain(fixture.Log, line => new[] { old, fresh }.Any(p => p.Length >= 8 && line.Contains(p, StringComparison.Ordinal)));
+        }
     }
 
     [Fact]
@@ -199,6 +221,58 @@ public sealed class LobbyRequestTests : IClassFixture<StandInFixture>
         linkA.WaitFor(4, skipA);
         linkB.Service(TimeSpan.FromMilliseconds(200));
         Assert.Single(linkB.Replies.Skip(skipB), r => TestLink.CodeOf(r) == 4);
+    }
+
+    [Theory]
+    [InlineData("line\nbreak")]
+    [InlineData("bell\u0007")]
+    [InlineData("   ")]
+    public async Task Lobby_chat_drops_an_empty_line_one_with_control_characters_and_one_too_long(string text)
+    {
+        using var a = await fixture.SignInAsync();
+        using var linkA = Open(a);
+        var skip = linkA.Replies.Count;
+
+        linkA.Send(2, new ParamMap().Set(1, text));
+        linkA.Send(2, new ParamMap().Set(1, new string('x', 101)));
+        linkA.Send(2, new ParamMap().Set(1, new string('y', 100)));
+
+        // Nothing was relayed before the line that keeps the rules, and the dropped ones spent no allowance.
+        var relayed = JsonDocument.Parse(GetText(linkA.WaitFor(4, skip))).RootElement;
+        Assert.Equal(new string('y', 100), relayed.GetProperty("Content").GetString());
+    }
+
+    [Fact]
+    public async Task A_link_that_logs_in_gets_the_last_13_lobby_lines_oldest_first()
+    {
+        using var a = await fixture.SignInAsync();
+        using var linkA = Open(a);
+        var sent = new List<string>();
+        for (var i = 0; i < ChatHandler.HistoryLength + 2; i++)
+        {
+            var skip = linkA.Replies.Count;
+            sent.Add($"history line {Guid.NewGuid():N}");
+            fixture.Time.Advance(ChatHandler.Interval);
+            linkA.Send(2, new ParamMap().Set(1, sent[^1]));
+            linkA.WaitFor(4, skip);
+        }
+
+        using var b = await fixture.SignInAsync();
+        using var linkB = TestLink.OpenAndLogIn(b);
+        Assert.True(linkB.WaitFor(5).TryGet<string[]>(1, out var lines));
+        Assert.Equal(sent.TakeLast(ChatHandler.HistoryLength), lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("Content").GetString()));
+        // The list comes just before the marquee's notice, the last opening message.
+        Assert.Equal(linkB.Replies.FindIndex(r => TestLink.CodeOf(r) == 36) - 1, linkB.Replies.FindIndex(r => TestLink.CodeOf(r) == 5));
+    }
+
+    [Fact]
+    public async Task The_phone_entry_hook_asks_the_accounts_links_for_a_number()
+    {
+        using var signedIn = await fixture.SignInAsync();
+        using var link = Open(signedIn);
+        var skip = link.Replies.Count;
+        Assert.Equal(1, fixture.Server.Hooks!.OpenPhoneEntry(signedIn.AccountId));
+        Assert.Equal(1, link.WaitFor(88, skip).Count);
     }
 
     private static string GetText(ParamMap reply) => reply.TryGet<string>(1, out var text) ? text : "";

@@ -72,7 +72,7 @@ public sealed class RealtimeLoginTests : IClassFixture<StandInFixture>
         link.WaitFor(36);
 
         var codes = link.Replies.Select(TestLink.CodeOf).ToArray();
-        Assert.Equal([1, 60, 61, 28, 32, 86, 37, 38, 36], codes);
+        Assert.Equal([1, 60, 61, 28, 32, 86, 37, 38, 5, 36], codes);
         var rates = link.Find(37)!;
         Assert.True(rates.TryGet<string[]>(1, out var cardRates) && cardRates.Length == 18);
         Assert.True(rates.TryGet<string[]>(2, out var cashOut) && cashOut.Length == 18);

@@ -1,3 +1,4 @@
+using Reef.LocalServer.Data;
 using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
@@ -112,6 +113,7 @@ public sealed partial class FishTable
         long reward;
         long serial;
         int left;
+        int gun;
         lock (gate)
         {
             if (SeatOf(client) is not { } found)
@@ -137,8 +139,9 @@ public sealed partial class FishTable
             }
             reward = FreeTurnMultiples[chance.Next(FreeTurnMultiples.Length)] * (hall.Config.Price(RoomType, hall.Config.FirstGun(RoomType)) ?? 0);
             serial = hall.NextSerial();
+            gun = seat.Gun;
         }
-        var paid = await Server.Ledger.ApplyAsync(seat.AccountId, reward, "Fish table free turn", Reference("freeturn", serial)).ConfigureAwait(false);
+        var paid = await Server.JackpotWins.PayAsync(seat.AccountId, seat.NickName, JackpotWinKind.FreeTurn, JackpotGameType, gun, reward, reward, "Fish table free turn", Reference("freeturn", serial)).ConfigureAwait(false);
         lock (gate)
         {
             seat.Balance = paid.Balance;

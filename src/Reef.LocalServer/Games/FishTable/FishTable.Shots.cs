@@ -12,6 +12,9 @@ public sealed partial class FishTable
     /// <summary>The share of each shot's price that goes to the room's jackpot.</summary>
     public const int JackpotSharePercent = 1;
 
+    /// <summary>The game type the jackpot rankings give the fish table's wins.</summary>
+    public const int JackpotGameType = 1;
+
     /// <summary>A multiple from which a catch is announced to the table as a big win.</summary>
     public const int BigWinMultiplier = 30;
 
@@ -121,10 +124,14 @@ public sealed partial class FishTable
             var percents = GunJackpotPercentHandler.Percents;
             (jackpotWon, jackpotLeft) = hall.TakeJackpot(RoomType, percents[Math.Clamp(bullet.Gun, 1, percents.Length) - 1]);
         }
-        var paid = await Server.Ledger.ApplyAsync(seat.AccountId, value + jackpotWon, "Fish table catch", Reference("catch", bullet.Serial)).ConfigureAwait(false);
+        // A jackpot fish's win is recorded for the rankings in the payment's own transaction.
+        var paid = target.FishType == FishKinds.Jackpot && Battle is null
+            ? await Server.JackpotWins.PayAsync(seat.AccountId, seat.NickName, JackpotWinKind.JackpotFish, JackpotGameType, bullet.Gun, value + jackpotWon, value + jackpotWon, "Fish table catch", Reference("catch", bullet.Serial)).ConfigureAwait(false)
+            : await Server.Ledger.ApplyAsync(seat.AccountId, value + jackpotWon, "Fish table catch", Reference("catch", bullet.Serial)).ConfigureAwait(false);
         lock (gate)
         {
             seat.Balance = paid.Balance;
+            seat.Kills[target.FishType] = seat.Kills.GetValueOrDefault(target.FishType) + 1;
             switch (target.FishType)
             {
                 case FishKinds.Jackpot:

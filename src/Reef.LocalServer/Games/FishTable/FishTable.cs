@@ -365,6 +365,17 @@ public sealed partial class FishTable : IDisposable
         nextBatch = end;
     }
 
+    /// <summary>The profile (27) of a seated player: the seat record and its kill counts; null when the account sits elsewhere.</summary>
+    public ParamMap? ProfileOf(int accountId)
+    {
+        lock (gate)
+        {
+            return SeatOf(accountId) is { } seat
+                ? new ParamMap().Set(ServerKeys.GetPlayerInfo.Player, RealtimeJson.Text(seat.Record())).Set(ServerKeys.GetPlayerInfo.FishKills, seat.KillListText())
+                : null;
+        }
+    }
+
     private TableSeat? SeatOf(RealtimeClient client) => seats.Find(s => s.Client == client);
 
     private TableSeat? SeatOf(int accountId) => seats.Find(s => s.AccountId == accountId);

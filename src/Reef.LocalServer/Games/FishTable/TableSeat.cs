@@ -49,6 +49,20 @@ public sealed class TableSeat
     /// <summary>When the chat allowance last grew.</summary>
     public DateTimeOffset ChatFilledAt { get; set; }
 
+    /// <summary>How many fish of each type the seat caught by a hit at this table.</summary>
+    public Dictionary<int, int> Kills { get; } = [];
+
+    /// <summary>The kill counts as the profile message carries them: "type|count;" per type caught, by type.</summary>
+    public string KillListText()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (type, count) in Kills.OrderBy(k => k.Key))
+        {
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{type}|{count};");
+        }
+        return text.ToString();
+    }
+
     /// <summary>The gun currently shown on the seat.</summary>
     public int ShownGun => SpecialGun != 0 ? SpecialGun : Gun;
 
