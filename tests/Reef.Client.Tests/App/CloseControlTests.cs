@@ -27,8 +27,8 @@ public sealed class CloseControlTests
         ["missions"] = (c => c.Popups.ShowQuest(), c => c.Popups.QuestPopup?.SceneObject, CloseControl.Name),
         ["another player's profile"] = (c => c.Popups.ShowProfilePopup([]), c => c.Popups.ProfilePopup?.SceneObject, CloseControl.Name),
         ["own profile"] = (c => c.Popups.ShowProflieLobby(), c => c.Popups.ProfileLobby?.SceneObject, CloseControl.Name),
-        ["events"] = (c => c.Popups.ShowEventPopup(EventPopupTab.EVENT), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
-        ["news"] = (c => c.Popups.ShowEventPopup(EventPopupTab.NEWS), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
+        ["events"] = (c => c.Popups.ShowEventPopup(EventTab.EVENT), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
+        ["news"] = (c => c.Popups.ShowEventPopup(EventTab.NEWS), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
         ["weekly rewards"] = (c =>
         {
             GameConfigServer.Instance.listOnlineReward = [new DailyRewardConfigModel()];

@@ -303,7 +303,7 @@ public sealed class PopupView : Component
 
     public void ShowProflieLobby() => ProfileLobby?.Show();
 
-    public void ShowEventPopup(EventPopupTab tab) => EventPopup?.Show(tab);
+    public void ShowEventPopup(EventTab tab) => EventPopup?.Show(tab);
 
     public void ShowWeeklyRewardPopup(WeeklyRewardTab tab) => WeeklyRewardPopup?.Show(tab);
 
