@@ -39,7 +39,7 @@ public sealed class CloseControlTests
             GameConfigServer.Instance.listReward.Add([new RewardConfigModel(RewardKind.INGAME_BALANCE, 5)]);
             c.Popups.ShowShowReward(WeeklyRewardTab.REWARD, "title");
         }, c => c.Popups.ShowReward?.SceneObject, CloseControl.Name),
-        ["treasure"] = (c => c.Popups.ShowTreasurePopup([], 1), c => c.Popups.TreasurePopup?.SceneObject, CloseControl.Name),
+        ["treasure"] = (c => c.Popups.ShowTreasurePopup([], 1), c => c.Popups.TreasurePopup?.SceneObject, TreasurePopup.ClosePath),
         ["VIP table"] = (c => c.Popups.ShowVipInfoPopup(), c => c.Popups.VipInfoPopup?.SceneObject, CloseControl.Name),
         ["phone number"] = (c => c.Popups.ShowSetPhonePopup(), c => c.Popups.SetPhonePopup?.SceneObject, CloseControl.Name),
         ["one-time code"] = (c => c.Popups.ShowSetOtpPopup(), c => c.Popups.SetOtpPopup?.SceneObject, CloseControl.Name),

@@ -429,6 +429,9 @@ public sealed class PopupView : Component
 
     public bool CheckEventShow() => IsShown(eventPopup);
 
+    /// <summary>The lucky wheel while it is shown, without making it; else null.</summary>
+    public LuckySpin? ShownSpin => IsShown(luckySpin) ? luckySpin : null;
+
     public void HideWeeklyRewardPopup()
     {
         if (WeeklyRewardPopup is { } popup && popup.SceneObject.ActiveInHierarchy)
