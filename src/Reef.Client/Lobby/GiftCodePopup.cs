@@ -58,7 +58,12 @@ public sealed class GiftCodePopup : LobbyPopup
         LoadCaptcha();
     }
 
-    public override void Hide() => BaseHide();
+    /// <summary>Closes; a captcha still loading is given up with it.</summary>
+    public override void Hide()
+    {
+        popups?.HideMiniLoading();
+        BaseHide();
+    }
 
     /// <summary>Loads a new captcha: the typed answer cleared, the old picture darkened until the new one comes.</summary>
     public void LoadCaptcha()
@@ -95,7 +100,7 @@ public sealed class GiftCodePopup : LobbyPopup
         var typed = captchaInput?.Text ?? string.Empty;
         var encrypt = captchaEncrypt;
         var verify = captchaVerify;
-        Post(GameConfig.Instance.gameData?.UrlGameLogic?.ShopCheckCaptchaUrl, OnCheckReply, (c, url, reply) => c.VerifyCaptcha(url, typed, encrypt, verify, reply));
+        Post(GameConfig.Instance.gameData?.UrlGameLogic?.ShopCheckCaptchaUrl, OnCheckReply, (c, url, reply) => c.VerifyCaptcha(url, typed, encrypt, verify, reply), typed, encrypt, verify);
     }
 
     private void OnCaptchaReply(ResponseData response)
@@ -152,18 +157,30 @@ public sealed class GiftCodePopup : LobbyPopup
         }
     }
 
-    private static void Post(string? url, Action<ResponseData> reply, Action<MyConnector, string, Action<ResponseData>> call)
+    /// <summary>The posts a unit test records in place of the connector, when it sets this.</summary>
+    internal Action<string, IReadOnlyList<string>, Action<ResponseData>>? TestPost { get; set; }
+
+    private void Post(string? url, Action<ResponseData> reply, Action<MyConnector, string, Action<ResponseData>> call, params string[] fields)
     {
+        var connector = MyConnector.instance;
+        if (TestPost is null && connector is not { IsAlive: true })
+        {
+            // A world without the boot's connector (a test of another part) sends nothing; the mini loading
+            // indicator gives up on its own, as for a reply that never comes.
+            Log.Warning("the connector has not started; the gift-code call is not sent");
+            return;
+        }
         if (string.IsNullOrEmpty(url) || !ServerAddressSet.IsSecure(url))
         {
+            Log.Warning("a gift-code address is missing or not https (or loopback http); the call is not sent");
             reply(new ResponseData(-1, ResponseData.CONNECTION_LOST));
             return;
         }
-        if (MyConnector.instance is not { IsAlive: true } connector)
+        if (TestPost is { } test)
         {
-            reply(new ResponseData(-1, ResponseData.CONNECTION_LOST));
+            test(url, fields, reply);
             return;
         }
-        call(connector, url, reply);
+        call(connector!, url, reply);
     }
 }
