@@ -66,6 +66,8 @@ public sealed class EventPopup : LobbyPopup
     private RowPool<Button>? eventButtons;
     private RowPool<EventRankingView>? rankRows;
     private EventRankingView? ownRow;
+    private TabLook onLook;
+    private TabLook offLook;
     private TaskHandle? pictureTask;
     private CancellationTokenSource? pictureCancel;
     private int pictureSerial;
@@ -120,6 +122,9 @@ public sealed class EventPopup : LobbyPopup
         ruleText = SceneObject.Find<Text>(RuleTextPath);
         tabRank = Bind(RankTabPath, ShowEventRank);
         tabRule = Bind(RuleTabPath, ShowEventRule);
+        // The layout draws the news tab chosen and the event tab not.
+        onLook = TabLook.Of(tabNews);
+        offLook = TabLook.Of(tabEvent);
         BuildNewsRows();
         if (SceneObject.Find(EventButtonPath) is { } eventButton)
         {
@@ -410,11 +415,13 @@ public sealed class EventPopup : LobbyPopup
 
     private static void SetActive(SceneObject? obj, bool value) => obj?.SetActive(value);
 
-    private static void SetInteractable(Button? button, bool value)
+    // A tab that is not chosen reacts; the chosen one does not, and looks chosen.
+    private void SetInteractable(Button? button, bool value)
     {
         if (button is not null)
         {
             button.Interactable = value;
+            (value ? offLook : onLook).ApplyTo(button);
         }
     }
 }

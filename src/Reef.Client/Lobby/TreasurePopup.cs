@@ -263,6 +263,8 @@ public sealed class TreasurePopup : LobbyPopup
             RewardKind.INGAME_BALANCE when prize.ItemType == 1 => new PrizeLook(amount, "TextNoHU", 0.8f),
             RewardKind.INGAME_BALANCE => new PrizeLook(amount, "icon_coin2", 1f),
             RewardKind.LIXI => new PrizeLook(amount, "lixi", 0.7f),
+            // Card pieces are prizes of the list too: drawn as the reveal draws them, not left as the first cell's coins.
+            RewardKind.PIECE_CARD => new PrizeLook(amount, "piece", 1f),
             RewardKind.CARD => new PrizeLook("X1", CardSprite(prize.Amount), 1f),
             _ => null,
         };
@@ -317,7 +319,13 @@ public sealed class TreasurePopup : LobbyPopup
     private IEnumerator<Wait> RevealChestRoutine()
     {
         var prize = prizeIndex >= 0 && prizeIndex < prizes.Length ? prizes[prizeIndex] : null;
-        chestAnimators[pickedChest]?.SetTrigger("open");
+        if (chestAnimators[pickedChest] is { } chest)
+        {
+            // A closed chest takes no "idle" (it is there already), so the reset's trigger would still be set and
+            // shut the lid again the frame after it opens.
+            chest.ResetTrigger("idle");
+            chest.SetTrigger("open");
+        }
         if (prize is not null)
         {
             Draw(chestImages[pickedChest], chestTexts[pickedChest], RevealLook(prize));

@@ -134,7 +134,7 @@ public sealed class SpinsAndGiftCodeTests
         { RewardKind.INGAME_BALANCE, 500000, 1, "X500.000", "TextNoHU", "500.000" },
         { RewardKind.LIXI, 3, 0, "X3", "lixi", "3" },
         { RewardKind.CARD, 50000, 0, "X1", "card50", null },
-        { RewardKind.PIECE_CARD, 2, 0, null, "piece", "2" },
+        { RewardKind.PIECE_CARD, 2, 0, "X2", "piece", "2" },
         { RewardKind.SPECIAL_BULLET, 2, 0, null, null, null },
     };
 
@@ -184,7 +184,12 @@ public sealed class SpinsAndGiftCodeTests
         Assert.Equal(1000, UserSession.Instance.GetBalance());
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeText.Get("REWARD_CARD"), 50),
             treasure.SceneObject.Find<Text>(TreasurePopup.ChestPath(3) + "/Image/Text")!.Value);
-        lobby.Client.Host.StepSeconds(2.1);
+        lobby.Client.Host.StepSeconds(0.5);
+        var chest = treasure.SceneObject.Find<Reef.Engine.Animation.Animator>(TreasurePopup.ChestPath(3))!;
+        Assert.True(chest.IsInState("open"), "the picked chest is " + chest.CurrentStateName);
+        Assert.True(chest.SceneObject.Find("Image")!.ActiveSelf);
+        Assert.Equal("idle", treasure.SceneObject.Find<Reef.Engine.Animation.Animator>(TreasurePopup.ChestPath(1))!.CurrentStateName);
+        lobby.Client.Host.StepSeconds(1.6);
         Assert.True(treasure.SceneObject.Find(TreasurePopup.ResultPath)!.ActiveSelf);
         Assert.Equal(9000, UserSession.Instance.GetBalance());
     }
