@@ -172,7 +172,8 @@ public static class LobbyPopupTemplates
             var number = n.ToString(CultureInfo.InvariantCulture);
             slots.Add(Slot(Rect("value" + number, 0, 0, 90, 30).With(Line(string.Empty, 20, White)), degrees, SlotValueRadius));
             slots.Add(Slot(Rect("Image" + number, 0, 0, 48, 48).With(Sprite("icon_coin2", sliced: false))
-                .Add(Rect("Text", 0, -36, 84, 26).With(Line(string.Empty, 18, GoldLight))), degrees, SlotImageRadius));
+                // The prize's text sits outside its image, where a slot is widest.
+                .Add(Rect("Text", 0, 40, 84, 26).With(Line(string.Empty, 18, GoldLight))), degrees, SlotImageRadius));
         }
         var circle = Rect("circle", -160, -20, 440, 440)
             .Add(Rect("Image", 0, 0, 400, 400).With(Sprite("wheel", sliced: false)).Add(slots))
