@@ -286,9 +286,12 @@ public sealed class SpinsAndGiftCodeTests
         {
             wheel.CheckRotation();
         }
+        var anim = wheel.GetComponent<Reef.Engine.Animation.Animator>()!;
         Assert.Equal(1, wheel.rotationChecks);
+        Assert.False(anim.IsTriggerSet("End"));
         wheel.CheckRotation();
         Assert.Equal(0, wheel.rotationChecks);
+        Assert.True(anim.IsTriggerSet("End"));
 
         wheel.Turn(3.1f);
         Assert.False(wheel.isTurning);
