@@ -17,7 +17,7 @@ public sealed class TemplateRecipeTests
     // The client components templates may carry, as the client registers them.
     private static readonly string[] ClientComponents =
     [
-        "GetGameData", "TaiXiuManager", "DatCuocTaiXiu", "BetTaiXiuButton", "ButtonBetResult", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "Localization",
+        "GetGameData", "TaiXiuManager", "DatCuocTaiXiu", "BetTaiXiuButton", "ButtonBetResult", "MiniSlotView", "DragObject", "DragHandler", "LuckySpin", "GiftView", "EventRankingView", "BuyKeyElementView", "Localization",
         "PlaySoundFireWork",
         "LightingEffect",
         "FishUI", "TableAnimation", "Snare", "GateUI",
@@ -214,7 +214,7 @@ public sealed class TemplateRecipeTests
         {
             "Common/Popup/TreasurePopup.prefab",
             [
-                "btnClose", "BtnClose", "BtnLuckySpin", "TxtNumb/Numb", "History", "History/Viewport/Content/Text", "ShowReward",
+                "BtnClose", "BtnLuckySpin", "TxtNumb/Numb", "History", "History/Viewport/Content/Text", "ShowReward",
                 "ShowReward/Reward/ContentItem/Item/Icon", "ShowReward/Reward/ContentItem/Item/Text", "ListGift", "ListGift/Gift1",
                 "ListGift/Gift1/Image", "ListGift/Gift1/Text",
                 .. Enumerable.Range(1, 6).SelectMany(n => new[] { $"Content/Treasure{n}", $"Content/Treasure{n}/Image", $"Content/Treasure{n}/Image/Text" }),
@@ -348,7 +348,7 @@ public sealed class TemplateRecipeTests
                 "imgBoxListBtn/boxButton/Group/btnHelp", "Mark", "NotifyGame/bg", "NotifyGame/bg/Content/description", "NotifyBox/bg",
                 "NotifyBox/bg/Content/description", "FreeBox", "FreeBox/ButtonFree", "FreeBox/ButtonFree/bobNumber/Text",
                 "FreeBox/GroupEnvelope/Envelope2/Envelope", "FreeBox/GroupEnvelope/Envelope4/Envelope",
-                "ButtonSpin", "ButtonSpin/Text", "ButtonSpin/bobNumber/Text", "btnQuest", "boxQuest", "boxQuest/iconFish", "boxQuest/Text",
+                "ButtonSpin", "ButtonSpin/bobNumber/Text", "btnQuest", "boxQuest", "boxQuest/iconFish", "boxQuest/Text",
                 "boxQuest/TextReward", "NotifySpecial", "NotifySpecial/description", "btnAuto", "Reward", "Lighting",
             ],
             []
@@ -705,7 +705,8 @@ public sealed class TemplateRecipeTests
         {
             var root = Read(ContentPaths.Of(BundleNames.Common, "Popup/" + file + ".prefab"));
             Assert.False(root.Active);
-            Assert.NotNull(Find(root, "btnClose"));
+            // The treasure closes by its own "BtnClose" in place of the corner one.
+            Assert.NotNull(Find(root, file == "TreasurePopup" ? "BtnClose" : "btnClose"));
         }
     }
 

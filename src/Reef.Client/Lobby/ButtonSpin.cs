@@ -1,54 +1,77 @@
 using System.Globalization;
+using Reef.Client.App.Popups;
+using Reef.Client.App.Shell;
+using Reef.Client.App.Texts;
 using Reef.Engine.Animation;
 using Reef.Engine.Scene;
 using Reef.Engine.UI;
 
 namespace Reef.Client.Lobby;
 
-/// <summary>The table's spin button: the number of spins the player holds, and the rewards a spin may give.</summary>
+/// <summary>The table's spin button: the free spins the player holds on its badge, and the rewards a spin may give.</summary>
 /// <remarks>A press without spins says so; a press with spins does nothing on the table (the wheel is the lobby's).</remarks>
-public sealed class ButtonSpin : Component
+public sealed class ButtonSpin : Component, IAnimationEventReceiver
 {
     /// <summary>The text shown when the button is pressed without spins.</summary>
     public const string NotEnoughSpinKey = "NOT_ENOUGH_FREE_SPIN";
 
-    private Text? text;
-    private Animator? animator;
+    /// <summary>The count's text on the button's badge.</summary>
+    public const string CountPath = "bobNumber/Text";
 
-    public int NumberSpin { get; private set; }
+    public Text? textNumberSpin;
+    public Button? btnSpin;
+    public Animator? anim;
+    public int numberSpin;
+    public long[] listReward = [];
+    private MiniGameManager? hub;
 
-    public IReadOnlyList<long> Rewards { get; private set; } = [];
+    public IReadOnlyList<long> Rewards => listReward;
 
     protected override void Awake()
     {
-        text = SceneObject.Find<Text>("Text");
-        animator = GetComponent<Animator>();
-        GetComponent<Button>()?.OnClick.AddListener(CLickSpin);
+        hub = WorldKept.Live<MiniGameManager>(World);
+        textNumberSpin = SceneObject.Find<Text>(CountPath);
+        anim = GetComponent<Animator>();
+        btnSpin = GetComponent<Button>();
+        btnSpin?.OnClick.AddListener(CLickSpin);
     }
 
     public void CLickSpin()
     {
-        if (NumberSpin < 1)
+        if (numberSpin < 1)
         {
-            Reef.Client.App.Popups.MiniGameManager.Instance.ShowCommandPopup(Reef.Client.App.Texts.LocalizeText.Get(NotEnoughSpinKey), null);
+            (hub ?? MiniGameManager.Instance).ShowCommandPopup(LocalizeText.Get(NotEnoughSpinKey), null);
         }
     }
 
+    /// <summary>Shows a count: "NotItem" below one, else "HaveItem".</summary>
     public void UpdateNumberSpin(int number)
     {
-        NumberSpin = number;
-        if (text is { IsAlive: true })
+        numberSpin = number;
+        if (textNumberSpin is { IsAlive: true })
         {
-            text.Value = number.ToString(CultureInfo.InvariantCulture);
+            textNumberSpin.Value = number.ToString(CultureInfo.InvariantCulture);
         }
-        animator?.SetTrigger(number >= 1 ? "HaveItem" : "NotItem");
+        anim?.SetTrigger(number < 1 ? "NotItem" : "HaveItem");
     }
 
+    /// <summary>A new count, shown when the "Get" animation ends.</summary>
     public void GetNewSpin(int number)
     {
-        NumberSpin = number;
-        animator?.SetTrigger("Get");
+        numberSpin = number;
+        anim?.SetTrigger("Get");
     }
 
-    public void UpdateNumbetReward(long[]? rewards) => Rewards = rewards ?? [];
+    /// <summary>The "Get" animation's end: the count redrawn.</summary>
+    public void EndEffectGet() => UpdateNumberSpin(numberSpin);
+
+    public void UpdateNumbetReward(long[]? rewards) => listReward = rewards ?? [];
+
+    void IAnimationEventReceiver.OnAnimationEvent(string name)
+    {
+        if (name == nameof(EndEffectGet))
+        {
+            EndEffectGet();
+        }
+    }
 }

@@ -495,7 +495,7 @@ public class LobbyView : Component
         if (CheckLink())
         {
             Click();
-            Popups?.ShowEventPopup(EventPopupTab.NEWS);
+            Popups?.ShowEventPopup(EventTab.NEWS);
         }
     }
 
@@ -504,7 +504,7 @@ public class LobbyView : Component
         if (CheckLink())
         {
             Click();
-            Popups?.ShowEventPopup(EventPopupTab.EVENT);
+            Popups?.ShowEventPopup(EventTab.EVENT);
         }
     }
 

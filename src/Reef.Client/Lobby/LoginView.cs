@@ -40,7 +40,7 @@ public partial class LoginView : Component
     public const string SocialLoginButtonName = "BtnSocialLogin";
 
     /// <summary>The largest captcha picture taken, in pixels on a side; anything bigger is not a captcha.</summary>
-    public const int MaxCaptchaSide = 512;
+    public const int MaxCaptchaSide = CaptchaReader.MaxSide;
 
     /// <summary>The read permissions the social sign-in asks for.</summary>
     public static readonly IReadOnlyList<string> SocialPermissions = ["public_profile", "email"];
@@ -445,14 +445,14 @@ public partial class LoginView : Component
         {
             image.Color = Color.White;
         }
-        if (ReadCaptcha(response.data) is not { } captcha)
+        if (CaptchaReader.Read(response.data) is not { } captcha)
         {
             // Not a picture with its two values: the old picture and values stay, as after a failed fetch.
             Hub.ShowCommandPopup(LocalizeText.Get("LOAD_CAPTCHA_FAIL"), null);
             return;
         }
-        captchaVerify = captcha.Verify;
-        captchaTime = captcha.Time;
+        captchaVerify = captcha.First;
+        captchaTime = captcha.Second;
         if (image is { IsAlive: true })
         {
             image.Sprite = captcha.Picture;
@@ -622,26 +622,6 @@ public partial class LoginView : Component
     }
 
     private void Quit() => World.RequestQuit();
-
-    private static (Sprite Picture, string Verify, string Time)? ReadCaptcha(string? body)
-    {
-        if (!ClientJson.TryRead<ResponseModel<string[]>>(body, out var reply, out _)
-            || reply is not { Code: 0, DataResponse: { Length: >= 3 } parts } || parts[0] is null || parts[1] is null || parts[2] is null)
-        {
-            return null;
-        }
-        byte[] png;
-        try
-        {
-            png = Convert.FromBase64String(parts[0]);
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-        var key = "captcha:" + Interlocked.Increment(ref RunState.Current.CaptchaSerial).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Texture.FromPng(key, png, MaxCaptchaSide) is { } texture ? (Sprite.Whole("captcha", texture), parts[1], parts[2]) : null;
-    }
 
     /// <summary>A server's message as shown: its translation when it is a key, else the text itself with any markup shown as written.</summary>
     public static string ServerText(string? message)

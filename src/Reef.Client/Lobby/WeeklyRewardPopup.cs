@@ -199,23 +199,4 @@ public sealed class WeeklyRewardPopup : LobbyPopup
 
     private RowPool<WeeklyItemView>? Items(string path)
         => SceneObject.Find(path) is { } first ? new RowPool<WeeklyItemView>(first, static item => item.CreateUI()) : null;
-
-    // How a tab looks: its image's sprite and its caption's colour.
-    private readonly record struct TabLook(Sprite? Sprite, Color? Caption)
-    {
-        public static TabLook Of(Button? tab)
-            => tab is null ? default : new TabLook(tab.SceneObject.GetComponent<Image>()?.Sprite, tab.SceneObject.GetComponentInChildren<Text>(true)?.Color);
-
-        public void ApplyTo(Button tab)
-        {
-            if (tab.SceneObject.GetComponent<Image>() is { } image && Sprite is not null)
-            {
-                image.Sprite = Sprite;
-            }
-            if (tab.SceneObject.GetComponentInChildren<Text>(true) is { } text && Caption is { } colour)
-            {
-                text.Color = colour;
-            }
-        }
-    }
 }

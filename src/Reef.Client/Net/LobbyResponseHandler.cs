@@ -215,6 +215,8 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
             case ServerMessageCode.MST_SERVER_GET_PLAY_SPIN_HISTORY_RESPONSE:
                 if (reply.TryGetJsonArray<DailySpinHistoryModel>(ServerKeys.GetPlaySpinHistoryResponse.Rows, out var spinRows))
                 {
+                    // The rows name the player, the address and the device: only their number is logged.
+                    Reef.Engine.Core.Log.Info($"spin history: {spinRows?.Length ?? 0} rows");
                     Popups?.TreasurePopup?.UpdateHistory(spinRows);
                 }
                 break;
@@ -372,19 +374,26 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
         var pending = new DailySpinResultClosure(spinsLeft, balance);
         PendingSpin = pending;
         GameConfigServer.Instance.currentSpin = spinsLeft;
-        var treasure = Popups?.TreasurePopup;
-        if (treasure is null)
-        {
-            return;
-        }
-        treasure.PlaySpin(result, spinsLeft, () =>
+        void Done()
         {
             if (ReferenceEquals(PendingSpin, pending))
             {
                 PendingSpin = null;
             }
             pending.Complete();
-        });
+        }
+        // The wheel that asked for this spin turns to it; otherwise the treasure reveals it (or, hidden, applies it at once).
+        if (Popups?.ShownSpin is { SpinRequested: true } wheel)
+        {
+            wheel.PlaySpin(result, spinsLeft, Done);
+            return;
+        }
+        if (Popups?.TreasurePopup is not { } treasure)
+        {
+            Done();
+            return;
+        }
+        treasure.PlaySpin(result, spinsLeft, Done);
     }
 
     private static bool OnLobby => ScreenManager.Current == ScreenId.LOBBY;

@@ -9,7 +9,7 @@ namespace Reef.Content.Recipes;
 
 /// <summary>
 /// The lobby popups of events and news, gift codes, the treasure and the lucky wheel, each with the controls its
-/// view finds by path and the corner "btnClose" every popup closes by. The first row or cell of a list is the one
+/// view finds by path and the close every popup closes by (the corner "btnClose"; the treasure's own "BtnClose"). The first row or cell of a list is the one
 /// the view clones; a layout group on its parent lines the clones up.
 /// </summary>
 public static class LobbyPopupTemplates
@@ -109,12 +109,12 @@ public static class LobbyPopupTemplates
 
     /// <summary>
     /// The treasure: the prize grid, the spins held, six chests that open on a prize, the history, the result panel
-    /// (a click anywhere on it goes on), the wheel's button and the closes.
+    /// (a click anywhere on it goes on), the wheel's button and its close button "BtnClose".
     /// </summary>
     public static TemplateNode Treasure(string title)
     {
         var root = PopupFrame("TreasurePopup", 1000, 600, title);
-        var gift = Rect("Gift1", 0, 0, 110, 110).With(Sprite("panel_card"))
+        var gift = Rect("Gift1", 0, 0, 110, 110).With(Sprite("panel_card")).With(Component("GiftView"))
             .Add(Rect("Image", 0, 14, 72, 72).With(Sprite("icon_coin2", sliced: false)))
             .Add(Rect("Text", 0, -38, 104, 30).With(Line("X0", 22, GoldLight)));
         // The clones come at 0.8; the first cell is shown at the same size.
@@ -151,7 +151,6 @@ public static class LobbyPopupTemplates
                         .Add(Rect("Text", 0, -60, 280, 40).With(Line("0", 28, GoldLight))))))
             .Add(Rect("Hint", 0, -180, 600, 36).With(Text("Chạm để tiếp tục", 20, Muted)));
         root.Add(RewardPopupTemplates.Hidden(result));
-        root.Add(CloseButton(480, 280));
         return RewardPopupTemplates.Hidden(root);
     }
 
@@ -173,7 +172,8 @@ public static class LobbyPopupTemplates
             var number = n.ToString(CultureInfo.InvariantCulture);
             slots.Add(Slot(Rect("value" + number, 0, 0, 90, 30).With(Line(string.Empty, 20, White)), degrees, SlotValueRadius));
             slots.Add(Slot(Rect("Image" + number, 0, 0, 48, 48).With(Sprite("icon_coin2", sliced: false))
-                .Add(Rect("Text", 0, -36, 84, 26).With(Line(string.Empty, 18, GoldLight))), degrees, SlotImageRadius));
+                // The prize's text sits outside its image, where a slot is widest.
+                .Add(Rect("Text", 0, 40, 84, 26).With(Line(string.Empty, 18, GoldLight))), degrees, SlotImageRadius));
         }
         var circle = Rect("circle", -160, -20, 440, 440)
             .Add(Rect("Image", 0, 0, 400, 400).With(Sprite("wheel", sliced: false)).Add(slots))
@@ -185,7 +185,7 @@ public static class LobbyPopupTemplates
         root.Add(Button("btnSpin", "Quay", "gold", 280, 20, 240, 72));
         root.Add(Button("ButtonBuy", "Mua lượt", "blue", 280, -80, 240, 64));
 
-        var offer = Rect("Item", 0, 0, 540, 66).With(Sprite("panel_card"))
+        var offer = Rect("Item", 0, 0, 540, 66).With(Sprite("panel_card")).With(Component("BuyKeyElementView"))
             .Add(Rect("Icon", -226, 0, 44, 44).With(Sprite("icon_gem", sliced: false)))
             .Add(Rect("Numb", -150, 0, 90, 40).With(Line("0", 24, White)))
             .Add(Rect("Coin", -60, 0, 40, 40).With(Sprite("icon_coin2", sliced: false)))
@@ -224,7 +224,7 @@ public static class LobbyPopupTemplates
 
     // A ranking row: its own background and the rank, name and points texts.
     private static TemplateNode RankRow(float width, float height, Engine.Core.Color background)
-        => Rect("RankRow", 0, 0, width, height).With(Fill(background))
+        => Rect("RankRow", 0, 0, width, height).With(Fill(background)).With(Component("EventRankingView"))
             .Add(Rect("Element1", -width / 2 + 60, 0, 100, height - 4).With(Line("0", 20, White)))
             .Add(Rect("Element2", -20, 0, 300, height - 4).With(Line(string.Empty, 20, White).Set("RichText", true)))
             .Add(Rect("Element3", width / 2 - 100, 0, 180, height - 4).With(Line("0", 20, GoldLight)));

@@ -65,12 +65,9 @@ public static class TableViewTemplates
         root.Add(mark);
 
         root.Add(GunTemplates.FreeBox());
-        // The count shows on its badge "bobNumber/Text"; the plain "Text" of earlier layouts stays, hidden.
-        var oldCount = Rect("Text", 22, -24, 40, 24).With(Text("0", 18, White));
-        oldCount.Active = false;
+        // The count shows on its badge "bobNumber/Text".
         root.Add(Rect("ButtonSpin", 590, -272, 72, 72).With(Sprite("btn_purple")).With(Component(nameof(Button))).With(Component("ButtonSpin")).With(TableControllers.Animator(TableControllers.SpinButtonPath))
             .Add(Rect("Icon", 0, 4, 40, 40).With(Sprite("icon_gem", sliced: false)))
-            .Add(oldCount)
             .Add(Rect("bobNumber", 24, -24, 40, 28).With(Sprite("badge_red", sliced: false))
                 .Add(Stretch("Text").With(Line("0", 18, White)))));
 

@@ -27,8 +27,8 @@ public sealed class CloseControlTests
         ["missions"] = (c => c.Popups.ShowQuest(), c => c.Popups.QuestPopup?.SceneObject, CloseControl.Name),
         ["another player's profile"] = (c => c.Popups.ShowProfilePopup([]), c => c.Popups.ProfilePopup?.SceneObject, CloseControl.Name),
         ["own profile"] = (c => c.Popups.ShowProflieLobby(), c => c.Popups.ProfileLobby?.SceneObject, CloseControl.Name),
-        ["events"] = (c => c.Popups.ShowEventPopup(EventPopupTab.EVENT), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
-        ["news"] = (c => c.Popups.ShowEventPopup(EventPopupTab.NEWS), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
+        ["events"] = (c => c.Popups.ShowEventPopup(EventTab.EVENT), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
+        ["news"] = (c => c.Popups.ShowEventPopup(EventTab.NEWS), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
         ["weekly rewards"] = (c =>
         {
             GameConfigServer.Instance.listOnlineReward = [new DailyRewardConfigModel()];
@@ -39,7 +39,7 @@ public sealed class CloseControlTests
             GameConfigServer.Instance.listReward.Add([new RewardConfigModel(RewardKind.INGAME_BALANCE, 5)]);
             c.Popups.ShowShowReward(WeeklyRewardTab.REWARD, "title");
         }, c => c.Popups.ShowReward?.SceneObject, CloseControl.Name),
-        ["treasure"] = (c => c.Popups.ShowTreasurePopup([], 1), c => c.Popups.TreasurePopup?.SceneObject, CloseControl.Name),
+        ["treasure"] = (c => c.Popups.ShowTreasurePopup([], 1), c => c.Popups.TreasurePopup?.SceneObject, TreasurePopup.ClosePath),
         ["VIP table"] = (c => c.Popups.ShowVipInfoPopup(), c => c.Popups.VipInfoPopup?.SceneObject, CloseControl.Name),
         ["phone number"] = (c => c.Popups.ShowSetPhonePopup(), c => c.Popups.SetPhonePopup?.SceneObject, CloseControl.Name),
         ["one-time code"] = (c => c.Popups.ShowSetOtpPopup(), c => c.Popups.SetOtpPopup?.SceneObject, CloseControl.Name),

@@ -303,7 +303,7 @@ public sealed class PopupView : Component
 
     public void ShowProflieLobby() => ProfileLobby?.Show();
 
-    public void ShowEventPopup(EventPopupTab tab) => EventPopup?.Show(tab);
+    public void ShowEventPopup(EventTab tab) => EventPopup?.Show(tab);
 
     public void ShowWeeklyRewardPopup(WeeklyRewardTab tab) => WeeklyRewardPopup?.Show(tab);
 
@@ -428,6 +428,9 @@ public sealed class PopupView : Component
     }
 
     public bool CheckEventShow() => IsShown(eventPopup);
+
+    /// <summary>The lucky wheel while it is shown, without making it; else null.</summary>
+    public LuckySpin? ShownSpin => IsShown(luckySpin) ? luckySpin : null;
 
     public void HideWeeklyRewardPopup()
     {

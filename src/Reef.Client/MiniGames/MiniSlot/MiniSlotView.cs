@@ -416,7 +416,7 @@ public sealed class MiniSlotView : MiniGameWindow
     {
         if (Run.Config.GetEvent((int)SLOT_TYPE.MINI_SLOT) is not null)
         {
-            UIManager.Instance.PopupView?.ShowEventPopup(EventPopupTab.EVENT);
+            UIManager.Instance.PopupView?.ShowEventPopup(EventTab.EVENT);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Reef.Client.Lobby;
 
 /// <summary>The tabs of the event popup.</summary>
-public enum EventPopupTab
+public enum EventTab
 {
     NONE = 0,
     NEWS = 1,
