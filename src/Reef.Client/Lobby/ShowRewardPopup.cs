@@ -202,6 +202,8 @@ public sealed class ShowRewardPopup : LobbyPopup
     private void Open(SceneObject? panel)
     {
         BaseShow(true);
+        // A notice comes over whatever popup granted it (the gift code's, the missions'), as the simple reward popup does.
+        Transform.SetAsLastSibling();
         isShowing = true;
         daily?.SetActive(ReferenceEquals(panel, daily));
         online?.SetActive(ReferenceEquals(panel, online));
