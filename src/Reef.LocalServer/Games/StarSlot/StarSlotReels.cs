@@ -9,8 +9,8 @@ namespace Reef.LocalServer.Games.StarSlot;
 /// </summary>
 /// <remarks>
 /// The normal strips hold, per column, 9 shells (1), 8 starfish (2), 6 seahorses (3), 4 turtles (4) and one each
-/// of the chest (5), the pearl (6) and the star (7). The rare-events strips hold 5, 4, 4 and 3 reef pieces and 3
-/// chests, 3 pearls and 8 stars, so free spins, the bonus and the jackpot come within minutes; what a win pays is
+/// of the chest (5), the pearl (6) and the star (7). The rare-events strips hold 6, 5, 4 and 4 reef pieces and 2
+/// chests, 2 pearls and 7 stars, so free spins, the bonus and the jackpot come within minutes; what a win pays is
 /// the same on both.
 /// </remarks>
 public sealed class StarSlotReels
@@ -28,11 +28,11 @@ public sealed class StarSlotReels
 
     public static StarSlotReels RareEvents { get; } = new(
     [
-        "715737216173124347365762721745",
-        "712351723732741674671573457162",
-        "127625745716171373353672271474",
-        "135733725215764742731276171467",
-        "337567467467223715721147531721",
+        "175417327212743765473261471123",
+        "347212371475327412713471176256",
+        "127514734716171373242562271374",
+        "173632142714753217147247356712",
+        "263741731272171342454761712573",
     ]);
 
     public StarSlotReels(IReadOnlyList<string> strips)
