@@ -38,6 +38,9 @@ public sealed class GameView : StarBehaviour
         }
     }
 
+    /// <summary>Uses a screen made elsewhere (a test's) in place of the template's.</summary>
+    internal void UseScreen(SceneObject screen) => starGameView = screen;
+
     public NormalView? NormalView => normalView ??= Part<NormalView>("Container/NormalGameContainer", init: false, front: false);
 
     public MenuView? MenuView => menuView ??= Part<MenuView>("Container/MenuContainer", init: true, front: false);
@@ -67,6 +70,10 @@ public sealed class GameView : StarBehaviour
         NormalView?.SceneObject.SetActive(true);
         MenuView?.SceneObject.SetActive(true);
         _ = EffectView;
+        if (SoundManager.Instance is null && SoundContainer is { } sounds)
+        {
+            sounds.AddComponent<SoundManager>();
+        }
     }
 
     private T? Part<T>(string path, bool init, bool front)
