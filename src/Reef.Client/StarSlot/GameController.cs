@@ -62,6 +62,8 @@ public sealed class GameController : StarBehaviour
     protected override void Awake()
     {
         base.Awake();
+        // The root keeps its controller once this wake returns; the views this wake builds already reach it.
+        Manager.Controller ??= this;
         var root = SceneObject;
         NormalController ??= root.GetComponent<NormalController>() ?? root.AddComponent<NormalController>();
         BonusController ??= root.GetComponent<BonusController>() ?? root.AddComponent<BonusController>();

@@ -133,7 +133,9 @@ internal sealed class StarSlotRig
             {
                 Make(column, "PrimaryObj/" + N(r)).AddComponent<Image>();
             }
-            Make(column, "SecondaryObj").AddComponent<Animator>();
+            var strip = Make(column, "SecondaryObj");
+            strip.AddComponent<Animator>();
+            strip.SetActive(false);
         }
         for (var i = 1; i <= 15; i++)
         {
