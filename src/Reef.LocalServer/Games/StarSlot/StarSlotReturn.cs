@@ -3,9 +3,9 @@ using Reef.Content.Games;
 namespace Reef.LocalServer.Games.StarSlot;
 
 /// <summary>
-/// The star slot's return to player worked out exactly from the strips and the pay table, for a count of selected
-/// lines (any lines of that count return the same: every line crosses each column once and a column's rows are
-/// alike).
+/// The star slot's return to player worked out exactly from the strips and the pay table, for lines 1 to n selected.
+/// The lines, the bonus and the free spins return the same for any n lines (every line crosses each column once and
+/// a column's rows are alike); the jackpot's chance depends on which lines share cells.
 /// </summary>
 /// <param name="LineReturn">What the lines pay a spin, five stars left out, over the stake.</param>
 /// <param name="BonusReturn">What the chest bonus pays a spin, over the stake.</param>
