@@ -38,6 +38,9 @@ public sealed class GameView : StarBehaviour
         }
     }
 
+    /// <summary>Where the line drawer sits on the screen.</summary>
+    public const string LinesPath = "Container/NormalGameContainer/SpinManager/Lines";
+
     /// <summary>Uses a screen made elsewhere (a test's) in place of the template's.</summary>
     internal void UseScreen(SceneObject screen) => starGameView = screen;
 
@@ -73,6 +76,14 @@ public sealed class GameView : StarBehaviour
         if (SoundManager.Instance is null && SoundContainer is { } sounds)
         {
             sounds.AddComponent<SoundManager>();
+        }
+        if (DrawLine.Instance is null && StarGameView?.Find(LinesPath) is { } lines)
+        {
+            lines.AddComponent<DrawLine>();
+        }
+        if (StarGameView?.Find("SetData") is { } testPanel && testPanel.GetComponent<SetData>() is null)
+        {
+            testPanel.AddComponent<SetData>();
         }
     }
 

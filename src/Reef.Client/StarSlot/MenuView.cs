@@ -345,11 +345,17 @@ public sealed class SetData : Component
     protected override void Awake()
     {
         base.Awake();
+        inputField ??= SceneObject.Find<InputField>("inputField");
+        inputType ??= SceneObject.Find<InputField>("inputType");
+        btnSend ??= SceneObject.Find<Button>("btnSend");
+        btnSend?.OnClick.AddListener(SendSetData);
         if (!RunState.Of(World).Values.IsDebugLog)
         {
             SceneObject.SetActive(false);
             return;
         }
+        SceneObject.SetActive(true);
+        panelShown = true;
         Show(panelShown);
     }
 

@@ -38,6 +38,7 @@ public sealed class DrawLine : BSingleton<DrawLine>
         }
         drawn = true;
         var root = SceneObject;
+        ImgLine ??= root.Find("ImgLine");
         for (var n = 1; n <= StarPaylines.LineCount; n++)
         {
             var line = root.Find("L" + n.ToString(CultureInfo.InvariantCulture));

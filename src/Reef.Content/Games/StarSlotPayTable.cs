@@ -4,7 +4,7 @@ namespace Reef.Content.Games;
 
 /// <summary>
 /// What the star slot pays: the stand-in pays by these values and the slot's pay-table panel shows them. Symbols 1
-/// to 4 are reef pieces paying three, four or five of a kind on a selected line from the left reel; 5, the chest,
+/// to 4 are reef pieces (a scallop, a starfish, a clownfish, a golden carp) paying three, four or five of a kind on a selected line from the left reel; 5, the chest,
 /// starts the chest-pick bonus when three or more show anywhere; 6, the pearl, gives free spins when three or more
 /// show anywhere; 7, the star, pays on a line like the reef pieces and five stars on a selected line win the room's
 /// jackpot.

@@ -369,51 +369,6 @@ public static class MiniSlotTemplates
         }
     }
 
-    // A reference from one object of a template to another object's transform or component, by its child indices.
-    private static JsonObject Ref(TemplateNode root, TemplateNode target, int? component = null, bool transform = false)
-    {
-        var path = PathTo(root, target) ?? throw new InvalidOperationException($"{target.Name} is not under {root.Name}");
-        var marker = new JsonObject { ["$ref"] = new JsonArray([.. path.Select(i => (JsonNode)i)]) };
-        if (transform)
-        {
-            marker["$t"] = true;
-        }
-        else if (component is { } index)
-        {
-            marker["$c"] = index;
-        }
-        return marker;
-    }
-
-    private static List<int>? PathTo(TemplateNode from, TemplateNode target)
-    {
-        if (ReferenceEquals(from, target))
-        {
-            return [];
-        }
-        for (var i = 0; i < from.Children.Count; i++)
-        {
-            if (PathTo(from.Children[i], target) is { } rest)
-            {
-                rest.Insert(0, i);
-                return rest;
-            }
-        }
-        return null;
-    }
-
-    private static IEnumerable<TemplateNode> Walk(TemplateNode node)
-    {
-        yield return node;
-        foreach (var child in node.Children)
-        {
-            foreach (var below in Walk(child))
-            {
-                yield return below;
-            }
-        }
-    }
-
     private static TemplateNode CloseAt(string name, float x, float y)
         => Rect(name, x, y, 52, 52).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
 

@@ -87,6 +87,7 @@ public static class TableControllers
         (TaiXiuControllers.SideGlowPath, TaiXiuControllers.SideGlow()),
         (MiniSlotControllers.SpinPath, MiniSlotControllers.Spin()),
         (MiniSlotControllers.NoticePath, MiniSlotControllers.Notice()),
+        (StarSlotControllers.SpinPath, StarSlotControllers.Spin()),
         (MiniSlotControllers.BetPath, MiniSlotControllers.Bet()),
     ];
 

@@ -100,4 +100,49 @@ public static class UiNodes
     /// <summary>The bundle asset of a template at a path.</summary>
     public static ContentAsset Asset(string bundle, string relative, TemplateNode root)
         => new(ContentPaths.Of(bundle, relative), AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson.Write(new Template(root))));
+
+    // A reference from one object of a template to another object's transform or component, by its child indices.
+    public static JsonObject Ref(TemplateNode root, TemplateNode target, int? component = null, bool transform = false)
+    {
+        var path = PathTo(root, target) ?? throw new InvalidOperationException($"{target.Name} is not under {root.Name}");
+        var marker = new JsonObject { ["$ref"] = new JsonArray([.. path.Select(i => (JsonNode)i)]) };
+        if (transform)
+        {
+            marker["$t"] = true;
+        }
+        else if (component is { } index)
+        {
+            marker["$c"] = index;
+        }
+        return marker;
+    }
+
+    private static List<int>? PathTo(TemplateNode from, TemplateNode target)
+    {
+        if (ReferenceEquals(from, target))
+        {
+            return [];
+        }
+        for (var i = 0; i < from.Children.Count; i++)
+        {
+            if (PathTo(from.Children[i], target) is { } rest)
+            {
+                rest.Insert(0, i);
+                return rest;
+            }
+        }
+        return null;
+    }
+
+    public static IEnumerable<TemplateNode> Walk(TemplateNode node)
+    {
+        yield return node;
+        foreach (var child in node.Children)
+        {
+            foreach (var below in Walk(child))
+            {
+                yield return below;
+            }
+        }
+    }
 }

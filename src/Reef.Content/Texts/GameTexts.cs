@@ -13,6 +13,7 @@ public static class GameTexts
         .. TaiXiuTexts.Entries,
         .. MiniSlotTexts.Entries,
         .. StarSlotScreenTexts.Entries,
+        .. StarSlotTexts.Entries,
     ];
 
     private static TextEntry[] Shell() => new TextEntry[]

@@ -8,7 +8,7 @@ namespace Reef.LocalServer.Games.StarSlot;
 /// position drawn evenly from its 30; the window shows the symbol there and the two after it, top to bottom.
 /// </summary>
 /// <remarks>
-/// The normal strips hold, per column, 9 shells (1), 8 starfish (2), 6 seahorses (3), 4 turtles (4) and one each
+/// The normal strips hold, per column, 9 scallops (1), 8 starfish (2), 6 clownfish (3), 4 golden carp (4) and one each
 /// of the chest (5), the pearl (6) and the star (7). The rare-events strips hold 6, 5, 4 and 4 reef pieces and 2
 /// chests, 2 pearls and 7 stars, so free spins, the bonus and the jackpot come within minutes; what a win pays is
 /// the same on both.
