@@ -272,9 +272,18 @@ public sealed class GameController : StarBehaviour
         View.MenuView?.SetUIJackpotValue(result.JackpotValue);
         if (result.FreeSpins > 0)
         {
-            Manager.PlayFreeSpin();
-            model.TotalFreeSpin = result.FreeSpins;
-            CanPlayFree = true;
+            // The server sends the free spins left. During a series a count no higher than the one held only keeps
+            // the two in step; a higher one is a retrigger, which shows the banner again.
+            if (IsFreeSpining && result.FreeSpins <= model.TotalFreeSpin)
+            {
+                model.TotalFreeSpin = result.FreeSpins;
+            }
+            else
+            {
+                Manager.PlayFreeSpin();
+                model.TotalFreeSpin = result.FreeSpins;
+                CanPlayFree = true;
+            }
         }
         View.NormalView?.SetUISession("#" + result.SpinId.ToString(CultureInfo.InvariantCulture));
         CanPlayBonus = model.BonusData is { Count: > 0 };

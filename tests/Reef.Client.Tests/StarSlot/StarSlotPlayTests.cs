@@ -231,6 +231,22 @@ public sealed class StarSlotPlayTests
     }
 
     [Fact]
+    public void A_free_spin_result_carrying_the_spins_left_keeps_the_series_going_without_a_banner()
+    {
+        var rig = new StarSlotRig().Join(freeSpins: 3);
+        rig.Seconds(FreeSpinView.BannerSeconds + 0.1);
+        for (var left = 2; left >= 0; left--)
+        {
+            rig.Result(freeSpins: left);
+            var sent = rig.Spins.Count;
+            Assert.True(rig.Until(() => rig.Spins.Count > sent || rig.View.FreeView!.freeResult!.ActiveSelf));
+            Assert.False(rig.View.FreeView!.freeStart!.ActiveSelf);
+        }
+        Assert.Equal(3, rig.Spins.Count);
+        Assert.Equal("3", rig.View.FreeView!.txtFreeNum!.Value);
+    }
+
+    [Fact]
     public void A_bonus_with_free_spins_settles_the_bonus_then_plays_the_free_spins_without_their_banner()
     {
         var rig = new StarSlotRig().Join();
