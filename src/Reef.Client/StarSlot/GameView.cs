@@ -34,6 +34,10 @@ public sealed class GameView : StarBehaviour
                 return starGameView;
             }
             starGameView = Utils.createGO(PrefabControl.Star_GameViewPrefab, SceneObject, Vector3.One, Vector3.Zero);
+            if (starGameView is not null)
+            {
+                StarSlotCaptions.Apply(starGameView);
+            }
             return starGameView;
         }
     }

@@ -176,7 +176,7 @@ public sealed class SelectLineView : StarBehaviour, IStarPart
             return;
         }
         initialised = true;
-        var root = SceneObject;
+        var root = SceneObject.Find("Panel") ?? SceneObject;
         content = root.Find("Content");
         for (var n = 1; n <= StarPaylines.LineCount; n++)
         {
@@ -193,7 +193,7 @@ public sealed class SelectLineView : StarBehaviour, IStarPart
         btnAll = Bind(root, "BtnAll", OnClickAll);
         btnCancel = Bind(root, "BtnCancel", OnClickCancel);
         btnClose = Bind(root, "BtnClose", OnCloseSelectLine);
-        root.SetActive(false);
+        SceneObject.SetActive(false);
     }
 
     public void Show(string text)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reef.Client.App;
+using Reef.Client.App.Assets;
 using Reef.Client.App.Audio;
 using Reef.Client.App.Config;
 using Reef.Client.App.Popups;
@@ -155,6 +156,7 @@ public sealed class SoundManager : BSingleton<SoundManager>
     public const string SoundToggleKey = "Sound_CorvaneCORVANE_SOUND";
     public const string MusicToggleKey = "Sound_CorvaneCORVANE_MUSIC";
     public const string MusicName = "Music";
+    public const string ClipPrefix = "Slot";
 
     public static readonly string[] EffectNames =
     [
@@ -186,9 +188,9 @@ public sealed class SoundManager : BSingleton<SoundManager>
         container ??= StarManager.Existing?.View?.SoundContainer ?? SceneObject;
         for (var i = 0; i < EffectNames.Length; i++)
         {
-            effects[i] = container.Find<AudioSource>(EffectNames[i]);
+            effects[i] = WithClip(container.Find<AudioSource>(EffectNames[i]), EffectNames[i]);
         }
-        music = container.Find<AudioSource>(MusicName);
+        music = WithClip(container.Find<AudioSource>(MusicName), MusicName);
         SetValueSound();
         SetVolumeMusic();
         PlayMusic();
@@ -274,6 +276,16 @@ public sealed class SoundManager : BSingleton<SoundManager>
         }
     }
 
+    // A source plays the clip "Slot" + its name unless the screen gave it one.
+    private static AudioSource? WithClip(AudioSource? source, string name)
+    {
+        if (source is not null && source.Clip is null)
+        {
+            source.Clip = PrefabControl.LoadSound(ClipPrefix + name);
+        }
+        return source;
+    }
+
     // A missing volume is written as 1; a stored one whose digest does not match reads as 0.
     private static float Stored(string key)
     {
@@ -303,10 +315,11 @@ public sealed class SettingView : StarBehaviour, IStarPart
             return;
         }
         initialised = true;
-        btnClose = SceneObject.Find<Button>("btnClose");
+        var panel = SceneObject.Find("Panel") ?? SceneObject;
+        btnClose = panel.Find<Button>("btnClose");
         btnClose?.OnClick.AddListener(Hide);
-        toggleSound = SceneObject.Find<Toggle>("ToggleSound");
-        toggleMusic = SceneObject.Find<Toggle>("ToggleMusic");
+        toggleSound = panel.Find<Toggle>("ToggleSound");
+        toggleMusic = panel.Find<Toggle>("ToggleMusic");
         toggleSound?.OnValueChanged.AddListener(_ => SaveSoundToggle());
         toggleMusic?.OnValueChanged.AddListener(_ => SaveMusicToggle());
         LoadSound();
@@ -501,52 +514,19 @@ public sealed class TopJackpotView : StarBehaviour, IStarPart
     public void Hide() => SceneObject.SetActive(false);
 }
 
-/// <summary>The pay table: what a line of three, four or five of each symbol pays and the rules of the chest, the pearl and the star.</summary>
+/// <summary>The pay table: what a line of three, four or five of each symbol pays and the rules of the chest, the pearl and the star, as the screen lays them out.</summary>
 public sealed class PayTableView : StarBehaviour, IStarPart
 {
     public Button? btnClose;
 
     public void Init()
     {
-        btnClose = SceneObject.Find<Button>("BtnClose");
+        btnClose = (SceneObject.Find("Panel") ?? SceneObject).Find<Button>("BtnClose");
         btnClose?.OnClick.AddListener(Hide);
-        for (var s = 1; s <= StarPayTable.SymbolCount; s++)
-        {
-            if (SceneObject.Find<Text>("Rows/Row" + s.ToString(CultureInfo.InvariantCulture) + "/TxtPays") is { } text)
-            {
-                text.Value = StarPayTable.PaysText(s);
-            }
-        }
-        if (SceneObject.Find<Text>("TxtRules") is { } rules)
-        {
-            rules.Value = App.Texts.LocalizeText.Get("STAR_SLOT_RULES");
-        }
         SceneObject.SetActive(false);
     }
 
     public void Show() => SceneObject.SetActive(true);
 
     public void Hide() => SceneObject.SetActive(false);
-}
-
-/// <summary>What the slot's server pays, as the pay-table panel shows it: line pays in line bets for three, four and five of a kind.</summary>
-public static class StarPayTable
-{
-    public const int SymbolCount = 7;
-
-    /// <summary>Symbol s's pays for three, four and five at index s − 1; the chest and the pearl pay on no line, five stars win the jackpot.</summary>
-    public static readonly int[][] LinePays =
-    [
-        [5, 12, 40], [7, 20, 60], [12, 40, 120], [20, 80, 300], [0, 0, 0], [0, 0, 0], [50, 200, 0],
-    ];
-
-    /// <summary>Free spins for three, four and five or more pearls.</summary>
-    public static readonly int[] FreeSpinAwards = [5, 8, 12];
-
-    public static string PaysText(int symbol)
-    {
-        var pays = LinePays[symbol - 1];
-        return "x3 " + pays[0].ToString(CultureInfo.InvariantCulture) + "   x4 " + pays[1].ToString(CultureInfo.InvariantCulture)
-            + "   x5 " + (symbol == SymbolCount ? "JACKPOT" : pays[2].ToString(CultureInfo.InvariantCulture));
-    }
 }

@@ -12,7 +12,6 @@ public static class GameTexts
         .. TableViewTexts.Entries,
         .. TaiXiuTexts.Entries,
         .. MiniSlotTexts.Entries,
-        .. StarSlotScreenTexts.Entries,
         .. StarSlotTexts.Entries,
     ];
 

@@ -61,6 +61,9 @@ public sealed class StarSlotStandInTests : IClassFixture<StartupFixture>, IDispo
         var menu = manager.View!.MenuView!;
         var controller = manager.Controller!;
         Pump(() => menu.txtJackpot!.Target > 0, "the room's jackpot");
+        Pump(() => SoundManager.Instance?.Music is not null, "the slot's sounds");
+        Assert.NotNull(SoundManager.Instance!.Music!.Clip);
+        Assert.All(SoundManager.EffectNames, name => Assert.NotNull(SoundManager.Instance.Effect(name)!.Clip));
 
         var ledger = await server.Ledger.GetBalanceAsync(id);
         for (var round = 0; round < 2; round++)

@@ -216,14 +216,4 @@ public sealed class StarSlotViewTests
         SoundManager.Instance!.SetValueSound();
         Assert.Equal(0f, SoundManager.Instance.Effect("Spinning")!.Volume);
     }
-
-    [Fact]
-    public void The_pay_table_is_the_stand_in_s()
-    {
-        for (var s = 1; s <= StarPayTable.SymbolCount; s++)
-        {
-            Assert.Equal(StarSlotPayTable.LinePays[s - 1], StarPayTable.LinePays[s - 1]);
-        }
-        Assert.Equal(StarSlotPayTable.FreeSpinAwards, StarPayTable.FreeSpinAwards);
-    }
 }
