@@ -499,7 +499,8 @@ public sealed class HistoryView : StarBehaviour, IStarPart
 {
     public void Init() => SceneObject.SetActive(false);
 
-    public void Show() => SceneObject.SetActive(true);
+    /// <summary>Shows the panel once it holds its rows and close control; an empty one would cover the screen with no way out.</summary>
+    public void Show() => SceneObject.SetActive(SceneObject.Transform.ChildCount > 0);
 
     public void Hide() => SceneObject.SetActive(false);
 }
@@ -509,7 +510,8 @@ public sealed class TopJackpotView : StarBehaviour, IStarPart
 {
     public void Init() => SceneObject.SetActive(false);
 
-    public void Show() => SceneObject.SetActive(true);
+    /// <summary>Shows the panel once it holds its rows and close control; an empty one would cover the screen with no way out.</summary>
+    public void Show() => SceneObject.SetActive(SceneObject.Transform.ChildCount > 0);
 
     public void Hide() => SceneObject.SetActive(false);
 }

@@ -216,4 +216,18 @@ public sealed class StarSlotViewTests
         SoundManager.Instance!.SetValueSound();
         Assert.Equal(0f, SoundManager.Instance.Effect("Spinning")!.Volume);
     }
+
+    // Until the lists have their rows and close controls, their replies open nothing the player could not leave.
+    [Fact]
+    public void The_history_and_top_jackpot_replies_open_no_empty_panel()
+    {
+        var rig = new StarSlotRig().Join();
+        rig.Route(ServerMessageCode.MST_SERVER_STAR_SLOT_TOP_TAKE_JACKPOT_INFO, new ParamMap().Set(ServerKeys.StarSlotTopTakeJackpotInfo.Winners, Array.Empty<string>()));
+        rig.Route(ServerMessageCode.MST_SERVER_STAR_SLOT_GET_DETAIL_HISTORY, new ParamMap()
+            .Set(ServerKeys.StarSlotGetDetailHistory.Rows, "[]").Set(ServerKeys.StarSlotGetDetailHistory.GameKind, 4));
+        Assert.NotNull(rig.Model.LsJackpotTop);
+        Assert.NotNull(rig.Model.LsDataHistory);
+        Assert.False(rig.View.TopJackpotView!.SceneObject.ActiveSelf);
+        Assert.False(rig.View.HistoryView!.SceneObject.ActiveSelf);
+    }
 }
