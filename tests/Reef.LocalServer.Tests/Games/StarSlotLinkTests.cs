@@ -131,7 +131,7 @@ public sealed class StarSlotLinkTests : IAsyncLifetime
         Assert.Equal([2, 29], replies.Select(TestLink.CodeOf));
         Assert.Equal(key, Get<string>(replies[0], ServerKeys.ConfirmMessage.Text));
         Assert.Equal(2, Get<int>(replies[0], ServerKeys.ConfirmMessage.Action));
-        Assert.Equal(player.AccountId, Get<long>(replies[1], ServerKeys.UpdatePlayerBalance.AccountId));
+        Assert.Equal(player.AccountId, Get<int>(replies[1], ServerKeys.UpdatePlayerBalance.AccountId));
         Assert.Equal(99_999, Get<long>(replies[1], ServerKeys.UpdatePlayerBalance.Balance));
         Assert.Equal(99_999, await BalanceAsync(player));
         Assert.Equal(entries, await LedgerCountAsync(player.AccountId));
