@@ -387,17 +387,8 @@ public static class StarSlotTemplates
         }
     }
 
-    private static TemplateNode CloseAt(string name, float x, float y)
-        => Rect(name, x, y, 52, 52).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
-
     private static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.StarSlotAtlas, sprite)).Set("Type", (int)ImageType.Simple);
-
-    private static TemplateNode Hidden(this TemplateNode node)
-    {
-        node.Active = false;
-        return node;
-    }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
