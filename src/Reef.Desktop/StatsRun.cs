@@ -24,6 +24,7 @@ public sealed class StatsRun
     private readonly FrameSamples samples;
     private readonly Screen screen;
     private bool signedIn;
+    private bool named;
     private double lastFrameEnd = -1;
     private int startupFrames;
     private double longestStartupFrame;
@@ -85,10 +86,17 @@ public sealed class StatsRun
         {
             marks["loginScreen"] = WindowReport.SecondsSinceLaunch();
         }
-        if (screen == Screen.Lobby && current == ScreenId.LOGIN && !signedIn && ScreenManager.Existing?.World.FindFirst<LoginView>() is { } login)
+        // The play button signs in by the configuration's address: press it once the configuration has come.
+        if (screen == Screen.Lobby && current == ScreenId.LOGIN && !signedIn && ScreenManager.Existing?.World.FindFirst<LoginView>() is { controller.Config: not null } login)
         {
             signedIn = true;
             login.ClickFastLogin();
+        }
+        // A first sign-in asks for a display name: the offered one is taken, as a new player would.
+        if (screen == Screen.Lobby && signedIn && !named && ScreenManager.Existing?.World.FindFirst<SetNamePopup>() is { SceneObject.ActiveInHierarchy: true } name)
+        {
+            named = true;
+            name.SceneObject.Find<Reef.Engine.UI.Button>("btnBack")?.OnClick.Invoke();
         }
         if (current == ScreenId.LOBBY && !marks.ContainsKey("lobbyScreen"))
         {

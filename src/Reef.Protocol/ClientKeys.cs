@@ -200,6 +200,27 @@ public static class ClientKeys
         public const byte Text = 1;
     }
 
+    /// <summary>The keys of <see cref="ClientMessageCode.MSG_CLIENT_DICE_GET_TRANSACTION_DETAIL"/>.</summary>
+    /// <remarks><see cref="ClientMessageCode.MSG_CLIENT_DICE_GET_TOP_DAILY_WINNER"/> carries no keys.</remarks>
+    public static class DiceGetTransactionDetail
+    {
+        /// <summary>The session whose stakes are asked for (long).</summary>
+        public const byte Session = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MSG_CLIENT_DICE_GET_GAME_DETAIL_HISTORY"/>.</summary>
+    public static class DiceGetGameDetailHistory
+    {
+        /// <summary>The page wanted, from 1 (int).</summary>
+        public const byte Page = 1;
+
+        /// <summary>The bets a page, 1 to 100 (int).</summary>
+        public const byte Size = 2;
+
+        /// <summary>Which game's bets (int): 7, the dice game.</summary>
+        public const byte GameKind = 3;
+    }
+
     /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_MINISLOT_SPIN"/>.</summary>
     /// <remarks><see cref="ClientMessageCode.MST_CLIENT_MINISLOT_GET_JACKPOT_INFO"/> and <see cref="ClientMessageCode.MST_CLIENT_MINISLOT_GET_TOP_WINNER"/> carry no keys.</remarks>
     public static class MiniSlotSpin

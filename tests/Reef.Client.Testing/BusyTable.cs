@@ -363,7 +363,8 @@ public sealed class BusyTable : IDisposable
 
     private void Enter()
     {
-        ScreenManager.Instance.LoadInGameNormal(RoomType.ROOM_TYPE_1);
+        // The lobby's screen flow chooses the room; the table scene brings its own.
+        new SceneObject("ScreenManager").AddComponent<ScreenManager>().LoadInGameNormal(RoomType.ROOM_TYPE_1);
         Pump(() => World.FindFirst<InGameManager>() is not null, "the table scene");
         // The join went out from the manager's wake; the host hears it over the real link.
         Pump(() => ServerHeard > 0, "a join request to the server");

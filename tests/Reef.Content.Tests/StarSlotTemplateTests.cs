@@ -78,6 +78,23 @@ public sealed class StarSlotTemplateTests : IClassFixture<BuiltContent>
         Assert.Equal(Enumerable.Range(1, 20).Select(n => "TgLine" + n), Find(root, "Container/SelectLineContainer/Panel/Content")!.Children.Select(c => c.Name));
     }
 
+    // Instantiated as the game view makes it: every reference resolves, and each toggle shows its own mark.
+    [Fact]
+    public void The_screen_instantiates_and_each_toggle_shows_its_own_mark()
+    {
+        _ = new World();
+        var path = ContentPaths.Of(BundleNames.StarSlot, "Prefab/SlotStar.prefab");
+        var asset = TemplateRecipes.For(BundleNames.StarSlot).Single(a => a.Path == path);
+        var screen = TemplateJson.Read(Encoding.UTF8.GetString(asset.Bytes), Registry()).Instantiate(null, Registry());
+        foreach (var toggle in new[] { Bar + "/btnX2", "Container/SettingContainer/Panel/ToggleSound", "Container/SettingContainer/Panel/ToggleMusic", "Container/SelectLineContainer/Panel/Content/TgLine13" })
+        {
+            Assert.Same(screen.Find<Image>(toggle + "/Check"), screen.Find<Toggle>(toggle)!.Graphic);
+        }
+        Assert.False(screen.Find<Toggle>(Bar + "/btnX2")!.IsOn);
+        Assert.True(screen.Find<Toggle>("Container/SettingContainer/Panel/ToggleMusic")!.IsOn);
+        Assert.NotNull(screen.Find<AudioSource>("Container/SoundContainer/Spinning"));
+    }
+
     public static TheoryData<string, string> Kinds => new()
     {
         { Spin + "/Container/Column3/PrimaryObj/2", nameof(Image) },

@@ -51,6 +51,9 @@ public sealed class TableControllerTests : IClassFixture<BuiltContent>
         { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/BG/animationDice", ["idle", "dice"], ["dice"], [], [], ["dice"] },
         { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/BG/XiuImg", ["glow"], [], [], [], [] },
         { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/BG/TaiImg", ["glow"], [], [], [], [] },
+        { BundleNames.TaiXiu, "TaiXiu.prefab", "Game/EffectWinChain", ["idle", "play"], ["PlayEffect"], [], [], ["play"] },
+        { BundleNames.TaiXiu, "ResultTaiXiu.prefab", "Panel/XiuAnimation", ["glow"], [], [], [], [] },
+        { BundleNames.TaiXiu, "ResultTaiXiu.prefab", "Panel/TaiAnimation", ["glow"], [], [], [], [] },
     };
 
     [Theory]

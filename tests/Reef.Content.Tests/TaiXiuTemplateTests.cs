@@ -37,7 +37,11 @@ public sealed class TaiXiuTemplateTests : IClassFixture<BuiltContent>
     [InlineData("Game/DatCuoc")]
     [InlineData("Game/Open")]
     [InlineData("Game/Chat")]
-    [InlineData("Game/EffectWinChain")]
+    [InlineData("Game/EffectWinChain/Info")]
+    [InlineData("Game/EffectWinChain/Info/DecorLose")]
+    [InlineData("Game/ChainPanel")]
+    [InlineData("Game/BG/PanelSoiCau/Button0/mask")]
+    [InlineData("Game/BG/PanelSoiCau/Button19/mask")]
     [InlineData("Game/DatCuoc/panelInputBet")]
     [InlineData("Game/DatCuoc/changeMethod")]
     public void What_the_board_shows_only_later_starts_hidden(string path)

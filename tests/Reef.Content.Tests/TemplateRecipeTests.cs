@@ -27,6 +27,8 @@ public sealed class TemplateRecipeTests
         "ItemLockFish", "FreeTurnController", "CardEnvelopeView",
         "BulletUI", "BulletMove", "BulletSaiya", "BulletCollison",
         "FocusInputField",
+        "PanelResultTaiXiu", "ResultContendTaiXiu", "LineContentBetTaiXiu", "PageManager", "PanelStatisticalLuckyDice", "StatisticalDiceEvent",
+        "StatisticalResultEventTaiXiu", "StatisticalResultTaiXiu", "XepHangTaiXiu", "RankTaiXiu", "HistoryLineTaixiu",
         .. TableViewTemplates.ClientComponents,
     ];
 
@@ -41,7 +43,8 @@ public sealed class TemplateRecipeTests
         }
     }
 
-    private static ComponentRegistry Registry()
+    /// <summary>The UI's and animation's components and the client's, by name, as templates may carry them.</summary>
+    internal static ComponentRegistry Registry()
     {
         var registry = new ComponentRegistry();
         UiComponents.Register(registry);
@@ -128,8 +131,45 @@ public sealed class TemplateRecipeTests
         .. Enumerable.Range(0, 20).Select(i => $"Game/BG/PanelSoiCau/Button{i}/mask/Text"),
         "Game/DatCuoc/changeMethod", "Game/DatCuoc/changeMethod2", "Game/DatCuoc/panelQuickChosse", "Game/DatCuoc/panelInputBet",
         "Game/DatCuoc/btnClose", "Game/DatCuoc/btnBet",
+        "Game/ChainPanel", "Game/ChainPanel/Text", "Game/EffectWinChain/Info/DecorWin", "Game/EffectWinChain/Info/DecorLose",
+        .. Enumerable.Range(0, 20).Select(i => $"Game/BG/PanelSoiCau/Button{i}/mask"),
         .. new[] { "1000", "5000", "10000", "50000", "100000", "500000", "1000000", "-1" }.Select(v => "Game/DatCuoc/panelQuickChosse/Chip" + v),
         .. new[] { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "000", "Delete" }.Select(k => "Game/DatCuoc/panelInputBet/Key" + k),
+    ];
+
+    // Every path a session's detail finds: the dice, the winner's images, the steps, both side lists with their sort
+    // buttons, eight row slots of four texts and totals, and the page bar with its labels.
+    private static readonly string[] TaiXiuDetailChildren =
+    [
+        "Close", "Panel/dice1", "Panel/dice2", "Panel/dice3", "Panel/Result", "Panel/TaiAnimation", "Panel/XiuAnimation", "Panel/TaiImg", "Panel/XiuImg",
+        "Panel2/next", "Panel2/back", "Panel2/day/txtDay", "Panel2/sessionID/txtSessionID", "Panel1",
+        .. new[] { "btnStart", "btnBack", "btnFirst", "btnSecond", "btnThird", "btnNext", "btnEnd" }.Select(b => "Panel1/" + b),
+        "Panel1/btnFirst/Text", "Panel1/btnSecond/Text", "Panel1/btnThird/Text",
+        .. new[] { "TaiContent", "XiuContend" }.SelectMany(side => new[] { "txtTotalBet", "txtTotalRefund", "sortName", "sortRefund", "sortBet", "sortTime" }
+            .Concat(Enumerable.Range(1, 8).SelectMany(i => new[] { "time", "name", "hoan", "dat" }.Select(t => $"line{i}/{t}")))
+            .Select(p => $"PanelResult/contend/{side}/{p}")),
+    ];
+
+    private static readonly string[] TaiXiuHistoryChildren =
+    [
+        "Close", "Forward", "back", "Panel/Tablesecond", "Panel/Tablesecond/Text",
+        .. Enumerable.Range(1, 10).SelectMany(i => new[] { "gameSession", "time", "gateBet", "result", "bet", "refund", "prize" }.Select(t => $"contend/His{i}/{t}")),
+    ];
+
+    private static readonly string[] TaiXiuRankChildren =
+    [
+        "btnXu", "btnSorn", "btnClose",
+        .. Enumerable.Range(1, 10).SelectMany(i => new[] { "rank", "nameAccount", "money" }.Select(t => $"Rows/Row{i}/{t}")),
+    ];
+
+    private static readonly string[] TaiXiuStatisticsChildren =
+    [
+        "btnClose", "btnChart", "btnBoards",
+        .. new[] { "StatisticalResult", "TxtSession", "TxtResult", "ToggleLineDice1", "ToggleLineDice2", "ToggleLineDice3", "ToggleLineResult" }.Select(p => "statisticalDiceEvent/" + p),
+        .. new[] { "panelDice1", "panelDice2", "panelDice3", "panelDiceResult", "PointDiceSample", "PointResultSample", "PointResultSample/txtResult", "LineSample" }
+            .Select(p => "statisticalDiceEvent/StatisticalResult/" + p),
+        .. new[] { "Simple/ResultSimpleSample", "Detail/ResultDetailSample", "Detail/ResultDetailSample/txtResult", "TxtTotalXiuSimple", "TxtTotalTaiSimple", "TxtTotalXiuDetail", "TxtTotalTaiDetail" }
+            .Select(p => "StatisticalResult/" + p),
     ];
 
     public static TheoryData<string, string[], string[]> Shapes => new()
@@ -279,6 +319,12 @@ public sealed class TemplateRecipeTests
         },
         { "TaiXiu/ButtonMiniGame.prefab", ["BG/ButtonMiniSlot", "BG/ButtonTx", "BG/Image", "BG/Image/Text"], ["Button", "DragHandler"] },
         { "TaiXiu/TaiXiu.prefab", TaiXiuBoardChildren, ["TaiXiuManager", "DragObject"] },
+        { "TaiXiu/ResultTaiXiu.prefab", TaiXiuDetailChildren, ["Image"] },
+        { "TaiXiu/History.prefab", TaiXiuHistoryChildren, ["Image"] },
+        { "TaiXiu/XepHang.prefab", TaiXiuRankChildren, ["Image"] },
+        { "TaiXiu/StatisticalTaiXiu.prefab", TaiXiuStatisticsChildren, ["Image"] },
+        { "TaiXiu/HelpTaiXiu.prefab", ["btnClose", "Title/Text", "PanelMask/Viewport/Content/Sides", "PanelMask/Viewport/Content/Payout",
+            "PanelMask/Viewport/Content/Refunds", "PanelMask/Viewport/Content/Streaks"], ["Image"] },
         { "MiniSlot/MiniSlot.prefab", [], ["MiniSlotView", "DragObject"] },
         { "MiniSlot/RankMiniSlotPopup.prefab", [], [] },
         {

@@ -73,6 +73,13 @@ public static partial class Utils
         return text.Length < limit ? text : text[..limit] + "...";
     }
 
+    /// <summary>The one text form of a date and time the screens show: day, month, year and the time, in local time.</summary>
+    public const string DateTimeFormat = "dd/MM/yyyy HH:mm:ss";
+
+    /// <summary>A date and time in <see cref="DateTimeFormat"/>: a UTC time is shown in local time, any other as it is given.</summary>
+    public static string FormatDateTime(DateTime time)
+        => (time.Kind == DateTimeKind.Utc ? time.ToLocalTime() : time).ToString(DateTimeFormat, Invariant);
+
     /// <summary>The integers of a text split at "," and " " (empty pieces dropped), or null for an empty text.</summary>
     public static List<int>? ConvertLines(string? text)
     {

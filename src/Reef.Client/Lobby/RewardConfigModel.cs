@@ -1,3 +1,5 @@
+using Reef.Client.App.Config;
+
 namespace Reef.Client.Lobby;
 
 /// <summary>One reward entry: its kind, amount and sub-type.</summary>
@@ -22,4 +24,7 @@ public sealed class RewardConfigModel
     {
         ItemType = itemType;
     }
+
+    /// <summary>The entry as the server writes it: its JSON text.</summary>
+    public override string ToString() => ClientJson.Write(this);
 }

@@ -171,7 +171,9 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
         GameConfigServer.Instance.currentSpin = spins;
         var popups = UIManager.Instance.PopupView;
         popups?.UpdateCurrentSpin(spins);
-        UserSession.Instance.SetBalance(balance);
+        // Through the displayed balance, so a seat at a table shows the reward too: the seat's balance update that
+        // may follow would otherwise find the session already at the new balance and move nothing.
+        BalanceDisplayManager.Instance.UpdateWallet(balance);
         if (LobbyViewOnLobby() is { } lobby)
         {
             lobby.UpdateInfoView();
@@ -188,7 +190,8 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
             return;
         }
         GameConfigServer.Instance.listReward.Add(rewards);
-        UserSession.Instance.SetBalance(balance);
+        // Through the displayed balance, as for a taken reward: the seat at a table shows it.
+        BalanceDisplayManager.Instance.UpdateWallet(balance);
         LobbyViewOnLobby()?.UpdateInfoView();
         UIManager.Instance.PopupView?.ShowReward?.Show(WeeklyRewardTab.REWARD, title);
     }
@@ -198,7 +201,7 @@ public sealed class AccountResponseHandler : Singleton<AccountResponseHandler>
         var unread = 0;
         foreach (var mail in mails)
         {
-            if (!mail.IsReaded)
+            if (mail.IsReaded == MailObject.Unread)
             {
                 unread++;
             }

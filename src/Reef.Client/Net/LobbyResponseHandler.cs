@@ -169,7 +169,8 @@ public sealed class LobbyResponseHandler : Singleton<LobbyResponseHandler>
                 {
                     UserSession.Instance.SetVipLevel(vipLevel);
                     UserSession.Instance.SetVipPoint(vipPoints);
-                    UserSession.Instance.SetBalance(vipBalance);
+                    // Through the displayed balance, so a seat at a table shows the level-up's gift too.
+                    BalanceDisplayManager.Instance.UpdateWallet(vipBalance);
                     LobbyOnLobby()?.UpdateInfoView();
                     Popups?.ShowReward?.Show(WeeklyRewardTab.VIP, null);
                 }

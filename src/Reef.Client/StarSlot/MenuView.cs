@@ -349,6 +349,14 @@ public sealed class SetData : Component
         inputType ??= SceneObject.Find<InputField>("inputType");
         btnSend ??= SceneObject.Find<Button>("btnSend");
         btnSend?.OnClick.AddListener(SendSetData);
+        foreach (var field in new[] { inputField, inputType })
+        {
+            if (field is not null)
+            {
+                field.TextComponent ??= field.SceneObject.Find<Text>("Text");
+                field.Placeholder ??= field.SceneObject.Find<Text>("Placeholder");
+            }
+        }
         if (!RunState.Of(World).Values.IsDebugLog)
         {
             SceneObject.SetActive(false);

@@ -36,7 +36,8 @@ public static class SeatSprites
     public const int HighScoreFishHeight = 56;
 
     /// <summary>
-    /// The high-score popup's pictures: "Fish" and the type for the big fish the table paints, and "Fish17" for the
+    /// The fish pictures of the high-score popup and of the table's quest box: "Fish" and the type for every fish
+    /// the table paints (the quest climbs the small ones, the high score shows the big ones), and "Fish17" for the
     /// result of an electric chain.
     /// </summary>
     public static IReadOnlyList<SpriteRecipe> Common2()
@@ -44,11 +45,6 @@ public static class SeatSprites
         var list = new List<SpriteRecipe>();
         foreach (var f in FishCatalog.All)
         {
-            if (f.Type < 11)
-            {
-                continue;
-            }
-
             var fish = f;
             float scale = HighScoreFishHeight / (float)fish.Height;
             int width = (int)MathF.Ceiling(fish.Width * scale);

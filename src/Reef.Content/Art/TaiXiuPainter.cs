@@ -113,4 +113,11 @@ public static class TaiXiuPainter
         };
         c.DrawCircle(center, size / 2f, paint);
     }
+
+    /// <summary>A white disc with an outline and a soft gloss: tinted, it is a chart's dot or a board's cell.</summary>
+    public static void Dot(SKCanvas c, int size)
+    {
+        var center = new SKPoint(size / 2f, size / 2f);
+        Draw.Disc(c, center, size / 2f - 1.5f, SKColors.White, new SKColor(0xE4, 0xEA, 0xF2), Palette.Outline.WithAlpha(210), 1.5f);
+    }
 }

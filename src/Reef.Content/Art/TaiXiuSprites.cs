@@ -18,6 +18,10 @@ public static class TaiXiuSprites
     public const string Bowl = "bowl";
     public const string Glow = "glow";
 
+    /// <summary>A white disc the statistics tint: the chart's dots and the boards' cells.</summary>
+    public const string Dot = "dot";
+    public const int DotSize = 32;
+
     public const int DieSize = 56;
     public const int EmblemSize = 132;
     public const int MarkSize = 26;
@@ -46,6 +50,7 @@ public static class TaiXiuSprites
         list.Add(new SpriteRecipe(Plate, PlateSize, PlateSize, c => TaiXiuPainter.Plate(c, PlateSize)));
         list.Add(new SpriteRecipe(Bowl, BowlSize, BowlSize, c => TaiXiuPainter.Bowl(c, BowlSize)));
         list.Add(new SpriteRecipe(Glow, GlowSize, GlowSize, c => TaiXiuPainter.Glow(c, GlowSize)));
+        list.Add(new SpriteRecipe(Dot, DotSize, DotSize, c => TaiXiuPainter.Dot(c, DotSize)));
         return list;
     }
 }

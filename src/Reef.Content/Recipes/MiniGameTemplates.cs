@@ -4,7 +4,7 @@ using static Reef.Content.Recipes.UiNodes;
 
 namespace Reef.Content.Recipes;
 
-/// <summary>The mini-game windows: the floating button with its menu, the Tai Xiu board, the mini slot and its views.</summary>
+/// <summary>The mini-game windows: the floating button with its menu, the Tai Xiu board and its side panels, the mini slot and its views.</summary>
 public static class MiniGameTemplates
 {
     public static IEnumerable<ContentAsset> For(string bundle)
@@ -14,6 +14,11 @@ public static class MiniGameTemplates
             case BundleNames.TaiXiu:
                 yield return Asset(bundle, "ButtonMiniGame.prefab", FloatingButton());
                 yield return Asset(bundle, "TaiXiu.prefab", TaiXiuTemplates.Board());
+                yield return Asset(bundle, TaiXiuPanelTemplates.DetailFile, TaiXiuPanelTemplates.Detail());
+                yield return Asset(bundle, TaiXiuPanelTemplates.HistoryFile, TaiXiuPanelTemplates.History());
+                yield return Asset(bundle, TaiXiuPanelTemplates.RankFile, TaiXiuPanelTemplates.Rank());
+                yield return Asset(bundle, TaiXiuPanelTemplates.StatisticsFile, TaiXiuPanelTemplates.Statistics());
+                yield return Asset(bundle, TaiXiuPanelTemplates.HelpFile, TaiXiuPanelTemplates.Help());
                 break;
             case BundleNames.MiniSlot:
                 yield return Asset(bundle, "MiniSlot.prefab", MiniSlotTemplates.Window());

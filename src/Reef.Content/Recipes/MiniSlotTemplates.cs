@@ -296,15 +296,7 @@ public static class MiniSlotTemplates
     public static TemplateNode Help()
     {
         var root = PopupFrame("HelpMiniSlotPopup", 780, 500, "HƯỚNG DẪN");
-        var scroll = Rect("PanelMask", 0, -10, 720, 420).With(Sprite("panel_inner"));
-        var viewport = Stretch("Viewport").With(new ComponentData(nameof(RectMask)));
-        var content = new TemplateNode("Content", rect: true)
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 1f),
-            SizeDelta = new Vector2(700, HelpHeight),
-        };
+        var content = AddScrollPage(root, -10, 720, 420, HelpHeight);
         var top = HelpHeight / 2f;
         content.Add(Rect("Rules", 0, top - 70, 660, 120).With(Text(
             "Chọn phòng (100, 1K hoặc 10K mỗi dòng) và các dòng muốn chơi, rồi bấm QUAY. Mỗi dòng được chọn có ba biểu tượng giống nhau thì thắng theo bảng dưới đây, nhân với mức cược của phòng.",
@@ -333,18 +325,9 @@ public static class MiniSlotTemplates
             cell.Add(Rect("Image", 22, 0, MiniSlotSprites.LineIconWidth, MiniSlotSprites.LineIconHeight).With(Art(MiniSlotSprites.LineIcon(line.Number))));
             content.Add(cell);
         }
-        viewport.Add(content);
-        scroll.Add(viewport);
-        root.Add(scroll);
         root.Add(CloseAt("ButtonClose", 362, 222));
         root.Add(CloseAt(CloseControlName, 362, 222));
         root.Active = false;
-        // The scroll view moves its content inside its viewport.
-        scroll.With(new ComponentData(nameof(ScrollRect))
-            .Set("Content", Ref(root, content, transform: true))
-            .Set("Viewport", Ref(root, viewport, transform: true))
-            .Set("Horizontal", false)
-            .Set("Vertical", true));
         return root;
     }
 
@@ -369,17 +352,8 @@ public static class MiniSlotTemplates
         }
     }
 
-    private static TemplateNode CloseAt(string name, float x, float y)
-        => Rect(name, x, y, 52, 52).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
-
     private static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.MiniSlotAtlas, sprite)).Set("Type", (int)ImageType.Simple);
-
-    private static TemplateNode Hidden(this TemplateNode node)
-    {
-        node.Active = false;
-        return node;
-    }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

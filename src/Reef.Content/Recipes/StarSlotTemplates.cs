@@ -69,7 +69,6 @@ public static class StarSlotTemplates
         root.Add(container);
         root.Add(SetData());
         BindToggles(root);
-        BindInputs(root);
         return root;
     }
 
@@ -159,11 +158,11 @@ public static class StarSlotTemplates
     {
         var menu = Stretch("MenuContainer");
         var bar = Stretch("ControlContainer");
-        bar.Add(Button("BtnSpin", "QUAY", "gold", 500, -282, 200, 96));
-        var stop = Button("BtnStopAuto", "DỪNG", "red", 500, -282, 200, 96);
+        bar.Add(Captioned("BtnSpin", "QUAY", "gold", 500, -282, 200, 96, 32));
+        var stop = Captioned("BtnStopAuto", "DỪNG", "red", 500, -282, 200, 96, 32);
         stop.Add(Rect("TxtAutoNumber", 0, -30, 180, 26).With(Line("0", 18, GoldLight)));
         bar.Add(stop.Hidden());
-        bar.Add(Button("BtnAuto", "TỰ QUAY", "purple", 330, -282, 130, 64));
+        bar.Add(Captioned("BtnAuto", "TỰ QUAY", "purple", 330, -282, 140, 64, 20));
         var x2 = Rect("btnX2", 330, -206, 130, 52).With(Sprite("btn_blue")).With(new ComponentData(nameof(Toggle)).Set("IsOn", false));
         x2.Add(Stretch("Check").With(Sprite("btn_green").Set("RaycastTarget", false)));
         x2.Add(Stretch("Text").With(Line("x2", 24, White)));
@@ -171,10 +170,10 @@ public static class StarSlotTemplates
         var strip = Rect("Bar", -150, -282, 860, 96).With(Sprite("panel_inner"));
         strip.Add(Field("Lines", "DÒNG", "20", "TxtLine", -360, button: true));
         strip.Add(Field("Bet", "CƯỢC", "100", "TxtBet", -210, button: true));
-        strip.Add(Field("TotalBet", "TỔNG CƯỢC", "2.000", "TxtTotalBet", -50, button: false));
+        strip.Add(Field("TotalBet", "TỔNG CƯỢC", "2.000", "TxtTotalBet", -40, button: false));
         strip.Add(Field("Win", "THẮNG", "0", "TxtWin", 120, button: false));
-        strip.Add(Button("BtnMaxbet", "CƯỢC TỐI ĐA", "green", 270, 18, 150, 50));
-        strip.Add(Button("BtnPaytable", "BẢNG THƯỞNG", "blue", 270, -26, 150, 40));
+        strip.Add(Captioned("BtnMaxbet", "CƯỢC TỐI ĐA", "green", 320, 20, 190, 46, 18));
+        strip.Add(Captioned("BtnPaytable", "BẢNG THƯỞNG", "blue", 320, -24, 190, 40, 16));
         bar.Add(strip);
         bar.Add(Round("BtnTopJackpot", "icon_gem", 420, 300));
         bar.Add(Round("BtnHistory", "icon_quest", 500, 300));
@@ -204,10 +203,15 @@ public static class StarSlotTemplates
         {
             node.With(Sprite("btn_blue")).With(new ComponentData(nameof(Engine.UI.Button)));
         }
-        node.Add(Rect("Label", 0, 20, 136, 26).With(Line(caption, 16, Muted).Set("RaycastTarget", false)));
+        node.Add(Rect("Label", 0, 20, 136, 26).With(Line(caption, 16, button ? White : Muted).Set("RaycastTarget", false)));
         node.Add(Rect(text, 0, -12, 136, 36).With(Line(value, 24, GoldLight).Set("RaycastTarget", false)));
         return node;
     }
+
+    // A glossy button whose caption stays on one line, shrinking to fit.
+    private static TemplateNode Captioned(string name, string caption, string colour, float x, float y, float width, float height, float size)
+        => Rect(name, x, y, width, height).With(Sprite("btn_" + colour)).With(new ComponentData(nameof(Engine.UI.Button)))
+            .Add(Rect("Text", 0, 2, width - 20, height - 12).With(Line(caption, size, White).Set("RaycastTarget", false)));
 
     private static TemplateNode Round(string name, string icon, float x, float y)
         => Rect(name, x, y, 64, 64).With(Sprite(icon, sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
@@ -284,10 +288,10 @@ public static class StarSlotTemplates
             content.Add(toggle);
         }
         frame.Add(content);
-        frame.Add(Button("BtnOdd", "DÒNG LẺ", "blue", -240, -160, 140, 56));
-        frame.Add(Button("BtnEven", "DÒNG CHẴN", "blue", -80, -160, 140, 56));
-        frame.Add(Button("BtnAll", "TẤT CẢ", "green", 80, -160, 140, 56));
-        frame.Add(Button("BtnCancel", "BỎ CHỌN", "red", 240, -160, 140, 56));
+        frame.Add(Captioned("BtnOdd", "DÒNG LẺ", "blue", -240, -160, 150, 56, 22));
+        frame.Add(Captioned("BtnEven", "DÒNG CHẴN", "blue", -80, -160, 150, 56, 22));
+        frame.Add(Captioned("BtnAll", "TẤT CẢ", "green", 80, -160, 150, 56, 22));
+        frame.Add(Captioned("BtnCancel", "BỎ CHỌN", "red", 240, -160, 150, 56, 22));
         frame.Add(CloseAt("BtnClose", 380 - 24, 230 - 24));
         panel.Add(frame);
         return panel.Hidden();
@@ -365,24 +369,11 @@ public static class StarSlotTemplates
 
     private static TemplateNode Input(string name, string placeholder, float y)
     {
-        var field = Rect(name, 0, y, 320, 40).With(Sprite("input_field"));
-        var text = Rect("Text", 0, 0, 300, 36).With(Line("", 16, White, Alignment.MiddleLeft));
-        var hint = Rect("Placeholder", 0, 0, 300, 36).With(Line(placeholder, 16, Muted, Alignment.MiddleLeft));
-        field.Add(hint);
-        field.Add(text);
-        field.With(new ComponentData(nameof(InputField)));
+        // As on the login screen, the view that binds the field gives it its "Text" and "Placeholder" children.
+        var field = Rect(name, 0, y, 320, 40).With(Sprite("input_field")).With(new ComponentData(nameof(InputField)));
+        field.Add(Rect("Placeholder", 0, 0, 300, 36).With(Text(placeholder, 16, Muted, Alignment.MiddleLeft)));
+        field.Add(Rect("Text", 0, 0, 300, 36).With(Text(string.Empty, 16, White, Alignment.MiddleLeft).Set("Wrap", false)));
         return field;
-    }
-
-    // A reference is a path from the template's root, so the fields' texts are bound once the screen is whole.
-    private static void BindInputs(TemplateNode root)
-    {
-        foreach (var field in Walk(root).Where(n => n.Components.Any(c => c.Type == nameof(InputField))))
-        {
-            field.Components.Single(c => c.Type == nameof(InputField))
-                .Set("TextComponent", Ref(root, field.Children.Single(c => c.Name == "Text"), component: 0))
-                .Set("Placeholder", Ref(root, field.Children.Single(c => c.Name == "Placeholder"), component: 0));
-        }
     }
 
     private static void BindToggles(TemplateNode root)
@@ -396,17 +387,8 @@ public static class StarSlotTemplates
         }
     }
 
-    private static TemplateNode CloseAt(string name, float x, float y)
-        => Rect(name, x, y, 52, 52).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
-
     private static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.StarSlotAtlas, sprite)).Set("Type", (int)ImageType.Simple);
-
-    private static TemplateNode Hidden(this TemplateNode node)
-    {
-        node.Active = false;
-        return node;
-    }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -85,6 +85,7 @@ public static class TableControllers
         (LobbyPopupControllers.WheelPath, LobbyPopupControllers.Wheel()),
         (TaiXiuControllers.DicePath, TaiXiuControllers.Dice()),
         (TaiXiuControllers.SideGlowPath, TaiXiuControllers.SideGlow()),
+        (TaiXiuControllers.WinChainPath, TaiXiuControllers.WinChain()),
         (MiniSlotControllers.SpinPath, MiniSlotControllers.Spin()),
         (MiniSlotControllers.NoticePath, MiniSlotControllers.Notice()),
         (StarSlotControllers.SpinPath, StarSlotControllers.Spin()),

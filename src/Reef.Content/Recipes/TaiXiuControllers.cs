@@ -9,6 +9,13 @@ public static class TaiXiuControllers
 {
     public static readonly string DicePath = ContentPaths.Of(BundleNames.TaiXiu, TableControllers.Folder + "Dice.controller");
     public static readonly string SideGlowPath = ContentPaths.Of(BundleNames.TaiXiu, TableControllers.Folder + "SideGlow.controller");
+    public static readonly string WinChainPath = ContentPaths.Of(BundleNames.TaiXiu, TableControllers.Folder + "WinChain.controller");
+
+    /// <summary>The streak effect's trigger, as the board fires it.</summary>
+    public const string PlayEffect = "PlayEffect";
+
+    /// <summary>Seconds the streak effect shows its amount.</summary>
+    public const float WinChainSeconds = 3f;
 
     /// <summary>Seconds the shake lasts; the board waits as long before it shows the dice.</summary>
     public const float ShakeSeconds = 1.2f;
@@ -49,5 +56,23 @@ public static class TaiXiuControllers
             .Scale("Glow", Interpolation.Smooth, (0f, new Vector2(0.92f, 0.92f)), (GlowSeconds / 2f, new Vector2(1.08f, 1.08f)), (GlowSeconds, new Vector2(0.92f, 0.92f)))
             .Alpha("Glow", Interpolation.Smooth, (0f, 0.6f), (GlowSeconds / 2f, 1f), (GlowSeconds, 0.6f));
         return new AnimatorController { DefaultState = "glow" }.State("glow", pulse);
+    }
+
+    /// <summary>
+    /// The streak effect: at rest its "Info" is hidden; "PlayEffect" shows it, pops it in with a small overshoot, holds
+    /// it for <see cref="WinChainSeconds"/> and hides it again.
+    /// </summary>
+    public static AnimatorController WinChain()
+    {
+        var idle = new AnimationClip("idle").Active("Info", (0f, false));
+        var play = new AnimationClip("play")
+            .Active("Info", (0f, true), (WinChainSeconds, false))
+            .Scale("Info", Interpolation.Smooth, (0f, new Vector2(0.6f, 0.6f)), (0.25f, new Vector2(1.15f, 1.15f)), (0.4f, Vector2.One), (WinChainSeconds, Vector2.One))
+            .WithLength(WinChainSeconds);
+        return new AnimatorController { DefaultState = "idle" }
+            .Trigger(PlayEffect)
+            .State("idle", idle).State("play", play)
+            .OnTrigger(null, "play", PlayEffect)
+            .OnClipEnd("play", "idle");
     }
 }

@@ -80,8 +80,17 @@ public static class TaiXiuTemplates
         game.Add(Button("btnOpenChat", "Chat", "blue", 320, BottomRow, 130, 40));
         game.Add(BetPanel());
         game.Add(ChatPanel());
-        game.Add(WinChain());
+        var streak = StreakPanel();
+        var chain = WinChain();
+        game.Add(streak);
+        game.Add(chain);
         root.Add(game);
+        // The board finds the streak panel and the effect's decorations by reference, set once the tree is in place.
+        var info = chain.Children.Single(c => c.Name == "Info");
+        root.Components.Single(c => c.Type == "TaiXiuManager")
+            .Set("panelChain", Ref(root, streak))
+            .Set("winDecoration", Ref(root, info.Children.Single(c => c.Name == WinDecoration)))
+            .Set("loseDecoration", Ref(root, info.Children.Single(c => c.Name == LoseDecoration)));
         root.Active = false;
         return root;
     }
@@ -90,14 +99,9 @@ public static class TaiXiuTemplates
     private static TemplateNode BoardClose()
         => Rect("btnClose", 386, 196, 48, 48).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
 
-    private static ComponentData Art(string sprite)
+    /// <summary>An image of a sprite of the dice board's atlas, drawn at its box's size.</summary>
+    internal static ComponentData Art(string sprite)
         => new ComponentData(nameof(Image)).Set("Sprite", SpriteRef(GamePaths.TaiXiuAtlas, sprite)).Set("Type", (int)ImageType.Simple);
-
-    private static TemplateNode Hidden(this TemplateNode node)
-    {
-        node.Active = false;
-        return node;
-    }
 
     private static TemplateNode DicePanel()
     {
@@ -149,7 +153,9 @@ public static class TaiXiuTemplates
                 .With(Art(i % 2 == 0 ? TaiXiuSprites.XiuMark : TaiXiuSprites.TaiMark))
                 .With(new ComponentData(nameof(Engine.UI.Button)))
                 .With(Component("ButtonBetResult"));
-            button.Add(Stretch("mask").Add(Stretch("Text").With(Line(string.Empty, 14, Abyss))));
+            // The tooltip, above the button: "#1234 Tài 15 - (6,5,4)".
+            button.Add(Rect("mask", 0, 34, 220, 32).With(Fill(Rgb(0x06, 0x12, 0x26, 0xE0)).Set("RaycastTarget", false))
+                .Add(Stretch("Text").With(Line(string.Empty, 18, GoldLight).Set("RaycastTarget", false))).Hidden());
             strip.Add(button);
         }
         return strip.Hidden();
@@ -238,15 +244,37 @@ public static class TaiXiuTemplates
         return chat.Hidden();
     }
 
-    // The streak effect: the amount, and the win or the lose icon.
+    // The streak effect: the amount, the win or the lose icon, and each one's decoration behind it. The effect's
+    // animator shows "Info" only while it plays, so the effect itself stays shown for its trigger to be heard.
     private static TemplateNode WinChain()
     {
-        var effect = Rect("EffectWinChain", 0, 60, 360, 120);
-        var info = Rect("Info", 0, 0, 360, 120).With(Fill(Rgb(0x06, 0x12, 0x26, 0xC0)));
+        var effect = Rect("EffectWinChain", 0, 60, 360, 120).With(TableControllers.Animator(TaiXiuControllers.WinChainPath));
+        var info = Rect("Info", 0, 0, 360, 120).Hidden();
+        info.Add(Rect(WinDecoration, 0, 0, 420, 170).With(Art(TaiXiuSprites.Glow).Set("RaycastTarget", false)));
+        info.Add(Rect(LoseDecoration, 0, 0, 380, 140).With(Fill(Rgb(0xC0, 0x39, 0x2B, 0x90)).Set("RaycastTarget", false)).Hidden());
+        info.Add(Stretch("Panel").With(Fill(Rgb(0x06, 0x12, 0x26, 0xC0))));
         info.Add(Rect("valueWin", 40, 0, 240, 50).With(Line("0", 34, GoldLight)));
         info.Add(Rect("iconChainWin", -130, 0, 64, 64).With(Sprite("badge_gold")));
         info.Add(Rect("iconChainLose", -130, 0, 64, 64).With(Fill(Red)).Hidden());
         effect.Add(info);
-        return effect.Hidden();
+        return effect;
+    }
+
+    /// <summary>The streak effect's win and lose decorations, below "Game/EffectWinChain/Info".</summary>
+    public const string WinDecoration = "DecorWin";
+    public const string LoseDecoration = "DecorLose";
+
+    /// <summary>The streak panel's text (key "TX_LABEL_STREAK_RULE").</summary>
+    public const string StreakRule = "Thắng hoặc thua 5 phiên liên tiếp: thưởng 5% tổng cược 5 phiên.";
+
+    /// <summary>The streak panel, below "Game": shown while the streak switch is on.</summary>
+    public const string ChainPanel = "ChainPanel";
+
+    // What the streak switch shows: how a streak pays.
+    private static TemplateNode StreakPanel()
+    {
+        var panel = Rect(ChainPanel, -205, -300, 300, 84).With(Sprite("panel_inner"));
+        panel.Add(Rect("Text", 0, 0, 280, 76).With(Text(StreakRule, 18, GoldLight)));
+        return panel.Hidden();
     }
 }

@@ -85,6 +85,45 @@ public static class UiNodes
     public static TemplateNode CloseButton(float x, float y)
         => Rect("btnClose", x, y, 56, 56).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
 
+    /// <summary>
+    /// Adds to a popup a scroll page "PanelMask" (an inner panel with its "Viewport" and, in it, a "Content" hung from its
+    /// top) and returns the content, which its texts go in.
+    /// </summary>
+    public static TemplateNode AddScrollPage(TemplateNode root, float y, float width, float height, float contentHeight)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var scroll = Rect("PanelMask", 0, y, width, height).With(Sprite("panel_inner"));
+        var viewport = Stretch("Viewport").With(new ComponentData(nameof(RectMask)));
+        var content = new TemplateNode("Content", rect: true)
+        {
+            AnchorMin = new Vector2(0.5f, 1f),
+            AnchorMax = new Vector2(0.5f, 1f),
+            Pivot = new Vector2(0.5f, 1f),
+            SizeDelta = new Vector2(width - 20, contentHeight),
+        };
+        viewport.Add(content);
+        scroll.Add(viewport);
+        root.Add(scroll);
+        // The scroll view moves its content inside its viewport; the references count from the root, so they are made once it is in place.
+        scroll.With(new ComponentData(nameof(ScrollRect))
+            .Set("Content", Ref(root, content, transform: true))
+            .Set("Viewport", Ref(root, viewport, transform: true))
+            .Set("Horizontal", false)
+            .Set("Vertical", true));
+        return content;
+    }
+
+    /// <summary>Makes an object start hidden.</summary>
+    public static TemplateNode Hidden(this TemplateNode node)
+    {
+        node.Active = false;
+        return node;
+    }
+
+    /// <summary>A round close button of a name at a place.</summary>
+    public static TemplateNode CloseAt(string name, float x, float y)
+        => Rect(name, x, y, 52, 52).With(Sprite("icon_close", sliced: false)).With(new ComponentData(nameof(Engine.UI.Button)));
+
     /// <summary>A popup panel with its gold title on the top edge.</summary>
     public static TemplateNode PopupFrame(string name, float width, float height, string title)
     {
@@ -97,11 +136,7 @@ public static class UiNodes
         return root;
     }
 
-    /// <summary>The bundle asset of a template at a path.</summary>
-    public static ContentAsset Asset(string bundle, string relative, TemplateNode root)
-        => new(ContentPaths.Of(bundle, relative), AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson.Write(new Template(root))));
-
-    // A reference from one object of a template to another object's transform or component, by its child indices.
+    /// <summary>A reference from one object of a template to another object's transform or component, by its child indices.</summary>
     public static JsonObject Ref(TemplateNode root, TemplateNode target, int? component = null, bool transform = false)
     {
         var path = PathTo(root, target) ?? throw new InvalidOperationException($"{target.Name} is not under {root.Name}");
@@ -117,7 +152,8 @@ public static class UiNodes
         return marker;
     }
 
-    private static List<int>? PathTo(TemplateNode from, TemplateNode target)
+    /// <summary>The child indices from one object down to another, or null when it is not below it.</summary>
+    public static List<int>? PathTo(TemplateNode from, TemplateNode target)
     {
         if (ReferenceEquals(from, target))
         {
@@ -134,6 +170,7 @@ public static class UiNodes
         return null;
     }
 
+    /// <summary>An object and every object below it, depth first.</summary>
     public static IEnumerable<TemplateNode> Walk(TemplateNode node)
     {
         yield return node;
@@ -145,4 +182,8 @@ public static class UiNodes
             }
         }
     }
+
+    /// <summary>The bundle asset of a template at a path.</summary>
+    public static ContentAsset Asset(string bundle, string relative, TemplateNode root)
+        => new(ContentPaths.Of(bundle, relative), AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson.Write(new Template(root))));
 }

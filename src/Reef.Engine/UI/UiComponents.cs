@@ -30,7 +30,8 @@ public static class UiComponents
             .Register<VerticalLayoutGroup>()
             .Register<HorizontalLayoutGroup>()
             .Register<GridLayoutGroup>()
-            .Register<ContentSizeFitter>();
+            .Register<ContentSizeFitter>()
+            .Register<ShowOnClick>();
     }
 
     /// <summary>Registers the widget types in a world's allow-list and adds the event and canvas systems (done anyway when a canvas is first enabled).</summary>

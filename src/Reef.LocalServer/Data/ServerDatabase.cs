@@ -182,6 +182,16 @@ public sealed class ServerDatabase : IDisposable
                 at TEXT NOT NULL
             );
             CREATE INDEX IF NOT EXISTS dice_bets_by_session ON dice_bets(session_id, account_id);
+            CREATE INDEX IF NOT EXISTS dice_bets_by_account ON dice_bets(account_id, session_id);
+            CREATE TABLE IF NOT EXISTS dice_house_bets (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                session_id INTEGER NOT NULL REFERENCES dice_sessions(id),
+                nickname TEXT NOT NULL,
+                side INTEGER NOT NULL,
+                amount INTEGER NOT NULL CHECK (amount > 0),
+                at TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS dice_house_bets_by_session ON dice_house_bets(session_id);
             CREATE TABLE IF NOT EXISTS treasure_spins (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

@@ -23,6 +23,7 @@ public static class StandInHandlers
         var dice = new TaiXiuHall(server);
         var miniSlot = new MiniSlotHall(server);
         var starSlot = new StarSlotHall(server);
+        var rankings = new JackpotRankings(server);
         return
         [
             new LoginHandler(server, ladders),
@@ -42,8 +43,8 @@ public static class StandInHandlers
             new EventTopHandler(server),
             new NewsHandler(server),
             new GiftCodeHandler(server),
-            new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TAKE_JACKPOT, ServerCodes.MST_SERVER_TAKE_JACKPOT_RANK),
-            new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TOP_TAKE_JACKPOT, ServerCodes.MST_SERVER_TOP_TAKE_JACKPOT_RANK),
+            new JackpotRankingHandler(ClientCodes.MST_CLIENT_RANK_TAKE_JACKPOT, ServerCodes.MST_SERVER_TAKE_JACKPOT_RANK, rankings.LatestAsync),
+            new JackpotRankingHandler(ClientCodes.MST_CLIENT_RANK_TOP_TAKE_JACKPOT, ServerCodes.MST_SERVER_TOP_TAKE_JACKPOT_RANK, rankings.TopAsync),
             new EmptyListHandler(ClientCodes.MST_CLIENT_ACCOUNT_TELCO_HISTORY, ServerCodes.MST_SERVER_TELCO_HISTORY),
             new DailySpinInfoHandler(server),
             new PlayDailySpinHandler(server),
@@ -67,6 +68,9 @@ public static class StandInHandlers
             new DiceCloseHandler(dice),
             new DiceBetHandler(dice),
             new DiceChatHandler(dice),
+            new DiceTopWinnerHandler(dice),
+            new DiceDetailHandler(dice),
+            new DiceBetLogHandler(dice),
             new MiniSlotJackpotHandler(miniSlot),
             new MiniSlotSpinHandler(miniSlot),
             new MiniSlotTopWinnerHandler(miniSlot),

@@ -34,7 +34,11 @@ public sealed class CloseControlTests
             GameConfigServer.Instance.listOnlineReward = [new DailyRewardConfigModel()];
             c.Popups.ShowWeeklyRewardPopup(WeeklyRewardTab.ONLINE);
         }, c => c.Popups.WeeklyRewardPopup?.SceneObject, CloseControl.Name),
-        ["reward notices"] = (c => c.Popups.ShowShowReward(WeeklyRewardTab.REWARD, "title"), c => c.Popups.ShowReward?.SceneObject, CloseControl.Name),
+        ["reward notices"] = (c =>
+        {
+            GameConfigServer.Instance.listReward.Add([new RewardConfigModel(RewardKind.INGAME_BALANCE, 5)]);
+            c.Popups.ShowShowReward(WeeklyRewardTab.REWARD, "title");
+        }, c => c.Popups.ShowReward?.SceneObject, CloseControl.Name),
         ["treasure"] = (c => c.Popups.ShowTreasurePopup([], 1), c => c.Popups.TreasurePopup?.SceneObject, CloseControl.Name),
         ["VIP table"] = (c => c.Popups.ShowVipInfoPopup(), c => c.Popups.VipInfoPopup?.SceneObject, CloseControl.Name),
         ["phone number"] = (c => c.Popups.ShowSetPhonePopup(), c => c.Popups.SetPhonePopup?.SceneObject, CloseControl.Name),

@@ -56,8 +56,8 @@ public sealed class SessionTests
     {
         UseMail(FeatureState.Open);
         var session = new UserSession();
-        var older = new MailObject { MailId = 1, IsReaded = true };
-        var newer = new MailObject { MailId = 2, IsReaded = true };
+        var older = new MailObject { MailId = 1, IsReaded = MailObject.Read };
+        var newer = new MailObject { MailId = 2, IsReaded = MailObject.Read };
 
         session.AddMail(older);
         Assert.Single(session.mails!);

@@ -16,8 +16,8 @@ internal sealed class ShellHarness
         Host.World.Scenes.Register(ConfigScene.OutGameScene, _ => OutGameLoads++);
         Seams = ShellSeams.Of(Host.World);
         // Kept across the boot's scene load, as the real out-of-game scene would bring its own.
+        new SceneObject("ScreenManager").AddComponent<ScreenManager>().SceneObject.DontDestroyOnLoad();
         ScreenManager.Instance.currentScreen = ScreenId.LOGIN;
-        ScreenManager.Instance.SceneObject.DontDestroyOnLoad();
         new SceneObject("MiniGameManager").AddComponent<MiniGameManager>().SceneObject.DontDestroyOnLoad();
         // The UI root and the backdrop, bare: the flow calls them, and these tests look at neither.
         new SceneObject("UIRoot").AddComponent<UIManager>().SceneObject.DontDestroyOnLoad();

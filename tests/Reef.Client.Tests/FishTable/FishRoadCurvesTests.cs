@@ -87,16 +87,22 @@ public sealed class FishRoadCurvesTests
     {
         var road = Road(1, 2, 3, 44, 1);
         var speeds = new float[3];
-        var sum = Vector3.Zero;
-        road.PositionAt(1f, BaseSpeeds, speeds, out _, out _);
+        Vector3 Sweep()
+        {
+            var sum = Vector3.Zero;
+            for (var i = 0; i < 20_000; i++)
+            {
+                sum += road.PositionAt(i * 0.013f - 5f, BaseSpeeds, speeds, out var chord, out _);
+                sum += chord;
+                sum += road.Curves[0].Segments[1].Evaluate(i * 0.001f, out _);
+            }
+            return sum;
+        }
+        // A first sweep lets the runtime move the long loop to optimised code, which may allocate on the way.
+        var sum = Sweep();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20_000; i++)
-        {
-            sum += road.PositionAt(i * 0.013f - 5f, BaseSpeeds, speeds, out var chord, out _);
-            sum += chord;
-            sum += road.Curves[0].Segments[1].Evaluate(i * 0.001f, out _);
-        }
+        sum += Sweep();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

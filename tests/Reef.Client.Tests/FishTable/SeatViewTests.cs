@@ -253,7 +253,7 @@ public sealed class SeatViewTests
     [InlineData(14, true)]
     [InlineData(50, true)]
     [InlineData(0, false)]
-    [InlineData(5, false)]
+    [InlineData(999, false)]
     public void The_win_plate_keeps_its_amount_clear_of_the_picture_and_a_catch_without_one_shows_no_blank(int code, bool picture)
     {
         table.PlatePictures();

@@ -16,9 +16,10 @@ internal sealed class SeatWorld
     public SeatWorld(ScreenId screen = ScreenId.INGAME_KILL_BOSS, RoomType roomType = RoomType.ROOM_TYPE_1, int roomMulti = 1)
     {
         Host = new HeadlessHost();
-        // The table scene's server clock and the backdrop a bomb's bounce shakes.
+        // The table scene's server clock, the backdrop a bomb's bounce shakes and the screen flow.
         new SceneObject("InGame").AddComponent<SyncTimeControl>();
         BackgroundManager.Build();
+        new SceneObject("ScreenManager").AddComponent<ScreenManager>();
         UserSession.Instance.accountId = UserAccount;
         ScreenManager.Instance.currentScreen = screen;
         Link = Reef.Client.Tests.Net.RecordingLink.Install();

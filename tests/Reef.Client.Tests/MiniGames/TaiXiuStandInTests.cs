@@ -10,6 +10,7 @@ using Reef.Engine.Platform;
 using Reef.Engine.UI;
 using Reef.LocalServer;
 using Reef.LocalServer.Games.TaiXiu;
+using static Reef.Client.Tests.App.StandInPlayer;
 
 namespace Reef.Client.Tests.MiniGames;
 
@@ -17,9 +18,8 @@ namespace Reef.Client.Tests.MiniGames;
 public sealed class TaiXiuStandInTests : IAsyncLifetime
 {
     private readonly SteppedTime time = new(DateTimeOffset.UtcNow);
-    private readonly string cacheDir = HeadlessBoot.NewCacheFolder("dice-");
     private StandInServer server = null!;
-    private HeadlessBoot boot = null!;
+    private StandInPlayer player = null!;
 
     public async Task InitializeAsync()
     {
@@ -31,62 +31,102 @@ public sealed class TaiXiuStandInTests : IAsyncLifetime
             Time = time,
             ContentCacheFolder = HeadlessBoot.ContentCacheFolder,
         });
-        boot = HeadlessBoot.Start(server, cacheDir, new HeadlessBootOptions
-        {
-            Services = world => world.SetService<ICredentialStore>(new Reef.Client.Tests.Lobby.MemoryCredentialStore()),
-            DomainName = server.Options.Domain,
-        });
+        player = new StandInPlayer(server, "dice-");
     }
 
     public async Task DisposeAsync()
     {
-        boot.Host.World.MakeCurrent();
-        boot.Close();
-        HeadlessBoot.RemoveCacheFolder(cacheDir);
+        player.World.MakeCurrent();
+        player.Dispose();
         await server.DisposeAsync();
     }
 
     private TaiXiuHall Hall => TaiXiuHall.Of(server)!;
 
-    private static MiniGameManager Hub => MiniGameManager.Instance;
-
     [Fact]
     public async Task A_stake_of_1000_on_Tai_locks_rolls_settles_and_the_balance_shown_is_the_ledgers()
     {
         // The client was started by the fixture's set-up, whose ambient world does not flow into the test.
-        boot.Host.World.MakeCurrent();
-        var id = await SignInAsync();
+        player.World.MakeCurrent();
+        var id = await player.SignInAsync("dice");
         var start = await LedgerAsync(id);
 
-        Pump(() => Hub.ButtonMiniGame is not null, "the floating button");
-        UIManager.Instance.ExistingLobbyView!.SceneObject.Find<Button>("Content/btnTX")!.OnClick.Invoke();
-        Pump(() => Hub.CheckShowTaiXiu() && Hub.TaiXiuView!.sessionId == Hall.Session && Hub.TaiXiuView.phase == TaiXiuGameStatus.BETTING, "the board in betting");
+        player.Pump(() => Hub.ButtonMiniGame is not null, "the floating button");
+        LobbyScreen!.SceneObject.Find<Button>("Content/btnTX")!.OnClick.Invoke();
+        player.Pump(() => Hub.CheckShowTaiXiu() && Hub.TaiXiuView!.sessionId == Hall.Session && Hub.TaiXiuView.phase == TaiXiuGameStatus.BETTING, "the board in betting");
         var board = Hub.TaiXiuView!;
-        Pump(() => board.betSecondsLeft < 60 && board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the first tick");
+        player.Pump(() => board.betSecondsLeft < 60 && board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the first tick");
 
         board.SceneObject.Find<Button>("Game/BG/DatTai")!.OnClick.Invoke();
-        boot.Host.Step();
+        player.Host.Step();
         board.SceneObject.Find<Button>("Game/DatCuoc/panelQuickChosse/Chip1000")!.OnClick.Invoke();
         Assert.Equal("1.000", board.txtTaiValue!.Value);
         board.SceneObject.Find<Button>("Game/DatCuoc/btnBet")!.OnClick.Invoke();
-        Pump(() => board.myBetTai == 1_000, "the stake's reply");
+        player.Pump(() => board.myBetTai == 1_000, "the stake's reply");
         Assert.Equal("1.000", board.SceneObject.Find<Text>("Game/BG/MyBetTai")!.Value);
         Assert.False(board.SceneObject.Find<Button>("Game/BG/DatXiu")!.Interactable);
         Assert.Equal(start - 1_000, await LedgerAsync(id));
 
         server.Hooks!.SetNextDice(6, 5, 4);
         await StepServerAsync(TaiXiuHall.BettingTime.TotalSeconds);
-        Pump(() => board.phase == TaiXiuGameStatus.RACING && !board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the lock of the result phase");
-        Pump(() => board.SceneObject.Find("Game/BG/animationDice")!.ActiveInHierarchy, "the shake");
-        Pump(() => board.SceneObject.Find("Game/BG/PanelDice")!.ActiveInHierarchy && board.SceneObject.Find("Game/BG/TaiImg/Glow")!.ActiveSelf, "the dice and Tai's highlight");
+        player.Pump(() => board.phase == TaiXiuGameStatus.RACING && !board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the lock of the result phase");
+        player.Pump(() => board.SceneObject.Find("Game/BG/animationDice")!.ActiveInHierarchy, "the shake");
+        player.Pump(() => board.SceneObject.Find("Game/BG/PanelDice")!.ActiveInHierarchy && board.SceneObject.Find("Game/BG/TaiImg/Glow")!.ActiveSelf, "the dice and Tai's highlight");
         Assert.Equal("15", board.SceneObject.Find<Text>("Game/ImageWaitTime/result")!.Value);
 
         await StepServerAsync(TaiXiuHall.SettleDelay.TotalSeconds);
         var settled = start - 1_000;
-        Pump(() => (settled = LedgerAsync(id).GetAwaiter().GetResult()) > start - 1_000, "the settlement");
-        Pump(() => board.Flash?.Shown is { Length: > 0 } text && (text.StartsWith("Thắng được", StringComparison.Ordinal) || text.StartsWith("Hoàn tiền", StringComparison.Ordinal)), "the win or refund message");
-        Pump(() => BalanceDisplayManager.Instance.DisplayedBalance == settled && UserSession.Instance.GetBalance() == settled, "the balance shown to follow the ledger");
-        Pump(() => board.stripHistory is { Length: > 0 } strip && strip[0].GameSessionID == board.sessionId && strip[0].LocationIDWin == 2, "the strip's new result");
+        player.Pump(() => (settled = LedgerAsync(id).GetAwaiter().GetResult()) > start - 1_000, "the settlement");
+        player.Pump(() => board.Flash?.Shown is { Length: > 0 } text && (text.StartsWith("Thắng được", StringComparison.Ordinal) || text.StartsWith("Hoàn tiền", StringComparison.Ordinal)), "the win or refund message");
+        player.Pump(() => BalanceDisplayManager.Instance.DisplayedBalance == settled && UserSession.Instance.GetBalance() == settled, "the balance shown to follow the ledger");
+        player.Pump(() => board.stripHistory is { Length: > 0 } strip && strip[0].GameSessionID == board.sessionId && strip[0].LocationIDWin == 2, "the strip's new result");
+    }
+
+    [Fact]
+    public async Task After_a_won_session_its_detail_and_the_bet_log_show_the_players_stake_and_the_ranking_the_player()
+    {
+        player.World.MakeCurrent();
+        await player.SignInAsync("dice");
+        var nickname = UserSession.Instance.GetNickName()!;
+        player.Pump(() => Hub.ButtonMiniGame is not null, "the floating button");
+        LobbyScreen!.SceneObject.Find<Button>("Content/btnTX")!.OnClick.Invoke();
+        player.Pump(() => Hub.CheckShowTaiXiu() && Hub.TaiXiuView!.sessionId == Hall.Session && Hub.TaiXiuView.phase == TaiXiuGameStatus.BETTING, "the board in betting");
+        var board = Hub.TaiXiuView!;
+        var session = board.sessionId;
+        player.Pump(() => board.betSecondsLeft < 60 && board.SceneObject.Find<Button>("Game/BG/DatTai")!.Interactable, "the first tick");
+        board.SceneObject.Find<Button>("Game/BG/DatTai")!.OnClick.Invoke();
+        player.Host.Step();
+        board.SceneObject.Find<Button>("Game/DatCuoc/panelQuickChosse/Chip1000")!.OnClick.Invoke();
+        board.SceneObject.Find<Button>("Game/DatCuoc/btnBet")!.OnClick.Invoke();
+        player.Pump(() => board.myBetTai == 1_000, "the stake's reply");
+
+        server.Hooks!.SetNextDice(6, 5, 4);
+        await StepServerAsync(TaiXiuHall.BettingTime.TotalSeconds);
+        player.Pump(() => board.phase == TaiXiuGameStatus.RACING, "the result phase");
+        await StepServerAsync(TaiXiuHall.SettleDelay.TotalSeconds);
+        player.Pump(() => board.stripHistory is { Length: > 0 } strip && strip[0].GameSessionID == session, "the strip's new result");
+
+        board.StripButtons[0].OpenSessionResult();
+        var detail = board.GetResultObject()!;
+        player.Pump(() => detail.SceneObject.ActiveSelf && detail.taiSide!.lines.Any(l => l.SceneObject.ActiveSelf && l.NameText!.Value == nickname), "the player's stake in the session detail");
+        var mine = detail.taiSide!.lines.First(l => l.SceneObject.ActiveSelf && l.NameText!.Value == nickname);
+        Assert.Equal("1.000", mine.StakeText!.Value);
+        Assert.Equal(LineContentBetTaiXiu.OwnNameColor, mine.NameText!.Color);
+        Assert.Equal("#" + session, detail.SceneObject.Find<Text>("Panel2/sessionID/txtSessionID")!.Value);
+        detail.SceneObject.Find<Button>("Close")!.OnClick.Invoke();
+        Assert.False(detail.SceneObject.ActiveSelf);
+
+        board.SceneObject.Find<Button>("Game/BG/btnHistory")!.OnClick.Invoke();
+        player.Pump(() => board.HistoryPanel is { SceneObject.ActiveSelf: true } log && log.rows[0] is { SceneObject.ActiveSelf: true }, "the bet log");
+        var row = board.HistoryPanel!.rows[0]!;
+        Assert.Equal((session.ToString(System.Globalization.CultureInfo.InvariantCulture), "Tài", "6-5-4 (15)"), (row.gameSession!.Value, row.gateBet!.Value, row.result!.Value));
+        Assert.Equal("<color=#ffff1a>1.000</color>", row.bet!.Value);
+        board.HistoryPanel.SceneObject.Find<Button>("Close")!.OnClick.Invoke();
+
+        board.SceneObject.Find<Button>("Game/BG/btnRank")!.OnClick.Invoke();
+        player.Pump(() => board.RankPanel is { SceneObject.ActiveSelf: true } rank && rank.lsRank.Any(r => r.SceneObject.ActiveSelf), "the ranking");
+        var first = board.RankPanel!.lsRank.First(r => r.SceneObject.ActiveSelf);
+        Assert.Equal((nickname, "1", "1.000"), (first.nameAccount!.Value, first.rank!.Value, first.money!.Value));
     }
 
     private async Task StepServerAsync(double seconds)
@@ -96,26 +136,4 @@ public sealed class TaiXiuStandInTests : IAsyncLifetime
     }
 
     private async Task<long> LedgerAsync(long id) => await server.Ledger.GetBalanceAsync(id) ?? -1;
-
-    private async Task<long> SignInAsync()
-    {
-        Pump(() => ScreenManager.Current == ScreenId.LOGIN && UIManager.Instance.ExistingLoginView is { } v && v.version?.Value == Reef.Client.App.Config.AppConstants.ClientVersion
-            && UIManager.Instance.ExistingPopupView?.LoadingPopup?.SceneObject.ActiveSelf != true, "the login screen with its configuration");
-        var name = "dice" + Guid.NewGuid().ToString("N")[..10];
-        var account = await server.Accounts.RegisterAsync(name, "tide42");
-        Assert.NotNull(account);
-        Assert.True(await server.Accounts.SetNicknameAsync(account.Id, "N" + name[4..]));
-        var login = UIManager.Instance.ExistingLoginView!;
-        foreach (var (path, text) in new[] { ("NickNameInputField", name), ("PassInputField", "tide42") })
-        {
-            login.SceneObject.Find<InputField>(path)!.Text = text;
-        }
-        login.SceneObject.Find<Button>("BtnLogin")!.OnClick.Invoke();
-        Pump(() => ScreenManager.Current == ScreenId.LOBBY && UserSession.Instance.GetAccountId() == account.Id && UserSession.Instance.balance > 0
-            && UIManager.Instance.ExistingLobbyView is not null, "the lobby");
-        return account.Id;
-    }
-
-    private void Pump(Func<bool> until, string what)
-        => boot.PumpUntil(until, () => "waiting for " + what + "; screen " + ScreenManager.Current + ", messages: " + string.Join(" | ", boot.Shown));
 }

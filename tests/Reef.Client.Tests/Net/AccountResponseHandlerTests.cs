@@ -24,6 +24,7 @@ public class AccountResponseHandlerTests
         session.SetMails([], 0);
         session.phoneNumber = null;
         session.SetBalance(1000);
+        BalanceDisplayManager.Instance.Reset();
         var config = GameConfigServer.Instance;
         config.currentSpin = 0;
         config.cardTopupInfosIn = null;
@@ -108,11 +109,16 @@ public class AccountResponseHandlerTests
             case 71:
                 Assert.Equal(3, config.currentSpin);
                 Assert.Equal(7000, session.balance);
+                // The displayed balance moves too: at a table it is what the own seat shows.
+                Assert.Equal(7000, BalanceDisplayManager.Instance.DisplayedBalance);
                 Assert.True(client.Popups.RewardPopup!.SceneObject.ActiveSelf);
                 break;
             case 84:
-                Assert.Equal(5, Assert.Single(Assert.Single(config.listReward)).Amount);
+                // The notice shows at once and takes its list from the waiting ones.
+                Assert.Empty(config.listReward);
+                Assert.Equal("X5", client.Popups.ShowReward!.RewardCells[0].AmountText!.Value);
                 Assert.Equal(8000, session.balance);
+                Assert.Equal(8000, BalanceDisplayManager.Instance.DisplayedBalance);
                 Assert.True(client.Popups.ShowReward!.SceneObject.ActiveSelf);
                 break;
         }

@@ -39,6 +39,9 @@ public class LobbyResponseHandlerTests
         config.shopSpinConfig = null;
         config.indexDailyReward = 0;
         config.indexOnlineReward = 0;
+        // Ladders long enough for the steps the replies below name, so their notices have something to show.
+        config.listDailyReward = Ladder(7);
+        config.listOnlineReward = Ladder(5);
         var jackpots = JackpotStore.Instance;
         jackpots.SetJackpot1(1);
         jackpots.SetJackpot2(2);
@@ -50,6 +53,9 @@ public class LobbyResponseHandlerTests
     }
 
     private static ParamMap Reply(int code) => new ParamMap().Set(200, code);
+
+    private static List<Reef.Client.Lobby.DailyRewardConfigModel> Ladder(int steps)
+        => Enumerable.Range(1, steps).Select(t => new Reef.Client.Lobby.DailyRewardConfigModel { Time = t, RewardList = [new(Reef.Client.Lobby.RewardKind.INGAME_BALANCE, t * 100)] }).ToList();
 
     private static ParamMap Good(int code) => code switch
     {
@@ -142,7 +148,7 @@ public class LobbyResponseHandlerTests
                 Assert.True(popups.ShowReward!.SceneObject.ActiveSelf);
                 break;
             case 77:
-                Assert.Equal((3, 900L, 6000L), (session.vipLevel, session.vipPoint, session.balance));
+                Assert.Equal((3, 900L, 6000L, 6000L), (session.vipLevel, session.vipPoint, session.balance, BalanceDisplayManager.Instance.DisplayedBalance));
                 Assert.True(popups.ShowReward!.SceneObject.ActiveSelf);
                 break;
             case 78:

@@ -23,7 +23,8 @@ public sealed class RealtimeServerTests : IDisposable
     {
         host.World.Scenes.Register(ConfigScene.OutGameScene, _ => lobbyLoads++);
         ClientScenes.BuildReplies();
-        // The shell's UI root, bare, and its message hub: a loss shows its popup there.
+        // The shell's screen flow, its UI root, bare, and its message hub: a loss shows its popup there.
+        new SceneObject("ScreenManager").AddComponent<ScreenManager>();
         new SceneObject("UIRoot").AddComponent<UIManager>();
         var hub = new SceneObject("MiniGameManager").AddComponent<MiniGameManager>();
         hub.CommandShown += (text, action) => popups.Add((text, action));

@@ -9,7 +9,11 @@ public class ReplyRouterTests
 {
     private readonly HeadlessHost host = new();
 
-    public ReplyRouterTests() => ClientScenes.BuildReplies();
+    public ReplyRouterTests()
+    {
+        new Reef.Engine.Scene.SceneObject("ScreenManager").AddComponent<ScreenManager>();
+        ClientScenes.BuildReplies();
+    }
 
     private static readonly HashSet<int> Account = [1, 2, 29, 32, 33, 37, 38, 42, 44, 54, 68, 69, 71, 84];
     private static readonly HashSet<int> Lobby = [4, 5, 28, 34, 35, 36, 39, 40, 41, 43, 52, 60, 61, 62, 72, 74, 77, 78, 79, 80, 81, 82, 83, 85, 86, 87, 88, 89];

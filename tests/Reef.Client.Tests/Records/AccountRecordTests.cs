@@ -55,11 +55,11 @@ public sealed class AccountRecordTests
     }
 
     [Theory]
-    [InlineData("1", true)]
-    [InlineData("0", false)]
-    [InlineData("true", true)]
-    [InlineData("false", false)]
-    public void A_mail_read_flag_may_be_a_number_or_a_bool(string flag, bool read)
+    [InlineData("1", 1)]
+    [InlineData("0", 0)]
+    [InlineData("true", 1)]
+    [InlineData("false", 0)]
+    public void A_mail_read_flag_may_be_a_number_or_a_bool(string flag, int read)
     {
         var mail = ClientJson.Read<MailObject>($$"""{"MailId":77,"SenderNickname":"Hệ thống","MailHeader":"Quà","MailContent":"...","SendTime":"2026-12-01T00:00:00","IsReaded":{{flag}}}""")!;
 

@@ -131,7 +131,7 @@ public sealed class StarSlotLinkTests : IAsyncLifetime
         Assert.Equal([2, 29], replies.Select(TestLink.CodeOf));
         Assert.Equal(key, Get<string>(replies[0], ServerKeys.ConfirmMessage.Text));
         Assert.Equal(2, Get<int>(replies[0], ServerKeys.ConfirmMessage.Action));
-        Assert.Equal(player.AccountId, Get<long>(replies[1], ServerKeys.UpdatePlayerBalance.AccountId));
+        Assert.Equal(player.AccountId, Get<int>(replies[1], ServerKeys.UpdatePlayerBalance.AccountId));
         Assert.Equal(99_999, Get<long>(replies[1], ServerKeys.UpdatePlayerBalance.Balance));
         Assert.Equal(99_999, await BalanceAsync(player));
         Assert.Equal(entries, await LedgerCountAsync(player.AccountId));
@@ -325,6 +325,16 @@ public sealed class StarSlotLinkTests : IAsyncLifetime
             return reader.Read() ? (reader.GetInt32(0), reader.GetInt32(1), reader.GetInt64(2)) : default;
         });
         Assert.Equal((4, 2, fund + 20), ranked);
+
+        var latest = Get<string[]>(Assert.Single(player.Send(25)), ServerKeys.TakeJackpotRank.Rows).Select(t => JsonDocument.Parse(t).RootElement).ToList();
+        var newest = Assert.Single(latest);
+        Assert.Equal(4, newest.GetProperty("GameType").GetInt32());
+        Assert.Equal(fund + 20, newest.GetProperty("RewardMoney").GetInt64());
+        Assert.Equal(fixture.Time.GetUtcNow().UtcDateTime, newest.GetProperty("CreateDate").GetDateTime().ToUniversalTime());
+        var top = Get<string[]>(Assert.Single(player.Send(26)), ServerKeys.TopTakeJackpotRank.Rows).Select(t => JsonDocument.Parse(t).RootElement).ToList();
+        Assert.Equal(fund + 20, Assert.Single(top).GetProperty("TotalMoney").GetInt64());
+        Assert.Equal(newest.GetProperty("NickName").GetString(), top[0].GetProperty("NickName").GetString());
+        Assert.False(string.IsNullOrEmpty(top[0].GetProperty("NickName").GetString()));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Reef.LocalServer.Games.TaiXiu.Wire;
 using Reef.LocalServer.Http;
 using Reef.LocalServer.Tests.Support;
 using Reef.Protocol;
+using Reef.Realtime.Wire;
 
 namespace Reef.LocalServer.Tests.Games;
 
@@ -96,6 +97,63 @@ public sealed class TaiXiuRestartTests : IAsyncLifetime
 
         var result = DicePlayer.Json(player.WaitFor(352), ServerKeys.DiceGetResult.Result);
         Assert.Equal((2, 6, 5), (result.GetProperty("Dice1").GetInt32(), result.GetProperty("Dice2").GetInt32(), result.GetProperty("Dice3").GetInt32()));
+    }
+
+    [Fact]
+    public async Task A_streak_counts_on_across_a_stop_and_a_sessions_stakes_and_the_bet_log_are_read_back_from_the_file()
+    {
+        var first = await StartAsync();
+        var account = await SignedUpAsync(first);
+        var sessions = new List<long>();
+        for (var i = 0; i < 4; i++)
+        {
+            var (session, after) = await WinAsync(first, account);
+            Assert.DoesNotContain(after, r => TestLink.CodeOf(r) == TaiXiuCodes.MSG_SERVER_DICE_GET_CHAIN);
+            sessions.Add(session);
+        }
+        await StopAsync(first);
+
+        var second = await StartAsync();
+        var (fifth, last) = await WinAsync(second, account);
+
+        var chain = DicePlayer.Json(Assert.Single(last, r => TestLink.CodeOf(r) == TaiXiuCodes.MSG_SERVER_DICE_GET_CHAIN), ServerKeys.DiceGetChain.Chain);
+        Assert.Equal(5, chain.GetProperty("Count").GetInt32());
+        Assert.True(chain.GetProperty("Type").GetBoolean());
+        Assert.Equal(5 * 1_000 * 5 / 100, chain.GetProperty("Amount").GetInt64());
+        using var signedIn = await RestartedStandIns.SignInAsync(second, account);
+        using var player = await DicePlayer.JoinAsync(signedIn, open: false);
+        var detail = player.Send(TaiXiuCodes.MSG_CLIENT_DICE_GET_TRANSACTION_DETAIL, new ParamMap().Set(ClientKeys.DiceGetTransactionDetail.Session, sessions[0]))
+            .Single(r => TestLink.CodeOf(r) == TaiXiuCodes.MSG_SERVER_DICE_GET_TRANSACTION_DETAIL);
+        Assert.True(detail.TryGet<string[]>(ServerKeys.DiceGetTransactionDetail.Bets, out var stakes));
+        var named = await second.Accounts.GetAsync(account);
+        var mine = Assert.Single(stakes, s => JsonDocument.Parse(s).RootElement.GetProperty("Nickname").GetString() == (named!.Nickname ?? named.Name));
+        Assert.Equal(1_000, JsonDocument.Parse(mine).RootElement.GetProperty("BetValue").GetInt64());
+        Assert.True(stakes.Length > 1, "the house players' stakes were not kept");
+        var log = player.Send(TaiXiuCodes.MSG_CLIENT_DICE_GET_GAME_DETAIL_HISTORY, new ParamMap().Set(1, 1).Set(2, 100).Set(3, TaiXiuCodes.TAI_XIU))
+            .Single(r => TestLink.CodeOf(r) == TaiXiuCodes.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME);
+        var turns = JsonDocument.Parse(DicePlayer.Text(log, ServerKeys.GetLogTaiXiuInGame.Rows)).RootElement.EnumerateArray().Select(r => r.GetProperty("TurnId").GetInt64());
+        Assert.Equal([fifth, .. Enumerable.Reverse(sessions)], turns);
+    }
+
+    // Plays the running session from its start with a win of 1 000 for the account, on the side with less on it
+    // once the house is in (so none of it comes back); returns the session and what the account got from its settlement on.
+    private async Task<(long Session, List<ParamMap> After)> WinAsync(StandInServer server, long account)
+    {
+        using var signedIn = await RestartedStandIns.SignInAsync(server, account);
+        using var player = await DicePlayer.JoinAsync(signedIn);
+        var session = TaiXiuHall.Of(server)!.Session;
+        await StepAsync(server, 56.5);
+        player.Barrier();
+        var totals = player.LastTotals();
+        var xiu = totals.GetProperty("TotalBetValue1").GetInt64() <= totals.GetProperty("TotalBetValue2").GetInt64();
+        Assert.Contains(player.Bet(xiu ? TaiXiuCodes.XIU : TaiXiuCodes.TAI, 1_000), r => TestLink.CodeOf(r) == TaiXiuCodes.MSG_SERVER_DICE_SET_BET);
+        server.Hooks!.SetNextDice(xiu ? 1 : 6, xiu ? 2 : 5, xiu ? 3 : 4);
+        var skip = player.Link.Replies.Count;
+        await StepAsync(server, 23.5);
+        var outcome = player.WaitFor(TaiXiuCodes.MSG_SERVER_DICE_GET_ACCOUNT_RESULT, skip: skip);
+        player.Barrier();
+        Assert.Equal(2_000, DicePlayer.Json(outcome, ServerKeys.DiceGetAccountResult.Result).GetProperty("PrizeValue").GetInt64());
+        return (session, player.Link.Replies.Skip(skip).SkipWhile(r => r != outcome).ToList());
     }
 
     private async Task StepAsync(StandInServer server, double seconds)

@@ -13,7 +13,8 @@ public sealed class StandInFixture : IAsyncLifetime
 
     public StandInServer Server { get; private set; } = null!;
 
-    public ManualTime Time { get; } = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    /// <summary>The server clock; a test may start it elsewhere (set before the fixture starts).</summary>
+    public ManualTime Time { get; init; } = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
 
     public List<string> Log { get; } = new();
 

@@ -343,7 +343,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
 
     public void GetHistoryPlayTx(List<LogGameTaiXiuDetail>? rows) => Board()?.SetHistoryPlayTx(rows);
 
-    public void GetTransactionHistoryTx(Dice_BetDetail[]? bets) => Board()?.GetResultObject().LoadResultDetail(bets);
+    public void GetTransactionHistoryTx(Dice_BetDetail[]? bets) => Board()?.GetResultObject()?.LoadResultDetail(bets);
 
     public void UpdateRoomInfoTaiXiu(string json) => Board()?.UpdateBetSessionInfo(json);
 
@@ -365,7 +365,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
         board.UpdateChain(chain.Type, chain.Count);
         if (chain.IsTakeChain)
         {
-            board.ShowEffectWinChain(chain.Type, chain.Amount);
+            board.ShowEffectWinChain(chain.Type ? 1 : 0, chain.Amount);
         }
     }
 

@@ -26,26 +26,10 @@ public sealed class ScreenManager : Component
 
     public GameKind roomTypeSlot { get => State.RoomTypeSlot; set => State.RoomTypeSlot = value; }
 
-    /// <summary>The kept instance, else the first in the scene, else a new object carrying one.</summary>
+    /// <summary>The current world's screen flow, which each scene's shell makes.</summary>
+    /// <exception cref="InvalidOperationException">The world has none: no shell was built.</exception>
     public static ScreenManager Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (WorldKept.Live<ScreenManager>(world) is { } live)
-            {
-                return live;
-            }
-            var found = world.FindFirst<ScreenManager>();
-            if (found is null)
-            {
-                var obj = new SceneObject("_SingleBehaviour_<" + typeof(ScreenManager).FullName + ">");
-                found = obj.AddComponent<ScreenManager>();
-            }
-            WorldKept.Keep(world, found);
-            return found;
-        }
-    }
+        => Existing ?? throw new InvalidOperationException("This world has no ScreenManager: the scene's shell makes it.");
 
     /// <summary>The kept instance when alive in the current world, without finding or creating one.</summary>
     public static ScreenManager? Existing => WorldKept.Live<ScreenManager>(World.CurrentOrNull);

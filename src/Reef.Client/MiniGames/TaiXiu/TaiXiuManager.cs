@@ -11,9 +11,11 @@ using Reef.Client.Net;
 using Reef.Engine.Animation;
 using Reef.Engine.Core;
 using Reef.Engine.Scene;
+using Reef.Engine.Templates;
 using Reef.Engine.Tasks;
 using Reef.Engine.Tweens;
 using Reef.Engine.UI;
+using Reef.Protocol;
 using Reef.Realtime.Wire;
 
 namespace Reef.Client.MiniGames.TaiXiu;
@@ -46,7 +48,28 @@ public sealed class TaiXiuManager : MiniGameWindow
     public static readonly Vector3 BoardScale = new(1f, 1f, 0.9f);
     public static readonly Color LockColor = new(1f, 0f, 0f, 1f);
 
+    public const string ChainTrigger = "PlayEffect";
+    public const string ChainWinColor = "<color=#F0CF43>";
+    public const string ChainLoseColor = "<color=#FF1405>";
+
+    /// <summary>How many of the player's bets the bet log asks for.</summary>
+    public const int BetLogSize = 100;
+
     private PanelResultTaiXiu? resultPanel;
+    private XepHangTaiXiu? rankPanel;
+    private HistoryTaiXiu? historyPanel;
+    private PanelStatisticalLuckyDice? statisticsPanel;
+    private SceneObject? helpPanel;
+    private bool statisticsPlaced;
+    private SceneObject? chatPanel;
+    private SceneObject? chatOpen;
+    private SceneObject? chatClose;
+    private SceneObject? chainEffect;
+    private Animator? chainAnimator;
+    private Text? chainValue;
+    private SceneObject? chainWinIcon;
+    private SceneObject? chainLoseIcon;
+    private Toggle? toggleChain;
     private UserSession? session;
     private GameConfig? config;
     private MiniGameManager? hub;
@@ -109,6 +132,18 @@ public sealed class TaiXiuManager : MiniGameWindow
     public bool hasPendingWin;
     public Dice_GameHistory[]? stripHistory;
     public TaskHandle? diceTask;
+
+    /// <summary>Shown while the streak switch is on (set in the template).</summary>
+    [TemplateField]
+    public SceneObject? panelChain;
+
+    /// <summary>The streak effect's decoration for a winning streak (set in the template).</summary>
+    [TemplateField]
+    public SceneObject? winDecoration;
+
+    /// <summary>The streak effect's decoration for a losing streak (set in the template).</summary>
+    [TemplateField]
+    public SceneObject? loseDecoration;
 
     /// <summary>The amount being entered for Xiu (the template's "Game/BG/txtXiuValue" unless set).</summary>
     public Text? txtXiuValue;
@@ -175,11 +210,7 @@ public sealed class TaiXiuManager : MiniGameWindow
         }
         started = true;
         Transform.LocalScale = BoardScale;
-        var chatPanel = SceneObject.Find("Game/Chat");
-        if (chatPanel is not null)
-        {
-            chat = chatPanel.GetComponent<TaixiuChatManager>() ?? chatPanel.AddComponent<TaixiuChatManager>();
-        }
+        ChatPanel();
         toggleOpen?.OnValueChanged.AddListener(OnBowlToggle);
         if (bowl is not null)
         {
@@ -270,7 +301,28 @@ public sealed class TaiXiuManager : MiniGameWindow
         panelSoiCau = SceneObject.Find("Game/BG/PanelSoiCau");
         btnClose = SceneObject.Find<Button>("Game/BG/btnClose");
 
+        chatPanel = SceneObject.Find("Game/Chat");
+        chatOpen = SceneObject.Find("Game/btnOpenChat");
+        chatClose = SceneObject.Find("Game/Chat/closechat");
+        chainEffect = SceneObject.Find("Game/EffectWinChain");
+        chainAnimator = chainEffect?.GetComponent<Animator>();
+        chainValue = SceneObject.Find<Text>("Game/EffectWinChain/Info/valueWin");
+        if (chainValue is not null)
+        {
+            chainValue.RichText = true;
+        }
+        chainWinIcon = SceneObject.Find("Game/EffectWinChain/Info/iconChainWin");
+        chainLoseIcon = SceneObject.Find("Game/EffectWinChain/Info/iconChainLose");
+        toggleChain = SceneObject.Find<Toggle>("Game/ToggleChain");
+
         btnClose?.OnClick.AddListener(Close);
+        chatOpen?.GetComponent<Button>()?.OnClick.AddListener(OpenChat);
+        chatClose?.GetComponent<Button>()?.OnClick.AddListener(CloseChat);
+        SceneObject.Find<Button>("Game/BG/btnRank")?.OnClick.AddListener(RequestTopDailyWinner);
+        SceneObject.Find<Button>("Game/BG/btnHistory")?.OnClick.AddListener(RequestBetLog);
+        SceneObject.Find<Button>("Game/Btn_Statistic")?.OnClick.AddListener(ShowStatistics);
+        SceneObject.Find<Button>("Game/BG/btnHelp")?.OnClick.AddListener(ShowHelpPanel);
+        toggleChain?.OnValueChanged.AddListener(UpdateChainPanel);
         datXiu?.OnClick.AddListener(() => OpenBetPanel(1));
         datTai?.OnClick.AddListener(() => OpenBetPanel(2));
 
@@ -316,11 +368,14 @@ public sealed class TaiXiuManager : MiniGameWindow
         SetLabel("Game/btnOpenChat/Text", "TX_LABEL_CHAT");
         SetLabel("Game/Chat/InputField/Button/Text", "TX_LABEL_SEND");
         SetLabel("Game/Chat/InputField/Placeholder", TaixiuChatManager.PlaceholderKey);
+        SetLabel("Game/ChainPanel/Text", "TX_LABEL_STREAK_RULE");
     }
 
-    private void SetLabel(string path, string key)
+    private void SetLabel(string path, string key) => SetLabel(SceneObject, path, key);
+
+    private static void SetLabel(SceneObject root, string path, string key)
     {
-        if (SceneObject.Find<Text>(path) is { } label && LocalizeText.Get(key) is var text && !string.Equals(text, key, StringComparison.Ordinal))
+        if (root.Find<Text>(path) is { } label && LocalizeText.Get(key) is var text && !string.Equals(text, key, StringComparison.Ordinal))
         {
             label.Value = text;
         }
@@ -691,38 +746,238 @@ public sealed class TaiXiuManager : MiniGameWindow
         }
     }
 
-    /// <summary>The board's result panel, made beside the board on first use.</summary>
-    public PanelResultTaiXiu GetResultObject()
+    /// <summary>The session detail, made from its template beside the board on first use and kept.</summary>
+    public PanelResultTaiXiu? GetResultObject()
+        => SidePanel(ref resultPanel, PrefabControl.ResultTaiXiuPrefab, atOrigin: true, TaiXiuPanelLabels.Detail);
+
+    /// <summary>The daily ranking, made on first use and kept.</summary>
+    public XepHangTaiXiu? RankPanel => SidePanel(ref rankPanel, PrefabControl.RankTaiXiuPrefab, atOrigin: true, TaiXiuPanelLabels.Rank);
+
+    /// <summary>The player's bet log, made on first use and kept.</summary>
+    public HistoryTaiXiu? HistoryPanel => SidePanel(ref historyPanel, PrefabControl.HistoryTaiXiuPrefab, atOrigin: true, TaiXiuPanelLabels.History);
+
+    /// <summary>The statistics, made on first use and kept.</summary>
+    public PanelStatisticalLuckyDice? StatisticsPanel => SidePanel(ref statisticsPanel, PrefabControl.StatisticalTaiXiuPrefab, atOrigin: false, TaiXiuPanelLabels.Statistics);
+
+    /// <summary>The rules, made on first use and kept.</summary>
+    public SceneObject? HelpPanel
     {
-        if (resultPanel is { IsAlive: true })
+        get
         {
-            return resultPanel;
+            if (helpPanel is { IsAlive: true })
+            {
+                return helpPanel;
+            }
+            helpPanel = MakeSidePanel(PrefabControl.HelpTaiXiuPrefab, "help", atOrigin: false, TaiXiuPanelLabels.Help);
+            return helpPanel;
         }
-        var obj = new SceneObject("PanelResultTaiXiu", Transform.Parent, rect: true);
-        // Made hidden: an open window under the popup panel keeps the mask up, and this one has nothing to show or
-        // close yet; the board shows it with its rows.
-        obj.SetActive(false);
-        resultPanel = obj.AddComponent<PanelResultTaiXiu>();
-        return resultPanel;
     }
 
+    /// <summary>Loads the strip into the session detail.</summary>
+    public void InitHistory() => GetResultObject()?.LoadHistoryGame(stripHistory);
+
+    /// <summary>The bet log (364): shown with the player's bets.</summary>
     public void SetHistoryPlayTx(List<LogGameTaiXiuDetail>? rows)
     {
-        _ = rows;
-        UIManager.Instance.PopupView?.HideMiniLoading();
+        if (HistoryPanel is { } panel)
+        {
+            BringToFront(panel.Transform);
+            panel.Show(rows ?? []);
+        }
+        UIManager.Existing?.ExistingPopupView?.HideMiniLoading();
     }
 
-    public void SetRankTx(Dice_TopDailyWinner[]? rows) => _ = rows;
+    /// <summary>The day's winners (354): the ranking shown with them.</summary>
+    public void SetRankTx(Dice_TopDailyWinner[]? rows)
+    {
+        var list = rows is null ? new List<Dice_TopDailyWinner>() : new List<Dice_TopDailyWinner>(rows);
+        if (RankPanel is { } panel)
+        {
+            panel.LoadListWinner(list);
+            BringToFront(panel.Transform);
+            panel.SceneObject.SetActive(true);
+        }
+        UIManager.Existing?.ExistingPopupView?.HideMiniLoading();
+    }
 
-    public void StartInputMessage(List<Dice_Chat>? lines) => _ = lines;
+    /// <summary>The chat history (361), whether or not the chat panel is shown.</summary>
+    public void StartInputMessage(List<Dice_Chat>? lines) => ChatPanel()?.StartInputMessage(lines);
 
-    public void AddInputMessage(string nickname, string message) => _ = (nickname, message);
+    /// <summary>A new chat line (360), whether or not the chat panel is shown.</summary>
+    public void AddInputMessage(string nickname, string message) => ChatPanel()?.AddInputMessage(nickname, message);
 
-    public void UpdateBetSessionInfo(string json) => _ = json;
+    /// <summary>Both sides' totals (356): a side's players are written only with a positive total; a payload that does not read changes nothing.</summary>
+    public void UpdateBetSessionInfo(string json)
+    {
+        if (!ClientJson.TryRead<Dice_CurrentRoomInfo>(json, out var info, out _))
+        {
+            return;
+        }
+        SetText(allBetXiu, "0");
+        SetText(allBetTai, "0");
+        if (info.TotalBetValue1 > 0)
+        {
+            SetText(allBetXiu, Utils.formatMoney2(info.TotalBetValue1));
+            SetText(allTotalAccountBetXiu, TaiXiuUiHelper.FormatGrouped(info.TotalAccount1));
+        }
+        if (info.TotalBetValue2 > 0)
+        {
+            SetText(allBetTai, Utils.formatMoney2(info.TotalBetValue2));
+            SetText(allTotalAccountBetTai, TaiXiuUiHelper.FormatGrouped(info.TotalAccount2));
+        }
+    }
 
+    /// <summary>The streak's count: the board shows nothing of it.</summary>
     public void UpdateChain(bool type, int count) => _ = (type, count);
 
-    public void ShowEffectWinChain(bool type, long amount) => _ = (type, amount);
+    /// <summary>A paid streak (363): its amount in gold for wins (type 1), in red otherwise, with its icon and decoration, and the effect played.</summary>
+    public void ShowEffectWinChain(int type, long amount)
+    {
+        var win = type == 1;
+        SetText(chainValue, (win ? ChainWinColor : ChainLoseColor) + Utils.formatMoney2(amount) + "</color>");
+        chainWinIcon?.SetActive(win);
+        winDecoration?.SetActive(win);
+        chainLoseIcon?.SetActive(!win);
+        loseDecoration?.SetActive(!win);
+        if (chainEffect is not null)
+        {
+            chainEffect.SetActive(true);
+            chainAnimator?.SetTrigger(ChainTrigger);
+        }
+    }
+
+    /// <summary>The streak switch: its panel shown while it is on.</summary>
+    public void UpdateChainPanel(bool on) => panelChain?.SetActive(on);
+
+    /// <summary>Shows the chat panel in place of its open button.</summary>
+    public void OpenChat()
+    {
+        chatOpen?.SetActive(false);
+        chatClose?.SetActive(true);
+        chatPanel?.SetActive(true);
+    }
+
+    /// <summary>Hides the chat panel and shows its open button.</summary>
+    public void CloseChat()
+    {
+        chatPanel?.SetActive(false);
+        chatClose?.SetActive(false);
+        chatOpen?.SetActive(true);
+    }
+
+    /// <summary>The ranking button: asks for the day's winners.</summary>
+    public void RequestTopDailyWinner() => RequestSender.SendDiceGetTopDailyWinner(new ParamMap());
+
+    /// <summary>The bet-log button: asks for the player's last hundred bets.</summary>
+    public void RequestBetLog()
+        => RequestSender.SendDiceGetGameDetailHistory(new ParamMap()
+            .Set(ClientKeys.DiceGetGameDetailHistory.Page, 1)
+            .Set(ClientKeys.DiceGetGameDetailHistory.Size, BetLogSize)
+            .Set(ClientKeys.DiceGetGameDetailHistory.GameKind, (int)GameKind.TAI_XIU));
+
+    /// <summary>The statistics button: the strip charted and on the boards; before any strip it shows nothing.</summary>
+    public void ShowStatistics()
+    {
+        if (StatisticsPanel is not { } panel)
+        {
+            return;
+        }
+        panel.Bind();
+        if (panel.statisticalDiceEvent is { } chart)
+        {
+            if (!statisticsPlaced)
+            {
+                statisticsPlaced = true;
+                chart.Transform.LocalPosition = Vector3.Zero;
+            }
+            chart.InitPoint(stripHistory);
+        }
+        PlaceAtWorldOrigin(panel.Transform, 0f);
+        if (stripHistory is { } strip)
+        {
+            panel.StatisticalResult?.InitStatistical(new StatisticalLuckyDice(strip));
+            BringToFront(panel.Transform);
+            panel.SceneObject.SetActive(true);
+            UIManager.Existing?.ExistingPopupView?.HideMiniLoading();
+        }
+    }
+
+    /// <summary>The help button: the rules over the board.</summary>
+    public void ShowHelpPanel()
+    {
+        if (HelpPanel is not { } panel)
+        {
+            return;
+        }
+        PlaceAtWorldOrigin(panel.Transform, 0f);
+        BringToFront(panel.Transform);
+        panel.SetActive(true);
+    }
+
+    /// <summary>A side panel opens over the board, which a press may have raised above it.</summary>
+    public static void BringToFront(Transform panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.SetAsLastSibling();
+    }
+
+    private static void PlaceAtWorldOrigin(Transform transform, float depth)
+    {
+        transform.Position = Vector3.Zero;
+        var local = transform.LocalPosition;
+        transform.LocalPosition = new Vector3(local.X, local.Y, depth);
+        transform.LocalScale = Vector3.One;
+    }
+
+    private T? SidePanel<T>(ref T? kept, Template? template, bool atOrigin, (string Path, string Key)[] labels)
+        where T : Component, new()
+    {
+        if (kept is { IsAlive: true })
+        {
+            return kept;
+        }
+        if (MakeSidePanel(template, typeof(T).Name, atOrigin, labels) is not { } obj)
+        {
+            return null;
+        }
+        kept = obj.GetComponent<T>() ?? obj.AddComponent<T>();
+        return kept;
+    }
+
+    // Made under the board at scale 1, then moved beside it, hidden until its content comes.
+    private SceneObject? MakeSidePanel(Template? template, string name, bool atOrigin, (string Path, string Key)[] labels)
+    {
+        var obj = Utils.createGO(template, SceneObject, Vector3.One, Vector3.Zero);
+        if (obj is null)
+        {
+            Log.Warning($"The template of the dice board's {name} panel is not loaded.");
+            return null;
+        }
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform.Parent, worldPositionStays: true);
+        if (atOrigin)
+        {
+            obj.Transform.LocalPosition = Vector3.Zero;
+        }
+        foreach (var (path, key) in labels)
+        {
+            SetLabel(obj, path, key);
+        }
+        return obj;
+    }
+
+    private TaixiuChatManager? ChatPanel()
+    {
+        if (chat is { IsAlive: true })
+        {
+            return chat;
+        }
+        if (chatPanel is not null)
+        {
+            chat = chatPanel.GetComponent<TaixiuChatManager>() ?? chatPanel.AddComponent<TaixiuChatManager>();
+        }
+        return chat;
+    }
 
     private int AwardPeriod => (config ?? GameConfig.Instance).taiXiuConfigTime?.AWARD_PERIOD ?? 20;
 

@@ -73,4 +73,8 @@ public static class TaiXiuUiHelper
         => text.IndexOf('\n') < 0 && text.IndexOf('\r') < 0 && !text.Contains("\\n", StringComparison.Ordinal)
             ? text
             : text.Replace("\r\n", " ", StringComparison.Ordinal).Replace("\\n", " ", StringComparison.Ordinal).Replace('\n', ' ').Replace('\r', ' ');
+
+    /// <summary>A time the server sent, which is UTC, in the player's local time; a time already local stays.</summary>
+    public static DateTime LocalTime(DateTime sent)
+        => sent.Kind == DateTimeKind.Local ? sent : DateTime.SpecifyKind(sent, DateTimeKind.Utc).ToLocalTime();
 }

@@ -241,7 +241,7 @@ public sealed class StarSlotHall
 
     private static void SendBalance(RealtimeClient client, long balance)
         => client.Send(StarSlotCodes.MST_SERVER_UPDATE_PLAYER_BALANCE, new ParamMap()
-            .Set(ServerKeys.UpdatePlayerBalance.AccountId, client.AccountId)
+            .Set(ServerKeys.UpdatePlayerBalance.AccountId, checked((int)client.AccountId))
             .Set(ServerKeys.UpdatePlayerBalance.Balance, balance));
 
     private static int FundOf(int room) => FirstFund + room - 1;

@@ -38,6 +38,8 @@ public sealed class TaiXiuHall
     public const int ChatHistoryLength = 50;
     public const long ChatMinimumBalance = 100;
     public const int ChatBurst = 5;
+    public const int TopWinnerCount = 10;
+    public const int BetLogMaxSize = 100;
     public static readonly TimeSpan ChatRefill = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan TickPeriod = TimeSpan.FromMilliseconds(200);
 
@@ -166,7 +168,7 @@ public sealed class TaiXiuHall
                 var now = Now;
                 if (Phase == TaiXiuCodes.BETTING)
                 {
-                    HouseStakes(now < phaseEnd ? now : phaseEnd);
+                    await HouseStakesAsync(now < phaseEnd ? now : phaseEnd).ConfigureAwait(false);
                     if (now < phaseEnd)
                     {
                         return;
@@ -213,14 +215,16 @@ public sealed class TaiXiuHall
         ToLoggedIn((long)BettingTime.TotalSeconds);
     }
 
-    // Each whole second of betting (but the last call's) a few house players stake on each side.
-    private void HouseStakes(DateTimeOffset until)
+    // Each whole second of betting (but the last call's) a few house players stake on each side; the stakes are
+    // kept with the session, so its detail lists them.
+    private async Task HouseStakesAsync(DateTimeOffset until)
     {
         var last = (int)Math.Min((until - phaseStart).TotalSeconds, (BettingTime - LastCall).TotalSeconds - 1);
         if (last <= houseSeconds)
         {
             return;
         }
+        var stakes = new List<DiceHouseStake>();
         for (var second = houseSeconds + 1; second <= last; second++)
         {
             foreach (var side in (ReadOnlySpan<int>)[TaiXiuCodes.XIU, TaiXiuCodes.TAI])
@@ -228,12 +232,16 @@ public sealed class TaiXiuHall
                 var count = 1 + house.Next(2);
                 for (var i = 0; i < count; i++)
                 {
-                    houseNames[side].Add(HouseNames[house.Next(HouseNames.Length)]);
-                    houseTotals[side] += HouseAmounts[house.Next(HouseAmounts.Length)];
+                    var name = HouseNames[house.Next(HouseNames.Length)];
+                    var amount = HouseAmounts[house.Next(HouseAmounts.Length)];
+                    houseNames[side].Add(name);
+                    houseTotals[side] += amount;
+                    stakes.Add(new DiceHouseStake(name, side, amount, phaseStart + TimeSpan.FromSeconds(second)));
                 }
             }
         }
         houseSeconds = last;
+        await store.AddHouseStakesAsync(Session, stakes).ConfigureAwait(false);
         ToAudience(TaiXiuCodes.MSG_SERVER_DICE_GET_CURRENT_BET_SESSION_INFO, () => new ParamMap().Set(ServerKeys.DiceGetCurrentBetSessionInfo.RoomTotals, RealtimeJson.Text(Totals())));
     }
 
@@ -288,13 +296,44 @@ public sealed class TaiXiuHall
             }
             var outcome = new DiceAccountHistory(checked((int)settlement.AccountId), session, settlement.Stake, settlement.Refund, settlement.Prize,
                 settlement.Prize > 0 ? "win" : settlement.Refund >= settlement.Stake ? "refund" : "lose");
+            var streak = settlement.Streak is { } run
+                ? new DiceAccountChain(checked((int)settlement.AccountId), run.Wins, run.Count, run.Amount, IsTakeChain: true, IsResponse: true)
+                : null;
             foreach (var client in Server.Realtime.ClientsOf(settlement.AccountId))
             {
+                // The balance has the streak's pay in: the streak's message carries none.
                 client.Send(TaiXiuCodes.MSG_SERVER_DICE_GET_ACCOUNT_RESULT, new ParamMap()
                     .Set(ServerKeys.DiceGetAccountResult.Result, RealtimeJson.Text(outcome))
-                    .Set(ServerKeys.DiceGetAccountResult.Balance, settlement.Ledger.Balance));
+                    .Set(ServerKeys.DiceGetAccountResult.Balance, settlement.Balance));
+                if (streak is not null)
+                {
+                    client.Send(TaiXiuCodes.MSG_SERVER_DICE_GET_CHAIN, new ParamMap().Set(ServerKeys.DiceGetChain.Chain, RealtimeJson.Text(streak)));
+                }
             }
         }
+    }
+
+    /// <summary>The day's top winners (356 → 354), the UTC day of the server clock.</summary>
+    public async Task TopWinnersAsync(RealtimeClient client)
+    {
+        var winners = await store.TopWinnersAsync(Now, TopWinnerCount).ConfigureAwait(false);
+        client.Send(TaiXiuCodes.MSG_SERVER_DICE_GET_TOP_WINNER, new ParamMap().Set(ServerKeys.DiceGetTopWinner.Winners, RealtimeJson.Texts(winners)));
+    }
+
+    /// <summary>Every stake of a session (360 → 362), empty for a session never played.</summary>
+    public async Task DetailAsync(RealtimeClient client, long session)
+    {
+        var stakes = await store.DetailAsync(session).ConfigureAwait(false);
+        client.Send(TaiXiuCodes.MSG_SERVER_DICE_GET_TRANSACTION_DETAIL, new ParamMap().Set(ServerKeys.DiceGetTransactionDetail.Bets, RealtimeJson.Texts(stakes)));
+    }
+
+    /// <summary>A page of the player's settled sessions (361 → 364), newest first; a page below 1 or a size outside 1 to <see cref="BetLogMaxSize"/> is empty.</summary>
+    public async Task BetLogAsync(RealtimeClient client, int page, int size)
+    {
+        IReadOnlyList<LogGameTaiXiuDetail> rows = page >= 1 && size is >= 1 and <= BetLogMaxSize
+            ? await store.BetLogAsync(client.AccountId, page, size).ConfigureAwait(false)
+            : [];
+        client.Send(TaiXiuCodes.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME, new ParamMap().Set(ServerKeys.GetLogTaiXiuInGame.Rows, RealtimeJson.Text(rows)));
     }
 
     /// <summary>Adds a link to the audience and sends it the session as it stands (357).</summary>

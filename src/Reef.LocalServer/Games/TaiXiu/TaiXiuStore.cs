@@ -9,7 +9,9 @@ namespace Reef.LocalServer.Games.TaiXiu;
 /// <remarks>
 /// A stake's debit, a settlement's credit and a void's refund each carry a reference, so none is applied twice: a
 /// stake is "dice:&lt;session&gt;:bet:&lt;account&gt;:&lt;n&gt;" (the account's n-th stake of the session), a settlement
-/// "dice:&lt;session&gt;:settle:&lt;account&gt;" and a void "dice:&lt;session&gt;:void:&lt;account&gt;".
+/// "dice:&lt;session&gt;:settle:&lt;account&gt;", a streak's pay "dice:&lt;session&gt;:streak:&lt;account&gt;" and a
+/// void "dice:&lt;session&gt;:void:&lt;account&gt;". The day's winners, a session's detail and a player's bet log are read
+/// from these same rows and the ledger's settlement entries.
 /// </remarks>
 public sealed class TaiXiuStore
 {
@@ -17,6 +19,12 @@ public sealed class TaiXiuStore
     private const string Racing = "racing";
     private const string Settled = "settled";
     private const string Void = "void";
+
+    /// <summary>How many wins, or losses, in a row make a streak.</summary>
+    public const int StreakLength = 5;
+
+    /// <summary>The part of a streak's stakes it pays, in percent.</summary>
+    public const int StreakPercent = 5;
 
     private readonly ServerDatabase database;
     private readonly TimeProvider time;
@@ -161,7 +169,8 @@ public sealed class TaiXiuStore
                 var prize = side == winner ? 2 * (stake - refund) : 0;
                 // A lost stake is settled too (with nothing), so a void after a stop never refunds it.
                 var ledger = Ledger.Apply(c, tx, account, refund + prize, "Tai Xiu", SettleReference(session, account), now);
-                settlements.Add(new DiceSettlement(account, stake, refund, prize, ledger));
+                var streak = ledger.Status == LedgerStatus.Applied ? PayStreak(c, tx, session, account, Outcome(side, winner, stake, refund), stake, now) : null;
+                settlements.Add(new DiceSettlement(account, stake, refund, prize, ledger, streak));
             }
             SetState(c, tx, session, Settled);
             return settlements;
@@ -183,6 +192,171 @@ public sealed class TaiXiuStore
             }
             return rows;
         });
+
+    /// <summary>Records the house players' stakes of a session.</summary>
+    public Task AddHouseStakesAsync(long session, IReadOnlyList<DiceHouseStake> stakes)
+        => stakes.Count == 0 ? Task.CompletedTask : database.InTransactionAsync((c, tx) =>
+        {
+            foreach (var stake in stakes)
+            {
+                using var command = Command(c, tx, "INSERT INTO dice_house_bets (session_id, nickname, side, amount, at) VALUES ($s, $n, $side, $amount, $at)");
+                command.Parameters.AddWithValue("$s", session);
+                command.Parameters.AddWithValue("$n", stake.Nickname);
+                command.Parameters.AddWithValue("$side", stake.Side);
+                command.Parameters.AddWithValue("$amount", stake.Amount);
+                command.Parameters.AddWithValue("$at", Text(stake.At));
+                command.ExecuteNonQuery();
+            }
+            return 0;
+        });
+
+    /// <summary>Every stake of a session, the house players' too, in the order they were made; empty for a session never played.</summary>
+    public Task<IReadOnlyList<DiceBetDetail>> DetailAsync(long session)
+        => database.UseAsync<IReadOnlyList<DiceBetDetail>>(c =>
+        {
+            using var command = Command(c, null, """
+                SELECT COALESCE(a.nickname, a.name), b.side, b.amount, b.refund, b.at, 0 AS house, b.id
+                FROM dice_bets b JOIN accounts a ON a.id = b.account_id WHERE b.session_id = $s
+                UNION ALL
+                SELECT h.nickname, h.side, h.amount, 0, h.at, 1, h.id FROM dice_house_bets h WHERE h.session_id = $s
+                ORDER BY 5, 6, 7
+                """);
+            command.Parameters.AddWithValue("$s", session);
+            using var reader = command.ExecuteReader();
+            var rows = new List<DiceBetDetail>();
+            while (reader.Read())
+            {
+                rows.Add(new DiceBetDetail(reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetInt64(3), Time(reader.GetString(4))));
+            }
+            return rows;
+        });
+
+    /// <summary>
+    /// The accounts that won most in the UTC day that <paramref name="day"/> falls in: the sum of what each won
+    /// session paid beyond its stake (prize and refund less stake), over the sessions settled that day, largest first.
+    /// </summary>
+    public Task<IReadOnlyList<DiceTopDailyWinner>> TopWinnersAsync(DateTimeOffset day, int count)
+        => database.UseAsync<IReadOnlyList<DiceTopDailyWinner>>(c =>
+        {
+            var start = new DateTimeOffset(day.UtcDateTime.Date, TimeSpan.Zero);
+            using var command = Command(c, null, """
+                SELECT w.account_id, COALESCE(a.nickname, a.name), SUM(w.won) AS total
+                FROM (
+                    SELECT b.account_id, l.delta - SUM(b.amount) AS won
+                    FROM dice_bets b
+                    JOIN dice_sessions s ON s.id = b.session_id AND s.state = $settled
+                    JOIN ledger l ON l.reference = 'dice:' || b.session_id || ':settle:' || b.account_id
+                    WHERE l.at >= $from AND l.at < $to
+                    GROUP BY b.session_id, b.account_id
+                    HAVING MIN(b.side) = MIN(s.winner) AND l.delta > SUM(b.refund)
+                ) w
+                JOIN accounts a ON a.id = w.account_id
+                GROUP BY w.account_id
+                ORDER BY total DESC, w.account_id
+                LIMIT $n
+                """);
+            command.Parameters.AddWithValue("$settled", Settled);
+            command.Parameters.AddWithValue("$from", Text(start));
+            command.Parameters.AddWithValue("$to", Text(start.AddDays(1)));
+            command.Parameters.AddWithValue("$n", count);
+            using var reader = command.ExecuteReader();
+            var rows = new List<DiceTopDailyWinner>();
+            while (reader.Read())
+            {
+                rows.Add(new DiceTopDailyWinner(checked((int)reader.GetInt64(0)), reader.GetString(1), reader.GetInt64(2)));
+            }
+            return rows;
+        });
+
+    /// <summary>A page (from 1) of an account's settled sessions, newest first.</summary>
+    public Task<IReadOnlyList<LogGameTaiXiuDetail>> BetLogAsync(long account, int page, int size)
+        => database.UseAsync<IReadOnlyList<LogGameTaiXiuDetail>>(c =>
+        {
+            using var command = Command(c, null, """
+                SELECT b.session_id, SUM(b.amount), MIN(b.side), SUM(b.refund), MIN(b.at), s.dice1, s.dice2, s.dice3, l.delta, l.balance_after
+                FROM dice_bets b
+                JOIN dice_sessions s ON s.id = b.session_id AND s.state = $settled
+                JOIN ledger l ON l.reference = 'dice:' || b.session_id || ':settle:' || b.account_id
+                WHERE b.account_id = $a
+                GROUP BY b.session_id
+                ORDER BY b.session_id DESC
+                LIMIT $n OFFSET $skip
+                """);
+            command.Parameters.AddWithValue("$settled", Settled);
+            command.Parameters.AddWithValue("$a", account);
+            command.Parameters.AddWithValue("$n", size);
+            command.Parameters.AddWithValue("$skip", (long)(page - 1) * size);
+            using var reader = command.ExecuteReader();
+            var rows = new List<LogGameTaiXiuDetail>();
+            while (reader.Read())
+            {
+                int d1 = reader.GetInt32(5), d2 = reader.GetInt32(6), d3 = reader.GetInt32(7);
+                var refund = reader.GetInt64(3);
+                rows.Add(new LogGameTaiXiuDetail(checked((int)account), reader.GetInt64(0), reader.GetInt64(1), reader.GetInt32(2),
+                    string.Create(CultureInfo.InvariantCulture, $"{d1}-{d2}-{d3} ({d1 + d2 + d3})"),
+                    reader.GetInt64(8) - refund, refund, reader.GetInt64(9), Time(reader.GetString(4))));
+            }
+            return rows;
+        });
+
+    // A win, a loss, or neither (a stake given back whole).
+    private static bool? Outcome(int side, int winner, long stake, long refund)
+        => refund >= stake ? null : side == winner;
+
+    // The run this settlement ends: the same outcome on the account's settled sessions before it, back to the last
+    // streak paid; sessions given back whole neither count nor break it. A run of StreakLength is paid and ends.
+    private static DiceStreak? PayStreak(SqliteConnection c, SqliteTransaction tx, long session, long account, bool? outcome, long stake, DateTimeOffset now)
+    {
+        if (outcome is not { } wins)
+        {
+            return null;
+        }
+        var count = 1;
+        var stakes = stake;
+        using (var command = Command(c, tx, """
+            SELECT b.session_id, MIN(b.side), SUM(b.amount), SUM(b.refund), s.winner,
+                EXISTS (SELECT 1 FROM ledger l WHERE l.reference = 'dice:' || b.session_id || ':streak:' || b.account_id)
+            FROM dice_bets b JOIN dice_sessions s ON s.id = b.session_id AND s.state = $settled
+            WHERE b.account_id = $a AND b.session_id < $s
+            GROUP BY b.session_id
+            ORDER BY b.session_id DESC
+            LIMIT $n
+            """))
+        {
+            command.Parameters.AddWithValue("$settled", Settled);
+            command.Parameters.AddWithValue("$a", account);
+            command.Parameters.AddWithValue("$s", session);
+            command.Parameters.AddWithValue("$n", 4 * StreakLength);
+            using var reader = command.ExecuteReader();
+            while (count < StreakLength && reader.Read())
+            {
+                if (reader.GetInt64(5) != 0)
+                {
+                    break;
+                }
+                var earlier = Outcome(reader.GetInt32(1), reader.GetInt32(4), reader.GetInt64(2), reader.GetInt64(3));
+                if (earlier is null)
+                {
+                    continue;
+                }
+                if (earlier != wins)
+                {
+                    break;
+                }
+                count++;
+                stakes += reader.GetInt64(2);
+            }
+        }
+        if (count < StreakLength)
+        {
+            return null;
+        }
+        var amount = stakes * StreakPercent / 100;
+        var ledger = Ledger.Apply(c, tx, account, amount, "Tai Xiu streak", $"dice:{session}:streak:{account}", now);
+        return new DiceStreak(wins, count, amount, ledger);
+    }
+
+    private static DateTime Time(string text) => DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).UtcDateTime;
 
     private static string SettleReference(long session, long account) => $"dice:{session}:settle:{account}";
 

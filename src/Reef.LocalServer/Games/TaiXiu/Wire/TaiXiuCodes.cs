@@ -7,6 +7,9 @@ public static class TaiXiuCodes
     public const int MSG_CLIENT_DICE_OPEN_GAME = (int)ClientMessageCode.MSG_CLIENT_DICE_OPEN_GAME;
     public const int MSG_CLIENT_DICE_CLOSE_GAME = (int)ClientMessageCode.MSG_CLIENT_DICE_CLOSE_GAME;
     public const int MSG_CLIENT_DICE_CHAT = (int)ClientMessageCode.MSG_CLIENT_DICE_CHAT;
+    public const int MSG_CLIENT_DICE_GET_TOP_DAILY_WINNER = (int)ClientMessageCode.MSG_CLIENT_DICE_GET_TOP_DAILY_WINNER;
+    public const int MSG_CLIENT_DICE_GET_TRANSACTION_DETAIL = (int)ClientMessageCode.MSG_CLIENT_DICE_GET_TRANSACTION_DETAIL;
+    public const int MSG_CLIENT_DICE_GET_GAME_DETAIL_HISTORY = (int)ClientMessageCode.MSG_CLIENT_DICE_GET_GAME_DETAIL_HISTORY;
 
     public const int MSG_SERVER_DICE_GET_CURRENT_SESSION_INFO = (int)ServerMessageCode.MSG_SERVER_DICE_GET_CURRENT_SESSION_INFO;
     public const int MSG_SERVER_DICE_SET_BET = (int)ServerMessageCode.MSG_SERVER_DICE_SET_BET;
@@ -18,6 +21,10 @@ public static class TaiXiuCodes
     public const int MSG_SERVER_DICE_GET_GAME_HISTORY = (int)ServerMessageCode.MSG_SERVER_DICE_GET_GAME_HISTORY;
     public const int MSG_SERVER_DICE_CHAT = (int)ServerMessageCode.MSG_SERVER_DICE_CHAT;
     public const int MSG_SERVER_DICE_CHAT_HISTORY = (int)ServerMessageCode.MSG_SERVER_DICE_CHAT_HISTORY;
+    public const int MSG_SERVER_DICE_GET_TOP_WINNER = (int)ServerMessageCode.MSG_SERVER_DICE_GET_TOP_WINNER;
+    public const int MSG_SERVER_DICE_GET_TRANSACTION_DETAIL = (int)ServerMessageCode.MSG_SERVER_DICE_GET_TRANSACTION_DETAIL;
+    public const int MSG_SERVER_DICE_GET_CHAIN = (int)ServerMessageCode.MSG_SERVER_DICE_GET_CHAIN;
+    public const int MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME = (int)ServerMessageCode.MSG_SERVER_GET_LOG_TAI_XIU_IN_GAME;
 
     /// <summary>The phases of a session as the wire numbers them.</summary>
     public const int BETTING = 1;
@@ -26,4 +33,7 @@ public static class TaiXiuCodes
     /// <summary>The sides as the wire numbers them.</summary>
     public const int XIU = 1;
     public const int TAI = 2;
+
+    /// <summary>The game kind the bet log is asked for with.</summary>
+    public const int TAI_XIU = 7;
 }
