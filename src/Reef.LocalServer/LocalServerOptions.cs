@@ -25,8 +25,9 @@ public sealed record LocalServerOptions
     public bool EnableTestHooks { get; init; }
 
     /// <summary>
-    /// Makes the fish table's rare events common for testing by hand (<see cref="Games.FishTable.FishTableOdds.RareEvents"/>):
-    /// only how often they come changes, never what anything costs or pays. Off by default.
+    /// Makes the fish table's rare events common for testing by hand (<see cref="Games.FishTable.FishTableOdds.RareEvents"/>),
+    /// and the star slot's free spins, bonus and jackpot (<see cref="Games.StarSlot.StarSlotReels.RareEvents"/>): only
+    /// how often they come changes, never what anything costs or pays. Off by default.
     /// </summary>
     public bool RareEvents { get; init; }
 

@@ -11,7 +11,7 @@ var captchaAccounts = new Option<string[]>("--captcha-account") { Description = 
 var status = new Option<int>("--server-status") { Description = "Server status announced: 0 none, 1 ready, 2 busy, 3 maintenance", DefaultValueFactory = _ => 1 };
 var latest = new Option<string?>("--latest-version") { Description = "Newest client version announced" };
 var forceUpdate = new Option<bool>("--force-update") { Description = "Make the update to the latest version mandatory" };
-var rareEvents = new Option<bool>("--rare-events") { Description = "Make the fish table's rare fish, items and free turns common, for testing by hand (prices and payouts stay the same)" };
+var rareEvents = new Option<bool>("--rare-events") { Description = "Make the fish table's rare fish, items and free turns and the star slot's free spins, bonus and jackpot common, for testing by hand (prices and payouts stay the same)" };
 
 var root = new RootCommand("Reef local stand-in servers") { httpPort, realtimePort, data, seed, hooks, captchaAccounts, status, latest, forceUpdate, rareEvents };
 root.SetAction(async parse =>

@@ -233,6 +233,11 @@ public sealed class StandInServer : IAsyncDisposable
         }
         // The tables' clocks stop with the server, not with their last player's goodbye that never comes.
         Games.FishTable.FishTableHall.Of(this)?.Close();
+        // The bonus payments of links that dropped finish before the database closes.
+        if (Games.StarSlot.StarSlotHall.Of(this) is { } starSlot)
+        {
+            await starSlot.CloseAsync().ConfigureAwait(false);
+        }
         // The dice session's clock stops and its turn in progress finishes before the database closes.
         if (Games.TaiXiu.TaiXiuHall.Of(this) is { } dice)
         {

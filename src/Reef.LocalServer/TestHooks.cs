@@ -1,3 +1,4 @@
+using Reef.Content.Games;
 using Reef.LocalServer.Http;
 using Reef.LocalServer.Realtime;
 using Reef.Realtime.Wire;
@@ -14,6 +15,9 @@ public sealed class TestHooks
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> captchas = new(StringComparer.Ordinal);
     private (int, int, int)? nextDice;
     private int[]? nextMiniSlotCells;
+    private int[]? nextStarSlotSymbols;
+    private bool holdStarSlotResult;
+    private (RealtimeClient Client, int Code, ParamMap Parameters)? heldStarSlotResult;
 
     internal TestHooks(StandInServer server, HttpFaults faults)
     {
@@ -73,6 +77,69 @@ public sealed class TestHooks
             var taken = nextMiniSlotCells;
             nextMiniSlotCells = null;
             return taken;
+        }
+    }
+
+    /// <summary>Sets the 15 symbols (1 to 7, row by row from the top left) of the next star-slot spin played, instead of a draw.</summary>
+    public void SetNextStarSlotSymbols(params int[] symbols)
+    {
+        ArgumentNullException.ThrowIfNull(symbols);
+        if (symbols.Length != StarSlotPaylines.CellCount || symbols.Any(symbol => symbol is < 1 or > StarSlotPayTable.SymbolCount))
+        {
+            throw new ArgumentException("a star-slot spin shows 15 symbols 1 to 7", nameof(symbols));
+        }
+        lock (codes)
+        {
+            nextStarSlotSymbols = [.. symbols];
+        }
+    }
+
+    internal int[]? TakeNextStarSlotSymbols()
+    {
+        lock (codes)
+        {
+            var taken = nextStarSlotSymbols;
+            nextStarSlotSymbols = null;
+            return taken;
+        }
+    }
+
+    /// <summary>
+    /// Holds back the next star-slot spin result (302): the spin is played and paid, but its reply waits for
+    /// <see cref="ReleaseStarSlotResult"/>, as a result that comes late.
+    /// </summary>
+    public void HoldNextStarSlotResult()
+    {
+        lock (codes)
+        {
+            holdStarSlotResult = true;
+        }
+    }
+
+    /// <summary>Sends the held star-slot result, if any; returns whether one went out.</summary>
+    public bool ReleaseStarSlotResult()
+    {
+        (RealtimeClient Client, int Code, ParamMap Parameters)? held;
+        lock (codes)
+        {
+            held = heldStarSlotResult;
+            heldStarSlotResult = null;
+            holdStarSlotResult = false;
+        }
+        return held is { } reply && reply.Client.Send(reply.Code, reply.Parameters);
+    }
+
+    /// <summary>Keeps a star-slot result back when one was asked to be held; false sends it now.</summary>
+    internal bool TryHoldStarSlotResult(RealtimeClient client, int code, ParamMap parameters)
+    {
+        lock (codes)
+        {
+            if (!holdStarSlotResult || heldStarSlotResult is not null)
+            {
+                return false;
+            }
+            heldStarSlotResult = (client, code, parameters);
+            return true;
         }
     }
 

@@ -244,4 +244,53 @@ public static class ClientKeys
         /// <summary>Which game's history (int): 5 the mini slot, 4 the star slot.</summary>
         public const byte SlotType = 3;
     }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_GET_ACCOUNT"/>.</summary>
+    /// <remarks><see cref="ClientMessageCode.MST_CLIENT_SLOT_SELECT_GAME_TYPE"/>, <see cref="ClientMessageCode.MST_CLIENT_SLOT_GET_JACKPOT_INFO"/> and <see cref="ClientMessageCode.MST_CLIENT_SLOT_LEAVE_ROOM"/> carry no keys.</remarks>
+    public static class SlotGetAccount
+    {
+        /// <summary>Always 1 (int).</summary>
+        public const byte Kind = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_GET_ACCOUNT_INFO"/>.</summary>
+    public static class SlotGetAccountInfo
+    {
+        /// <summary>The room to play in, 1 to 3 (int).</summary>
+        public const byte RoomId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_SPIN"/>.</summary>
+    public static class SlotSpin
+    {
+        /// <summary>The room, 1 to 3 (int).</summary>
+        public const byte RoomId = 1;
+
+        /// <summary>The selected lines, decimal 1 to 20 ascending, joined by "," without spaces (string).</summary>
+        public const byte LineData = 2;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_PLAY_BONUS"/>.</summary>
+    public static class SlotPlayBonus
+    {
+        /// <summary>The room the bonus was won in (int).</summary>
+        public const byte RoomId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_GET_TOP_JACKPOT"/>.</summary>
+    public static class SlotGetTopJackpot
+    {
+        /// <summary>The room whose jackpot winners are asked for (int).</summary>
+        public const byte RoomId = 1;
+    }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_SLOT_SET_DATA"/>, accepted only by a server in test mode.</summary>
+    public static class SlotSetData
+    {
+        /// <summary>The data to set (string); for type 1, the next spin's 15 symbols joined by ",".</summary>
+        public const byte Data = 1;
+
+        /// <summary>What the data is (int).</summary>
+        public const byte Type = 2;
+    }
 }

@@ -960,4 +960,57 @@ public static class ServerKeys
         /// <summary>The plays, a JSON list.</summary>
         public const byte Rows = 1;
     }
+
+    /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_STAR_SLOT_JACKPOT_INFO"/>.</summary>
+    public static class StarSlotJackpotInfo
+    {
+        /// <summary>Room 1's jackpot (long).</summary>
+        public const byte Room1 = 1;
+
+        /// <summary>Room 2's jackpot (long).</summary>
+        public const byte Room2 = 2;
+
+        /// <summary>Room 3's jackpot (long).</summary>
+        public const byte Room3 = 3;
+    }
+
+    /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_STAR_SLOT_ACCOUNT_INFO"/>.</summary>
+    public static class StarSlotAccountInfo
+    {
+        /// <summary>The free spins still pending for the player (int).</summary>
+        public const byte FreeSpins = 1;
+
+        /// <summary>The current room's jackpot (long).</summary>
+        public const byte Jackpot = 2;
+
+        /// <summary>The player's last line selection, as the spin request's line text; empty before any spin (string).</summary>
+        public const byte LastLineData = 3;
+
+        /// <summary>The prize of the player's last spin (long).</summary>
+        public const byte LastPrizeValue = 4;
+    }
+
+    /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_STAR_SLOT_SPIN_RESULT"/>.</summary>
+    public static class StarSlotSpinResult
+    {
+        /// <summary>The spin's result, a JSON <c>StarResultSpin</c> object (string).</summary>
+        public const byte Result = 1;
+    }
+
+    /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_STAR_SLOT_BONUS_RESULT"/>.</summary>
+    public static class StarSlotBonusResult
+    {
+        /// <summary>The bonus total paid (long); the client does not read it.</summary>
+        public const byte PrizeValue = 1;
+
+        /// <summary>The balance after the bonus, as decimal text (string).</summary>
+        public const byte Balance = 2;
+    }
+
+    /// <summary>The keys of <see cref="ServerMessageCode.MST_SERVER_STAR_SLOT_TOP_TAKE_JACKPOT_INFO"/>.</summary>
+    public static class StarSlotTopTakeJackpotInfo
+    {
+        /// <summary>The room's jackpot winners, newest first, one JSON <c>StarJackpotTopInfo</c> text each (string[]).</summary>
+        public const byte Winners = 1;
+    }
 }

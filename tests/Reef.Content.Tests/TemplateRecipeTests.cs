@@ -6,6 +6,7 @@ using Reef.Content.Bundles;
 using Reef.Content.Build;
 using Reef.Content.Recipes;
 using Reef.Engine.Animation;
+using Reef.Engine.Audio;
 using Reef.Engine.Scene;
 using Reef.Engine.Templates;
 using Reef.Engine.UI;
@@ -48,6 +49,8 @@ public sealed class TemplateRecipeTests
         var registry = new ComponentRegistry();
         UiComponents.Register(registry);
         registry.RegisterAnimationComponents();
+        // The star slot's sound sources.
+        registry.RegisterAudioComponents();
         // The table's swimming views are drawn by sprites and hit through box colliders.
         registry.Register<Reef.Engine.Rendering.SpriteRenderer>().Register<Reef.Engine.Physics.BoxCollider>();
         foreach (var name in ClientComponents)
@@ -736,6 +739,7 @@ public sealed class TemplateRecipeTests
             [GamePaths.EmoticonAtlas] = Names(TableSprites.Emoticons()),
             [GamePaths.TaiXiuAtlas] = Names(TaiXiuSprites.Recipes()),
             [GamePaths.MiniSlotAtlas] = Names(MiniSlotSprites.Recipes()),
+            [GamePaths.StarSlotAtlas] = Names(StarSlotSprites.Recipes()),
         };
         var controllers = TableControllers.Controllers().Select(c => c.Path).ToHashSet(StringComparer.Ordinal);
         foreach (var (_, asset) in All())

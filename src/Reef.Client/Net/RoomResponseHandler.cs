@@ -1,4 +1,6 @@
 using System.Globalization;
+using Reef.Client.App;
+using Reef.Client.App.Assets;
 using Reef.Client.App.Audio;
 using Reef.Client.App.Config;
 using Reef.Client.App.Popups;
@@ -282,8 +284,37 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                     gameLogic?.SpeicalGunKillFish(gunner, gunTotal, gunDead, gunRewards, gunBalance);
                 }
                 break;
+            case ServerMessageCode.MST_SERVER_STAR_SLOT_JACKPOT_INFO:
+                if (Screen == ScreenId.INGAME_SLOT)
+                {
+                    StarManager?.Model?.UpdateJackpot(reply);
+                }
+                break;
             case ServerMessageCode.MST_SERVER_STAR_SLOT_ACCOUNT_INFO:
                 Popups?.HideLoading();
+                // Off the slot's screen the reply only hides the loading: there is no slot to join.
+                if (Screen == ScreenId.INGAME_SLOT)
+                {
+                    StarManager?.Model?.JoinGame(reply);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_STAR_SLOT_SPIN_RESULT:
+                if (Screen == ScreenId.INGAME_SLOT)
+                {
+                    StarManager?.Model?.ResultSpin(reply);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_STAR_SLOT_BONUS_RESULT:
+                if (Screen == ScreenId.INGAME_SLOT)
+                {
+                    StarManager?.Model?.ResultBonusGameAll(reply);
+                }
+                break;
+            case ServerMessageCode.MST_SERVER_STAR_SLOT_TOP_TAKE_JACKPOT_INFO:
+                if (Screen == ScreenId.INGAME_SLOT)
+                {
+                    StarManager?.Model?.ResultGetTopJackpot(reply);
+                }
                 break;
             case ServerMessageCode.MST_SERVER_STAR_SLOT_GET_DETAIL_HISTORY:
                 OnSlotHistory(reply);
@@ -484,7 +515,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
         }
     }
 
-    private static void OnSlotHistory(ReplyParams reply)
+    private void OnSlotHistory(ReplyParams reply)
     {
         if (!reply.TryGet<int>(ServerKeys.StarSlotGetDetailHistory.GameKind, out var kind))
         {
@@ -501,7 +532,30 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
                 break;
             case GameKind.STAR_SLOT:
                 Popups?.HideLoading();
+                Popups?.HideMiniLoading();
+                if (Screen == ScreenId.INGAME_SLOT)
+                {
+                    StarManager?.Model?.ResultGetHistory(reply);
+                }
                 break;
+        }
+    }
+
+    /// <summary>The slot's root: the kept one, or one made from its template under the in-game manager's object; none without the template or the manager.</summary>
+    public StarManager? StarManager
+    {
+        get
+        {
+            if (Reef.Client.StarSlot.StarManager.Existing is { } kept)
+            {
+                return kept;
+            }
+            if (InGameManager.Existing is not { } game)
+            {
+                return null;
+            }
+            var root = Utils.createGO(PrefabControl.Star_starManagerPrefab, game.SceneObject, System.Numerics.Vector3.One, System.Numerics.Vector3.Zero);
+            return root?.GetComponent<StarManager>() ?? root?.AddComponent<StarManager>();
         }
     }
 

@@ -1,12 +1,14 @@
 namespace Reef.Content.Audio;
 
-/// <summary>The game's sounds by clip name: four music loops and the short effects.</summary>
+/// <summary>The game's sounds by clip name: the music loops and the short effects, the star slot's among them.</summary>
 public static class SoundRecipes
 {
     public const int EffectRate = 44100;
 
     /// <summary>Every clip name with the recipe that renders it, in a fixed order.</summary>
-    public static IReadOnlyList<(string Name, Func<Track> Render)> All { get; } = new (string, Func<Track>)[]
+    public static IReadOnlyList<(string Name, Func<Track> Render)> All { get; } = [.. Own(), .. StarSlotSounds.Recipes];
+
+    private static IEnumerable<(string Name, Func<Track> Render)> Own() => new (string, Func<Track>)[]
     {
         ("LobbyMusic1", () => MusicComposer.Compose(new LoopStyle(96, 60, new[] { new Chord(0, false), new Chord(9, true), new Chord(5, false), new Chord(7, false) }, 11) { ArpPerBeat = 2, PadCutoff = 1200f })),
         ("InGameMusic1", () => MusicComposer.Compose(new LoopStyle(112, 62, new[] { new Chord(0, false), new Chord(7, false), new Chord(9, true), new Chord(5, false) }, 23))),

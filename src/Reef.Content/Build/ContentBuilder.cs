@@ -121,6 +121,7 @@ public static class ContentBuilder
         jobs.Add((BundleNames.Common, () => Atlas(GamePaths.Common2Atlas, [.. SeatSprites.Common2(), .. EffectSprites.Common2()])));
         jobs.Add((BundleNames.TaiXiu, () => Atlas(GamePaths.TaiXiuAtlas, TaiXiuSprites.Recipes())));
         jobs.Add((BundleNames.MiniSlot, () => Atlas(GamePaths.MiniSlotAtlas, MiniSlotSprites.Recipes())));
+        jobs.Add((BundleNames.StarSlot, () => Atlas(GamePaths.StarSlotAtlas, StarSlotSprites.Recipes())));
         return jobs;
     }
 

@@ -31,5 +31,7 @@ public static class GamePaths
 
     public static readonly string MiniSlotAtlas = ContentPaths.Of(BundleNames.MiniSlot, "Sprite/MiniSlot.png");
 
+    public static readonly string StarSlotAtlas = ContentPaths.Of(BundleNames.StarSlot, "Sprite/Slot.png");
+
     public static readonly string Common2Atlas = ContentPaths.Of(BundleNames.Common, "Sprites/common2.png");
 }

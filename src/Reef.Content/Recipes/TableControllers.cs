@@ -88,6 +88,7 @@ public static class TableControllers
         (TaiXiuControllers.WinChainPath, TaiXiuControllers.WinChain()),
         (MiniSlotControllers.SpinPath, MiniSlotControllers.Spin()),
         (MiniSlotControllers.NoticePath, MiniSlotControllers.Notice()),
+        (StarSlotControllers.SpinPath, StarSlotControllers.Spin()),
         (MiniSlotControllers.BetPath, MiniSlotControllers.Bet()),
     ];
 

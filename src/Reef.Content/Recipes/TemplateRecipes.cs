@@ -27,6 +27,9 @@ public static class TemplateRecipes
             case BundleNames.Lobby:
                 list.AddRange(LobbyTemplates.All());
                 break;
+            case BundleNames.StarSlot:
+                list.AddRange(StarSlotTemplates.All());
+                break;
         }
         list.AddRange(MiniGameTemplates.For(bundle));
         list.AddRange(SeatTemplates.For(bundle));

@@ -12,6 +12,7 @@ public static class GameTexts
         .. TableViewTexts.Entries,
         .. TaiXiuTexts.Entries,
         .. MiniSlotTexts.Entries,
+        .. StarSlotTexts.Entries,
     ];
 
     private static TextEntry[] Shell() => new TextEntry[]

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Reef.LocalServer.Data;
 
-/// <summary>How a jackpot was won at a table.</summary>
+/// <summary>How a jackpot was won.</summary>
 public enum JackpotWinKind
 {
     /// <summary>A jackpot fish caught.</summary>
@@ -10,6 +11,9 @@ public enum JackpotWinKind
 
     /// <summary>A jackpot free turn played.</summary>
     FreeTurn = 2,
+
+    /// <summary>A slot's jackpot line.</summary>
+    SlotJackpot = 3,
 }
 
 /// <summary>One jackpot win as the rankings list it.</summary>
@@ -51,22 +55,29 @@ public sealed class JackpotWinStore
             {
                 return result;
             }
-            using var insert = c.CreateCommand();
-            insert.Transaction = tx;
-            insert.CommandText = """
-                INSERT INTO jackpot_wins (account_id, nickname, ranking_type, game_type, gun_type, reward, at)
-                VALUES ($a, $n, $k, $g, $u, $r, $at)
-                """;
-            insert.Parameters.AddWithValue("$a", accountId);
-            insert.Parameters.AddWithValue("$n", nickName);
-            insert.Parameters.AddWithValue("$k", (int)kind);
-            insert.Parameters.AddWithValue("$g", gameType);
-            insert.Parameters.AddWithValue("$u", gunType);
-            insert.Parameters.AddWithValue("$r", reward);
-            insert.Parameters.AddWithValue("$at", at.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
-            insert.ExecuteNonQuery();
+            Record(c, tx, accountId, nickName, kind, gameType, gunType, reward, at);
             return result;
         }, cancellation);
+    }
+
+    /// <summary>Records a win inside the caller's transaction, the one that pays it.</summary>
+    public static void Record(SqliteConnection c, SqliteTransaction tx, long accountId, string nickName, JackpotWinKind kind, int gameType, int gunType, long reward, DateTimeOffset at)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(reward);
+        using var insert = c.CreateCommand();
+        insert.Transaction = tx;
+        insert.CommandText = """
+            INSERT INTO jackpot_wins (account_id, nickname, ranking_type, game_type, gun_type, reward, at)
+            VALUES ($a, $n, $k, $g, $u, $r, $at)
+            """;
+        insert.Parameters.AddWithValue("$a", accountId);
+        insert.Parameters.AddWithValue("$n", nickName);
+        insert.Parameters.AddWithValue("$k", (int)kind);
+        insert.Parameters.AddWithValue("$g", gameType);
+        insert.Parameters.AddWithValue("$u", gunType);
+        insert.Parameters.AddWithValue("$r", reward);
+        insert.Parameters.AddWithValue("$at", at.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+        insert.ExecuteNonQuery();
     }
 
     /// <summary>The latest wins, newest first, at most <see cref="RankingLength"/>.</summary>

@@ -242,6 +242,39 @@ public sealed class ServerDatabase : IDisposable
                 at TEXT NOT NULL
             );
             CREATE INDEX IF NOT EXISTS jackpot_wins_by_account ON jackpot_wins(account_id);
+            CREATE TABLE IF NOT EXISTS starslot_players (
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                room INTEGER NOT NULL DEFAULT 1,
+                last_lines TEXT NOT NULL DEFAULT '',
+                last_prize INTEGER NOT NULL DEFAULT 0,
+                free_spins INTEGER NOT NULL DEFAULT 0 CHECK (free_spins >= 0),
+                free_room INTEGER NOT NULL DEFAULT 1,
+                free_lines TEXT NOT NULL DEFAULT '',
+                bonus_spin_id INTEGER NULL,
+                bonus_total INTEGER NOT NULL DEFAULT 0 CHECK (bonus_total >= 0),
+                last_bonus_spin_id INTEGER NULL,
+                last_bonus_total INTEGER NOT NULL DEFAULT 0,
+                last_bonus_balance INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE TABLE IF NOT EXISTS starslot_spins (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                room INTEGER NOT NULL,
+                lines TEXT NOT NULL,
+                slot_data TEXT NOT NULL,
+                prize_data TEXT NOT NULL,
+                position_data TEXT NOT NULL,
+                stake INTEGER NOT NULL CHECK (stake >= 0),
+                prize INTEGER NOT NULL CHECK (prize >= 0),
+                jackpot INTEGER NOT NULL,
+                free_spin INTEGER NOT NULL,
+                free_spins_won INTEGER NOT NULL,
+                bonus_data TEXT NOT NULL,
+                bonus_total INTEGER NOT NULL,
+                balance_after INTEGER NOT NULL,
+                at TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS starslot_spins_by_account ON starslot_spins(account_id, id);
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

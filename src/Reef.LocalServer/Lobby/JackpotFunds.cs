@@ -34,6 +34,29 @@ public sealed class JackpotFunds
         }
     }
 
+    /// <summary>One fund's value now (index 0 to 4), without a poll's creep.</summary>
+    public long Peek(int index)
+    {
+        lock (values)
+        {
+            return values[index];
+        }
+    }
+
+    /// <summary>Pays out one fund: returns its value and starts it again at its seed.</summary>
+    public long Take(int index)
+    {
+        lock (values)
+        {
+            var taken = values[index];
+            values[index] = Seeds[index];
+            return taken;
+        }
+    }
+
+    /// <summary>The value a fund starts, and starts again after a win, at.</summary>
+    public static long SeedOf(int index) => Seeds[index];
+
     /// <summary>The five values after this poll's creep.</summary>
     public long[] Poll()
     {

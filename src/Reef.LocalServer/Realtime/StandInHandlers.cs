@@ -5,6 +5,8 @@ using Reef.LocalServer.Games.FishTable.Wire;
 using Reef.LocalServer.Games.MiniSlot;
 using Reef.LocalServer.Games.MiniSlot.Handlers;
 using Reef.LocalServer.Games.SlotHistory;
+using Reef.LocalServer.Games.StarSlot;
+using Reef.LocalServer.Games.StarSlot.Handlers;
 using Reef.LocalServer.Games.TaiXiu;
 using Reef.LocalServer.Games.TaiXiu.Handlers;
 using Reef.LocalServer.Lobby;
@@ -21,6 +23,7 @@ public static class StandInHandlers
         var dice = new TaiXiuHall(server);
         var miniSlot = new MiniSlotHall(server);
         var chat = new ChatHandler(server);
+        var starSlot = new StarSlotHall(server);
         return
         [
             new LoginHandler(server, ladders, chat),
@@ -71,6 +74,14 @@ public static class StandInHandlers
             new MiniSlotJackpotHandler(miniSlot),
             new MiniSlotSpinHandler(miniSlot),
             new MiniSlotTopWinnerHandler(miniSlot),
+            new StarSlotEnterHandler(starSlot),
+            new StarSlotAccountHandler(starSlot),
+            new StarSlotRoomHandler(starSlot),
+            new StarSlotJackpotHandler(starSlot),
+            new StarSlotSpinHandler(starSlot),
+            new StarSlotBonusHandler(starSlot),
+            new StarSlotSetDataHandler(starSlot),
+            new StarSlotLeaveHandler(starSlot),
             // One handler for every slot game's history, answering by the game kind the request names.
             new SlotHistoryHandler(server, miniSlot),
         ];

@@ -19,6 +19,7 @@ using Reef.Client.Lobby;
 using Reef.Client.MiniGames.MiniSlot;
 using Reef.Client.MiniGames.TaiXiu;
 using Reef.Client.Net;
+using Reef.Client.StarSlot;
 using Reef.Engine.Templates;
 
 namespace Reef.Client.App.Shell;
@@ -74,13 +75,37 @@ public static class ClientComponents
             .Register<MiniSlotView>()
             .Register<SlotLineView>()
             .Register<IPointerHandler>()
-            .Register<SelectLineView>()
+            .Register<Reef.Client.MiniGames.MiniSlot.SelectLineView>()
             .Register<ToggleImageView>()
             .Register<HistoryMiniSlotView>()
             .Register<HistoryMiniSlotElement>()
             .Register<RankMiniSlotView>()
             .Register<RankMiniSlotElement>()
             .Register<HelpMiniSlotView>()
+            .Register<StarManager>()
+            .Register<CoreData>()
+            .Register<GameController>()
+            .Register<GameView>()
+            .Register<NormalController>()
+            .Register<AutoSpinController>()
+            .Register<FreeSpinController>()
+            .Register<BonusController>()
+            .Register<NormalView>()
+            .Register<SpinView>()
+            .Register<SpinItemScripts>()
+            .Register<EffectView>()
+            .Register<DrawLine>()
+            .Register<Reef.Client.StarSlot.SelectLineView>("StarSelectLineView")
+            .Register<MenuView>()
+            .Register<SetData>()
+            .Register<FreeSpinView>()
+            .Register<SoundManager>()
+            .Register<SettingView>()
+            .Register<AnimationControl>()
+            .Register<BonusView>()
+            .Register<HistoryView>()
+            .Register<TopJackpotView>()
+            .Register<PayTableView>()
             .Register<LuckySpin>()
             .Register<GiftView>()
             .Register<EventRankingView>()
