@@ -76,6 +76,28 @@ public static class Draw
         c.Restore();
     }
 
+    /// <summary>A closed five-pointed star, its first point straight up, the points <paramref name="outer"/> from its centre and the notches <paramref name="inner"/>.</summary>
+    public static SKPathBuilder StarPath(SKPoint center, float outer, float inner)
+    {
+        var star = new SKPathBuilder();
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+            var r = i % 2 == 0 ? outer : inner;
+            var point = new SKPoint(center.X + (r * MathF.Cos(angle)), center.Y + (r * MathF.Sin(angle)));
+            if (i == 0)
+            {
+                star.MoveTo(point);
+            }
+            else
+            {
+                star.LineTo(point);
+            }
+        }
+        star.Close();
+        return star;
+    }
+
     public static SKPathBuilder RoundRectPath(SKRect r, float radius)
     {
         var p = new SKPathBuilder();

@@ -83,22 +83,7 @@ public static class MiniSlotPainter
     private static void Starfish(SKCanvas c, int size)
     {
         float cx = size / 2f, cy = size * 0.53f, outer = size * 0.44f, inner = size * 0.2f;
-        using var star = new SKPathBuilder();
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
-            var r = i % 2 == 0 ? outer : inner;
-            var point = new SKPoint(cx + (r * MathF.Cos(angle)), cy + (r * MathF.Sin(angle)));
-            if (i == 0)
-            {
-                star.MoveTo(point);
-            }
-            else
-            {
-                star.LineTo(point);
-            }
-        }
-        star.Close();
+        using var star = Draw.StarPath(new SKPoint(cx, cy), outer, inner);
         Draw.Shadow(c, star, 2, 2, 90);
         using (var outline = new SKPaint { IsAntialias = true, Color = Palette.Outline.WithAlpha(210), Style = SKPaintStyle.Stroke, StrokeWidth = 9f, StrokeJoin = SKStrokeJoin.Round })
         {
@@ -388,22 +373,7 @@ public static class MiniSlotPainter
     {
         var center = new SKPoint(size / 2f, size / 2f);
         Draw.Disc(c, center, size / 2f - 3, SKColor.Parse("#C49BFF"), SKColor.Parse("#5B3A9E"), Palette.Outline.WithAlpha(210), 2f);
-        using var star = new SKPathBuilder();
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
-            var r = i % 2 == 0 ? size * 0.3f : size * 0.13f;
-            var point = new SKPoint(center.X + (r * MathF.Cos(angle)), center.Y + (r * MathF.Sin(angle)));
-            if (i == 0)
-            {
-                star.MoveTo(point);
-            }
-            else
-            {
-                star.LineTo(point);
-            }
-        }
-        star.Close();
+        using var star = Draw.StarPath(center, size * 0.3f, size * 0.13f);
         Draw.Glyph(c, star, SKColors.White, 1.5f);
     }
 }

@@ -140,22 +140,7 @@ public static class PrizePainter
 
     private static void Star(SKCanvas c, SKPoint centre, float radius, SKColor fill)
     {
-        using var star = new SKPathBuilder();
-        for (var i = 0; i < 10; i++)
-        {
-            var r = i % 2 == 0 ? radius : radius * 0.45f;
-            var a = -MathF.PI / 2 + i * MathF.PI / 5;
-            var p = new SKPoint(centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a));
-            if (i == 0)
-            {
-                star.MoveTo(p);
-            }
-            else
-            {
-                star.LineTo(p);
-            }
-        }
-        star.Close();
+        using var star = Draw.StarPath(centre, radius, radius * 0.45f);
         Draw.Glyph(c, star, fill, 2f);
     }
 }

@@ -90,22 +90,7 @@ public static class StarSlotPainter
     private static void Star(SKCanvas c, int size)
     {
         var center = new SKPoint(size / 2f, size * 0.52f);
-        using var star = new SKPathBuilder();
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
-            var r = i % 2 == 0 ? size * 0.4f : size * 0.17f;
-            var point = new SKPoint(center.X + (r * MathF.Cos(angle)), center.Y + (r * MathF.Sin(angle)));
-            if (i == 0)
-            {
-                star.MoveTo(point);
-            }
-            else
-            {
-                star.LineTo(point);
-            }
-        }
-        star.Close();
+        using var star = Draw.StarPath(center, size * 0.4f, size * 0.17f);
         Draw.Shadow(c, star, 2, 2, 100);
         using (var outline = Draw.Stroke(Palette.Outline.WithAlpha(210), 4f))
         {

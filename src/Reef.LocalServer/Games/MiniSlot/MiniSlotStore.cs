@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Reef.LocalServer.Data;
 using Reef.LocalServer.Games.MiniSlot.Wire;
 using Reef.LocalServer.Games.SlotHistory;
+using static Reef.LocalServer.Data.Sql;
 
 namespace Reef.LocalServer.Games.MiniSlot;
 
@@ -101,7 +102,7 @@ public sealed class MiniSlotStore
                 insert.Parameters.AddWithValue("$s", stake);
                 insert.Parameters.AddWithValue("$z", outcome.Prize);
                 insert.Parameters.AddWithValue("$j", outcome.Jackpot ? 1 : 0);
-                insert.Parameters.AddWithValue("$at", Text(now));
+                insert.Parameters.AddWithValue("$at", Time(now));
                 id = (long)insert.ExecuteScalar()!;
             }
             var ledger = Ledger.Apply(c, tx, accountId, outcome.Prize - stake, "Mini slot", $"minislot:{id}", now);
@@ -186,16 +187,6 @@ public sealed class MiniSlotStore
             }
             return found;
         });
-
-    private static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string text)
-    {
-        var command = c.CreateCommand();
-        command.Transaction = tx;
-        command.CommandText = text;
-        return command;
-    }
-
-    private static string Text(DateTimeOffset at) => at.ToString("O", CultureInfo.InvariantCulture);
 
     private static DateTime Date(string text) => DateTimeOffset.Parse(text, CultureInfo.InvariantCulture).UtcDateTime;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Reef.Content.Games;
 using Microsoft.Data.Sqlite;
 using Reef.LocalServer.Data;
+using static Reef.LocalServer.Data.Sql;
 
 namespace Reef.LocalServer.Games.StarSlot;
 
@@ -141,7 +142,7 @@ public sealed class StarSlotStore
                 insert.Parameters.AddWithValue("$fw", outcome.FreeSpins);
                 insert.Parameters.AddWithValue("$b", StarSlotRules.BonusText(bonus));
                 insert.Parameters.AddWithValue("$bt", bonusTotal);
-                insert.Parameters.AddWithValue("$at", Text(now));
+                insert.Parameters.AddWithValue("$at", Time(now));
                 id = (long)insert.ExecuteScalar()!;
             }
             var ledger = Ledger.Apply(c, tx, accountId, outcome.LinePrize - stake, Reason, $"starslot:{id}", now);
@@ -257,14 +258,4 @@ public sealed class StarSlotStore
         command.Parameters.AddWithValue("$a", accountId);
         command.ExecuteNonQuery();
     }
-
-    private static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string text)
-    {
-        var command = c.CreateCommand();
-        command.Transaction = tx;
-        command.CommandText = text;
-        return command;
-    }
-
-    private static string Text(DateTimeOffset at) => at.ToString("O", CultureInfo.InvariantCulture);
 }

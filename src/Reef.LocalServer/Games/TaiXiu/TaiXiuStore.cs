@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Reef.LocalServer.Data;
 using Reef.LocalServer.Games.TaiXiu.Wire;
+using static Reef.LocalServer.Data.Sql;
 
 namespace Reef.LocalServer.Games.TaiXiu;
 
@@ -75,7 +76,7 @@ public sealed class TaiXiuStore
             using var command = Command(c, null, "INSERT INTO dice_sessions (id, state, started_at) VALUES ($id, $s, $at)");
             command.Parameters.AddWithValue("$id", session);
             command.Parameters.AddWithValue("$s", Betting);
-            command.Parameters.AddWithValue("$at", Text(at));
+            command.Parameters.AddWithValue("$at", Time(at));
             return command.ExecuteNonQuery();
         });
 
@@ -104,7 +105,7 @@ public sealed class TaiXiuStore
             insert.Parameters.AddWithValue("$a", account);
             insert.Parameters.AddWithValue("$side", side);
             insert.Parameters.AddWithValue("$amount", amount);
-            insert.Parameters.AddWithValue("$at", Text(now));
+            insert.Parameters.AddWithValue("$at", Time(now));
             var id = (long)insert.ExecuteScalar()!;
             return (result, new DiceBet(id, account, side, amount));
         });
@@ -204,7 +205,7 @@ public sealed class TaiXiuStore
                 command.Parameters.AddWithValue("$n", stake.Nickname);
                 command.Parameters.AddWithValue("$side", stake.Side);
                 command.Parameters.AddWithValue("$amount", stake.Amount);
-                command.Parameters.AddWithValue("$at", Text(stake.At));
+                command.Parameters.AddWithValue("$at", Time(stake.At));
                 command.ExecuteNonQuery();
             }
             return 0;
@@ -226,7 +227,7 @@ public sealed class TaiXiuStore
             var rows = new List<DiceBetDetail>();
             while (reader.Read())
             {
-                rows.Add(new DiceBetDetail(reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetInt64(3), Time(reader.GetString(4))));
+                rows.Add(new DiceBetDetail(reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetInt64(3), ReadTime(reader.GetString(4))));
             }
             return rows;
         });
@@ -256,8 +257,8 @@ public sealed class TaiXiuStore
                 LIMIT $n
                 """);
             command.Parameters.AddWithValue("$settled", Settled);
-            command.Parameters.AddWithValue("$from", Text(start));
-            command.Parameters.AddWithValue("$to", Text(start.AddDays(1)));
+            command.Parameters.AddWithValue("$from", Time(start));
+            command.Parameters.AddWithValue("$to", Time(start.AddDays(1)));
             command.Parameters.AddWithValue("$n", count);
             using var reader = command.ExecuteReader();
             var rows = new List<DiceTopDailyWinner>();
@@ -294,7 +295,7 @@ public sealed class TaiXiuStore
                 var refund = reader.GetInt64(3);
                 rows.Add(new LogGameTaiXiuDetail(checked((int)account), reader.GetInt64(0), reader.GetInt64(1), reader.GetInt32(2),
                     string.Create(CultureInfo.InvariantCulture, $"{d1}-{d2}-{d3} ({d1 + d2 + d3})"),
-                    reader.GetInt64(8) - refund, refund, reader.GetInt64(9), Time(reader.GetString(4))));
+                    reader.GetInt64(8) - refund, refund, reader.GetInt64(9), ReadTime(reader.GetString(4))));
             }
             return rows;
         });
@@ -356,7 +357,7 @@ public sealed class TaiXiuStore
         return new DiceStreak(wins, count, amount, ledger);
     }
 
-    private static DateTime Time(string text) => DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).UtcDateTime;
+    private static DateTime ReadTime(string text) => DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).UtcDateTime;
 
     private static string SettleReference(long session, long account) => $"dice:{session}:settle:{account}";
 
@@ -387,14 +388,4 @@ public sealed class TaiXiuStore
         command.Parameters.AddWithValue("$id", session);
         command.ExecuteNonQuery();
     }
-
-    private static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string text)
-    {
-        var command = c.CreateCommand();
-        command.Transaction = tx;
-        command.CommandText = text;
-        return command;
-    }
-
-    private static string Text(DateTimeOffset at) => at.ToString("O", CultureInfo.InvariantCulture);
 }
