@@ -106,10 +106,10 @@ public static class ShopTemplates
         tab.Add(CardField("NumberIF", "Mã thẻ", InputContentType.Pin, -200, -125));
         tab.Add(Button("btnComfirm", "Nạp thẻ", "green", -200, -205, 220));
 
-        tab.Add(Rect("Header", 190, 146, 340, 34).With(Sprite("badge_blue"))
-            .Add(Rect("Card", -110, 0, 110, 30).With(Line("Mệnh giá", 18, White)))
-            .Add(Rect("Gold", 0, 0, 110, 30).With(Line("Vàng", 18, White)))
-            .Add(Rect("Bonus", 110, 0, 110, 30).With(Line("Khuyến mãi", 18, White))));
+        tab.Add(Rect("Header", 190, 146, 360, 34).With(Sprite("badge_blue"))
+            .Add(Rect("Card", -112, 0, 104, 30).With(Line("Mệnh giá", 18, White)))
+            .Add(Rect("Gold", 0, 0, 104, 30).With(Line("Vàng", 18, White)))
+            .Add(Rect("Bonus", 112, 0, 104, 30).With(Line("Khuyến mãi", 18, White))));
         var row = Rect("imgTelco", 0, 0, 296, 44).With(Sprite("panel_card"))
             .Add(Rect("TextCard", -98, 0, 96, 36).With(Line("10.000", 18, White)))
             .Add(Rect("textTelco", 4, 0, 100, 36).With(Line("10.500", 18, GoldLight)))

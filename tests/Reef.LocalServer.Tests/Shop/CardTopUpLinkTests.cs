@@ -163,6 +163,40 @@ public sealed class CardTopUpLinkTests : IAsyncLifetime
         Assert.Equal(await BalanceAsync(second), await fixture.LedgerSumAsync(second.AccountId));
     }
 
+    [Fact]
+    public async Task A_slow_card_a_stop_left_waiting_is_answered_after_the_next_start()
+    {
+        await using var servers = new RestartedStandIns("cards");
+        var time = new ManualTime(fixture.Time.GetUtcNow());
+        var options = new LocalServerOptions { EnableTestHooks = true, PasswordIterations = 10, DataPath = servers.DataPath, Time = time };
+        var first = await servers.StartAsync(options);
+        long account, before;
+        using (var signedIn = await RestartedStandIns.SignInAsync(first))
+        {
+            account = signedIn.AccountId;
+            await ShopSteps.PassGateAsync(signedIn);
+            using var link = TestLink.OpenInLobby(signedIn);
+            // After the login, which pays the day's attendance.
+            before = await first.Ledger.GetBalanceAsync(account) ?? 0;
+            link.Send(14, ShopSteps.Card(5, 1, NextSerial(), CardDesk.SlowDigit + "00000000001", "slow"));
+            Assert.True(link.Service(() => first.Database.UseAsync(c =>
+            {
+                using var command = c.CreateCommand();
+                command.CommandText = "SELECT COUNT(*) FROM card_orders";
+                return (long)command.ExecuteScalar()! == 1;
+            }).Result));
+        }
+        await servers.StopAsync(first);
+
+        time.Advance(CardDesk.SlowAnswer);
+        var second = await servers.StartAsync(options);
+        using var back = await RestartedStandIns.SignInAsync(second, account);
+        using var backLink = TestLink.OpenInLobby(back);
+        var gold = TopUpRates.Rate(1, 5)!.Value.Gold;
+        Assert.Equal(before + gold, ShopSteps.Long(backLink.WaitFor(29), 2));
+        Assert.Equal(before + gold, await second.Ledger.GetBalanceAsync(account));
+    }
+
     private async Task<SignedIn> PassedAsync()
     {
         var signedIn = await fixture.SignInAsync();
