@@ -223,4 +223,23 @@ public static class ClientKeys
         /// <summary>Which game's history (int): 5 the mini slot, 4 the star slot.</summary>
         public const byte SlotType = 3;
     }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_TELCO_CASHIN"/>.</summary>
+    public static class TelcoCashin
+    {
+        /// <summary>The card's face value, a card value kind 1 to 9 (int).</summary>
+        public const byte CardValue = 1;
+
+        /// <summary>The card's network, a telco kind 1 to 3 (int).</summary>
+        public const byte Telco = 2;
+
+        /// <summary>The card's serial (string).</summary>
+        public const byte Serial = 3;
+
+        /// <summary>The card's number, its PIN (string); a secret.</summary>
+        public const byte Number = 4;
+
+        /// <summary>The request's own id (string): a repeat of the same id changes nothing.</summary>
+        public const byte RequestId = 5;
+    }
 }

@@ -39,6 +39,7 @@ public static class StandInHandlers
             new EventTopHandler(server),
             new NewsHandler(server),
             new GiftCodeHandler(server),
+            new Shop.TelcoCashInHandler(server),
             new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TAKE_JACKPOT, ServerCodes.MST_SERVER_TAKE_JACKPOT_RANK),
             new EmptyListHandler(ClientCodes.MST_CLIENT_RANK_TOP_TAKE_JACKPOT, ServerCodes.MST_SERVER_TOP_TAKE_JACKPOT_RANK),
             new EmptyListHandler(ClientCodes.MST_CLIENT_ACCOUNT_TELCO_HISTORY, ServerCodes.MST_SERVER_TELCO_HISTORY),
