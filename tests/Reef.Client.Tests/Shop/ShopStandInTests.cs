@@ -1,0 +1,102 @@
+using Reef.Client.App;
+using Reef.Client.App.Config;
+using Reef.Client.App.Popups;
+using Reef.Client.Lobby;
+using Reef.Client.Shop;
+using Reef.Client.Tests.App;
+using Reef.Engine.UI;
+using static Reef.Client.Tests.App.StandInPlayer;
+
+namespace Reef.Client.Tests.Shop;
+
+/// <summary>The shop played from the lobby against the real stand-in: the security question, a card top-up and a store purchase.</summary>
+public sealed class ShopStandInTests : IClassFixture<StartupFixture>, IDisposable
+{
+    // An answer the stand-in takes for each of its questions, by id.
+    private static readonly Dictionary<int, string> Answers = new()
+    {
+        [1] = "  Ha  Noi ",
+        [2] = "twelve",
+        [3] = "7",
+        [4] = "Blue",
+    };
+
+    private readonly StandInPlayer player;
+
+    public ShopStandInTests(StartupFixture fixture) => player = new StandInPlayer(fixture.Server, "shop-");
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public async Task A_wrong_answer_opens_the_vip_information_and_the_right_one_opens_the_shop_on_the_top_up_side()
+    {
+        await player.SignInAsync("gate");
+        player.Pump(() => Hub.NotifyPopup is { SceneObject.ActiveSelf: true }, "the welcome notice");
+        player.CloseEverythingOpen();
+        Assert.Equal(AuthenGateStatus.NONE, CheckAuthenPopup.status);
+
+        var gate = AskQuestion();
+        Answer(gate, "not an answer");
+        player.Pump(() => PopupPanel!.VipInfoPopup is { SceneObject.ActiveSelf: true }, "the VIP information after a wrong answer");
+        Assert.Equal(AuthenGateStatus.NOT_SHOW, CheckAuthenPopup.status);
+        Assert.False(gate.SceneObject.ActiveSelf);
+        Assert.False(PopupPanel!.CheckShopShow());
+        player.CloseEverythingOpen();
+
+        gate = AskQuestion();
+        Answer(gate, Answers[gate.questionId]);
+        player.Pump(() => PopupPanel!.CheckShopShow(), "the shop after the right answer");
+        Assert.Equal(AuthenGateStatus.SHOW, CheckAuthenPopup.status);
+        Assert.Equal(AuthenGateTarget.CARD_IN, PopupPanel!.ShopPopup!.currentTab);
+        Assert.True(GameConfig.Instance.gameData!.ConfirmQuestionPassed);
+        Assert.False(gate.SceneObject.ActiveSelf);
+        player.CloseEverythingOpen();
+
+        // Passed: the next opening asks nothing.
+        player.Press(LobbyScreen!.SceneObject.Find<Button>(LobbyView.CashInPath)!);
+        player.Pump(() => PopupPanel!.CheckShopShow(), "the shop without a question");
+        Assert.False(gate.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task Two_wrong_answers_close_the_card_top_up_and_the_cash_out_for_the_login()
+    {
+        await player.SignInAsync("gateclose");
+        player.Pump(() => Hub.NotifyPopup is { SceneObject.ActiveSelf: true }, "the welcome notice");
+        player.CloseEverythingOpen();
+
+        for (var miss = 1; miss <= 2; miss++)
+        {
+            var gate = AskQuestion();
+            Answer(gate, "wrong" + miss);
+            player.Pump(() => PopupPanel!.VipInfoPopup is { SceneObject.ActiveSelf: true }, "the VIP information after wrong answer " + miss);
+            player.CloseEverythingOpen();
+        }
+
+        Assert.Equal(AuthenGateStatus.CLOSE, CheckAuthenPopup.status);
+        var features = GameConfig.Instance.gameData!.FeatureConfig!;
+        Assert.Equal((FeatureState.Close, FeatureState.Close, FeatureState.Close), (features.CashInByCardFeature, features.CashInBySmsFeature, features.CashOutFeature));
+        Assert.False(GameConfig.Instance.gameData!.ConfirmQuestionPassed);
+        // Closed for the login: the top-up opens the shop straight away (the store stays open) and asks nothing.
+        player.Press(LobbyScreen!.SceneObject.Find<Button>(LobbyView.CashInPath)!);
+        player.Pump(() => PopupPanel!.CheckShopShow(), "the shop's store side");
+        Assert.False(PopupPanel!.CheckAuthenPopup!.SceneObject.ActiveSelf);
+    }
+
+    private CheckAuthenPopup AskQuestion()
+    {
+        player.Press(LobbyScreen!.SceneObject.Find<Button>(LobbyView.CashInPath)!);
+        var gate = PopupPanel!.CheckAuthenPopup!;
+        player.Pump(() => gate.SceneObject.ActiveSelf, "the security question");
+        Assert.Contains(gate.questionId, Answers.Keys);
+        Assert.False(string.IsNullOrEmpty(gate.content!.Value));
+        return gate;
+    }
+
+    private void Answer(CheckAuthenPopup gate, string text)
+    {
+        gate.inputField!.Text = string.Empty;
+        player.TypeInto(gate.inputField!, text);
+        player.Press(gate.btnBack!);
+    }
+}
