@@ -134,6 +134,10 @@ public sealed class ShopTemplateTests : IClassFixture<BuiltContent>
         var registry = new ComponentRegistry();
         UiComponents.Register(registry);
         registry.Register<Placeholder>("FocusInputField");
+        foreach (var name in ShopTemplates.ClientComponents)
+        {
+            registry.Register<Placeholder>(name);
+        }
         return TemplateJson.Read(Encoding.UTF8.GetString(asset.Bytes), registry).Root;
     }
 

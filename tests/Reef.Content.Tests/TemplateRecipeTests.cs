@@ -27,6 +27,7 @@ public sealed class TemplateRecipeTests
         "BulletUI", "BulletMove", "BulletSaiya", "BulletCollison",
         "FocusInputField",
         .. TableViewTemplates.ClientComponents,
+        .. ShopTemplates.ClientComponents,
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()

@@ -20,6 +20,9 @@ public static class ShopTemplates
     /// <summary>The store sub-tab's product slots, "bg1" to "bg5".</summary>
     public const int StoreSlots = 5;
 
+    /// <summary>The client components these templates carry, for the template checks' allow-list.</summary>
+    public static readonly string[] ClientComponents = ["ShopTelcoView"];
+
     /// <summary>The template of a popup file this class draws, or null.</summary>
     public static TemplateNode? For(string file, string title) => file switch
     {
@@ -110,7 +113,7 @@ public static class ShopTemplates
             .Add(Rect("Card", -112, 0, 104, 30).With(Line("Mệnh giá", 18, White)))
             .Add(Rect("Gold", 0, 0, 104, 30).With(Line("Vàng", 18, White)))
             .Add(Rect("Bonus", 112, 0, 104, 30).With(Line("Khuyến mãi", 18, White))));
-        var row = Rect("imgTelco", 0, 0, 296, 44).With(Sprite("panel_card"))
+        var row = Rect("imgTelco", 0, 0, 296, 44).With(Sprite("panel_card")).With(new ComponentData("ShopTelcoView"))
             .Add(Rect("TextCard", -98, 0, 96, 36).With(Line("10.000", 18, White)))
             .Add(Rect("textTelco", 4, 0, 100, 36).With(Line("10.500", 18, GoldLight)))
             .Add(Rect("TextBonus", 104, 0, 84, 36).With(Line("5%", 18, Foam)));
