@@ -1,6 +1,7 @@
 using Reef.Client.App;
 using Reef.Client.App.Config;
 using Reef.Client.App.Popups;
+using Reef.Client.App.Session;
 using Reef.Client.Lobby;
 using Reef.Client.Shop;
 using Reef.Client.Tests.App;
@@ -81,6 +82,47 @@ public sealed class ShopStandInTests : IClassFixture<StartupFixture>, IDisposabl
         player.Press(LobbyScreen!.SceneObject.Find<Button>(LobbyView.CashInPath)!);
         player.Pump(() => PopupPanel!.CheckShopShow(), "the shop's store side");
         Assert.False(PopupPanel!.CheckAuthenPopup!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_good_card_is_credited_once_with_its_rate_and_the_same_card_again_is_refused()
+    {
+        var id = await player.SignInAsync("card");
+        player.Pump(() => Hub.NotifyPopup is { SceneObject.ActiveSelf: true }, "the welcome notice");
+        player.CloseEverythingOpen();
+        var gate = AskQuestion();
+        Answer(gate, Answers[gate.questionId]);
+        var shop = PopupPanel!.ShopPopup!;
+        player.Pump(() => PopupPanel!.CheckShopShow() && shop.cardPanel!.ActiveSelf, "the card sub-tab");
+
+        player.Press(shop.btnMobifone!);
+        Assert.Equal(TelcoKind.MOBIFONE, shop.cashInTelco);
+        var rate = shop.cashInRates!.Single(r => r.NSPType == (int)TelcoKind.MOBIFONE && r.CardAmount == 20_000);
+        var serial = "1" + Random.Shared.NextInt64(1_000_000_000L, 9_999_999_999L).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var ledgerBefore = await player.Server.Ledger.GetBalanceAsync(id);
+            var shownBefore = BalanceDisplayManager.Instance.DisplayedBalance;
+            player.Press(shop.SceneObject.Find<Button>("TabCardIn/TabCard/btnSelectValue")!);
+            var item = shop.valueItems!.Rows.First(r => r.SceneObject.ActiveSelf && r.SceneObject.Find<Text>("Text")!.Value == "20.000");
+            player.Press(item);
+            Assert.Equal(CardValueKind.TYPE_2, shop.cashInValue);
+            player.TypeInto(shop.serialField!, serial);
+            player.TypeInto(shop.numberField!, "123456789012");
+            player.Press(shop.btnConfirm!);
+            player.Pump(() => Hub.ConfirmPopup is { SceneObject.ActiveSelf: true }, "the card question");
+            player.Press(Hub.ConfirmPopup!.btnAccept!);
+            Assert.Equal((string.Empty, string.Empty), (shop.serialField!.Text, shop.numberField!.Text));
+            var key = attempt == 0 ? "CARD_CASHIN_SUCCESS" : "CARD_CASHIN_USED";
+            player.Pump(() => Hub.CommandPopup is { SceneObject.ActiveSelf: true } command && command.content?.Value == Reef.Client.App.Texts.LocalizeText.Get(key), "the answer " + key);
+            Assert.False(shop.isRequestOut || shop.loading!.ActiveSelf);
+            var ledger = await player.Server.Ledger.GetBalanceAsync(id);
+            Assert.Equal(attempt == 0 ? ledgerBefore + rate.GoldBonus : ledgerBefore, ledger);
+            // The session's balance is the ledger's; the display moves by the credit.
+            player.Pump(() => UserSession.Instance.balance == ledger, "the session's balance as the ledger's");
+            Assert.Equal(shownBefore + (ledger - ledgerBefore), BalanceDisplayManager.Instance.DisplayedBalance);
+            player.Press(Hub.CommandPopup!.btnClose!);
+        }
     }
 
     private CheckAuthenPopup AskQuestion()
