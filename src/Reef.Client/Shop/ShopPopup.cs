@@ -45,6 +45,18 @@ public sealed class ShopPopup : BasePopup
     public CardValueKind cashInValue = CardValueKind.NONE;
     public CashOutCard[]? cashOutCards;
 
+    /// <summary>The store's packs, kept after the first list that reads.</summary>
+    public ProductIap[]? storeProducts;
+
+    /// <summary>The packs shown in the slots, slot k showing entry k - 1.</summary>
+    public ProductIap[] slotProducts = [];
+
+    /// <summary>The store sub-tab's slots, "bg1" to "bg5".</summary>
+    public const int StoreSlots = 5;
+
+    private bool storeListLoading;
+    private InAppPurchaseStoreControler? store;
+
     // The shooting input as the opening found it, given back on closing.
     private bool? touchWasActive;
     private bool showingPending;
@@ -276,7 +288,147 @@ public sealed class ShopPopup : BasePopup
         SwitchTo(cardPanel, btnTabCard);
     }
 
-    public void OpenStoreTab() => SwitchTo(storePanel, btnTabIAP);
+    public void OpenStoreTab()
+    {
+        SwitchTo(storePanel, btnTabIAP);
+        if (storeProducts is null && !storeListLoading)
+        {
+            if (string.IsNullOrEmpty(AppConstants.GetListProductIap) || MyConnector.instance is not { } connector)
+            {
+                WorldKept.Live<MiniGameManager>(World)?.ShowCommandPopup(LocalizeText.Get("FP_GET_DATA_FAIL"), null);
+                return;
+            }
+            storeListLoading = true;
+            UIManager.Instance.PopupView?.ShowLoading(OnStoreListTimeout);
+            connector.GetDataNoParam(AppConstants.GetListProductIap, OnStoreProducts);
+        }
+    }
+
+    /// <summary>The packs of the game server: kept, registered with the store and shown, those with gold in the slots.</summary>
+    public void OnStoreProducts(ResponseData response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (!storeListLoading)
+        {
+            return;
+        }
+        storeListLoading = false;
+        UIManager.Instance.PopupView?.HideLoading();
+        var hub = WorldKept.Live<MiniGameManager>(World);
+        if (response.errorCode != 0)
+        {
+            hub?.ShowCommandPopup(LocalizeText.Get(response.errorMessage ?? ResponseData.CONNECTION_LOST), null);
+            return;
+        }
+        if (!ClientJson.TryRead<ResponseModel<List<ProductIap>>>(Utils.DecryptionData(response.data ?? ""), out var reply, out _) || reply is null
+            || reply.Code != 0 || reply.DataResponse is not { Count: > 0 } list)
+        {
+            Hide();
+            return;
+        }
+        storeProducts = list.ToArray();
+        Store()?.InitIAP(list);
+        ShowStoreSlots();
+    }
+
+    public void OnStoreListTimeout()
+    {
+        if (!storeListLoading)
+        {
+            return;
+        }
+        storeListLoading = false;
+        WorldKept.Live<MiniGameManager>(World)?.ShowCommandPopup(LocalizeText.Get("FP_GET_DATA_FAIL"), null);
+        Hide();
+    }
+
+    /// <summary>The packs sold (with gold) in the five slots; the slots left over are hidden.</summary>
+    public void ShowStoreSlots()
+    {
+        slotProducts = (storeProducts ?? []).Where(p => p.GoldReward > 0).Take(StoreSlots).ToArray();
+        for (var k = 1; k <= StoreSlots; k++)
+        {
+            if (storePanel?.Find("bg" + k.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } slot)
+            {
+                continue;
+            }
+            if (k > slotProducts.Length)
+            {
+                slot.SetActive(false);
+                continue;
+            }
+            var product = slotProducts[k - 1];
+            slot.SetActive(true);
+            if (slot.Find<Text>("Button/TextBuy") is { } price && PriceText(product) is { } priceText)
+            {
+                price.Value = priceText;
+            }
+            if (slot.Find<Text>("TextCoin") is { } gold)
+            {
+                gold.Value = Utils.formatMoney2(product.GoldReward) + " " + LocalizeText.Get("FP_BALANCE_NAME");
+            }
+            if (slot.Find("Bonus") is { } bonus)
+            {
+                bonus.SetActive(product.BonusPecent > 0);
+                if (bonus.Find<Text>("TextBonus") is { } bonusText)
+                {
+                    bonusText.Value = product.BonusPecent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+                }
+            }
+            LockSlot(k, Store()?.busyProducts.Contains(product.ProductId ?? string.Empty) == true);
+        }
+    }
+
+    /// <summary>A slot's button: the pack's purchase, the slot locked until it ends.</summary>
+    public void BuyStoreProduct(int slot)
+    {
+        if (slot < 1 || slot > slotProducts.Length || Store() is not { } store)
+        {
+            return;
+        }
+        var product = slotProducts[slot - 1];
+        LockSlot(slot, true);
+        store.BuyProduct(product);
+        if (!store.busyProducts.Contains(product.ProductId ?? string.Empty))
+        {
+            LockSlot(slot, false);
+        }
+    }
+
+    /// <summary>The price in the player's language: dong grouped, dollars and riel as numbers, with the currency's name.</summary>
+    public static string? PriceText(ProductIap product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        return AppConstants.LanguageSetting switch
+        {
+            Reef.Client.App.Texts.ClientLanguage.Vni => Utils.formatMoney2(product.VndCost) + " " + LocalizeText.Get("MONEY"),
+            Reef.Client.App.Texts.ClientLanguage.Eng => product.UsdCost.ToString(invariant) + " " + LocalizeText.Get("MONEY"),
+            Reef.Client.App.Texts.ClientLanguage.Cam => product.CambodiaCost.ToString(invariant) + " " + LocalizeText.Get("MONEY"),
+            _ => null,
+        };
+    }
+
+    private void LockSlot(int slot, bool locked)
+    {
+        if (storePanel?.Find<Button>("bg" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Button") is { } button)
+        {
+            button.Interactable = !locked;
+        }
+    }
+
+    private void OnPurchaseEnded(string productId)
+    {
+        for (var k = 1; k <= slotProducts.Length; k++)
+        {
+            if (slotProducts[k - 1].ProductId == productId)
+            {
+                LockSlot(k, false);
+            }
+        }
+    }
+
+    private InAppPurchaseStoreControler? Store() => store is { IsAlive: true } ? store : null;
 
     public void OpenSmsTab() => SwitchTo(smsPanel, btnTabSMS);
 
@@ -600,6 +752,13 @@ public sealed class ShopPopup : BasePopup
         if (root.Find(Card + "Scroll View/Viewport/Content/imgTelco") is { } row)
         {
             rateRows = new RowPool<ShopTelcoView>(row, static v => v.Init());
+        }
+        store = root.GetComponent<InAppPurchaseStoreControler>() ?? root.AddComponent<InAppPurchaseStoreControler>();
+        store.PurchaseEnded += OnPurchaseEnded;
+        for (var k = 1; k <= StoreSlots; k++)
+        {
+            var slot = k;
+            root.Find<Button>("TabCardIn/TabIAP/bg" + k.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Button")?.OnClick.AddListener(() => BuyStoreProduct(slot));
         }
         LoginView.WireField(serialField);
         LoginView.WireField(numberField);

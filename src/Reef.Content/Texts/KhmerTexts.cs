@@ -234,6 +234,7 @@ internal static class KhmerTexts
         ["CARD_CASHIN_VALUE_INVALID"] = "ក្រុមហ៊ុនទូរស័ព្ទនេះមិនមានកាតតម្លៃនេះទេ។",
         ["CARD_CASHIN_SERIAL_INVALID"] = "លេខស៊េរីត្រូវមានពី 10 ទៅ 15 ខ្ទង់។",
         ["CARD_CASHIN_PIN_INVALID"] = "លេខកាតត្រូវមានពី 12 ទៅ 15 ខ្ទង់។",
+        ["STORE_SHEET_PAY"] = "ហាង៖ ទិញ {0} ក្នុងតម្លៃ {1}?",
         ["SHOP_REQUEST_PENDING"] = "សំណើរបស់អ្នកកំពុងដំណើរការ។ សូមមើលលទ្ធផលក្នុងប្រវត្តិ។",
         ["IAP_PRODUCT_UNKNOWN"] = "កញ្ចប់នេះមិនមានលក់ទេ។",
         ["STORE_PRODUCT_UNKNOWN"] = "ហាងមិនលក់កញ្ចប់នេះទេ។",

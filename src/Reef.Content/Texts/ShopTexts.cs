@@ -26,6 +26,7 @@ public static class ShopTexts
         new("IAP_PRODUCT_UNKNOWN", "This pack is not for sale.", "Gói này hiện không bán."),
         new("STORE_PRODUCT_UNKNOWN", "The store does not sell this pack.", "Cửa hàng không bán gói này."),
         new("STORE_INSTALL_INVALID", "The store does not recognise this device.", "Cửa hàng không nhận ra thiết bị này."),
+        new("STORE_SHEET_PAY", "Store: buy {0} for {1}?", "Cửa hàng: mua {0} với giá {1}?"),
         new("STORE_PURCHASE_UNKNOWN", "The store has no such purchase.", "Cửa hàng không có giao dịch này."),
     ];
 }

@@ -125,6 +125,76 @@ public sealed class ShopStandInTests : IClassFixture<StartupFixture>, IDisposabl
         }
     }
 
+    [Fact]
+    public async Task A_store_purchase_is_credited_once_and_one_the_server_did_not_credit_stays_with_the_store_until_the_next_start()
+    {
+        var id = await player.SignInAsync("store");
+        player.Pump(() => Hub.NotifyPopup is { SceneObject.ActiveSelf: true }, "the welcome notice");
+        player.CloseEverythingOpen();
+        var gate = AskQuestion();
+        Answer(gate, Answers[gate.questionId]);
+        var shop = PopupPanel!.ShopPopup!;
+        player.Pump(() => PopupPanel!.CheckShopShow() && shop.cardPanel!.ActiveSelf, "the card sub-tab");
+
+        player.Press(shop.btnTabIAP!);
+        var store = shop.SceneObject.GetComponent<InAppPurchaseStoreControler>()!;
+        player.Pump(() => shop.storeProducts is not null && store.storeController is not null && !Loading, "the packs and the store");
+        // The pack without gold is listed by the server but neither shown nor sold.
+        Assert.Contains(shop.storeProducts!, p => p.GoldReward == 0);
+        Assert.All(shop.slotProducts, p => Assert.True(p.GoldReward > 0));
+        var pack = shop.slotProducts[0];
+        var slotButton = shop.SceneObject.Find<Button>("TabCardIn/TabIAP/bg1/Button")!;
+
+        // The server cannot bill: nothing credited, the purchase stays with the store.
+        player.Server.Hooks!.StoreBillingDown = true;
+        var ledgerBefore = await player.Server.Ledger.GetBalanceAsync(id);
+        Buy(slotButton);
+        Assert.False(slotButton.Interactable);
+        player.Pump(() => Hub.CommandPopup is { SceneObject.ActiveSelf: true } && slotButton.Interactable, "the billing failure");
+        Assert.Equal(ledgerBefore, await player.Server.Ledger.GetBalanceAsync(id));
+        var install = Reef.Client.App.Config.CheckedPrefs.GetString(FakeStoreService.InstallIdKey);
+        Assert.Single(await player.Server.Store.PendingAsync(install));
+        player.Press(Hub.CommandPopup!.btnClose!);
+
+        // The next initialisation reports it again, and this time it is credited and consumed.
+        player.Server.Hooks.StoreBillingDown = false;
+        store.InitIAP([.. shop.storeProducts!]);
+        player.Pump(() => UserSession.Instance.balance == ledgerBefore + pack.GoldReward, "the purchase credited at the next start");
+        Assert.Equal(ledgerBefore + pack.GoldReward, await player.Server.Ledger.GetBalanceAsync(id));
+        PumpUntilServer(async () => (await player.Server.Store.PendingAsync(install)).Count == 0, "the purchase consumed");
+
+        // A plain purchase: credited once, consumed, the slot free again.
+        Buy(slotButton);
+        player.Pump(() => UserSession.Instance.balance == ledgerBefore + 2 * pack.GoldReward && slotButton.Interactable, "the second purchase credited");
+        PumpUntilServer(async () => (await player.Server.Store.PendingAsync(install)).Count == 0, "the second purchase consumed");
+        Assert.Equal(ledgerBefore + 2 * pack.GoldReward, await player.Server.Ledger.GetBalanceAsync(id));
+        Assert.Equal(UserSession.Instance.balance, await player.Server.Ledger.GetBalanceAsync(id));
+    }
+
+    private void Buy(Button slotButton)
+    {
+        player.Press(slotButton);
+        player.Pump(() => Hub.ConfirmPopup is { SceneObject.ActiveSelf: true }, "the store sheet");
+        player.Press(Hub.ConfirmPopup!.btnAccept!);
+    }
+
+    // Pumps the client until the stand-in's answer to the question holds, asking it again after each answer.
+    private void PumpUntilServer(Func<Task<bool>> condition, string what)
+    {
+        Task<bool>? asked = null;
+        player.Pump(() =>
+        {
+            asked ??= condition();
+            if (!asked.IsCompleted)
+            {
+                return false;
+            }
+            var holds = asked.Result;
+            asked = null;
+            return holds;
+        }, what);
+    }
+
     private CheckAuthenPopup AskQuestion()
     {
         player.Press(LobbyScreen!.SceneObject.Find<Button>(LobbyView.CashInPath)!);
