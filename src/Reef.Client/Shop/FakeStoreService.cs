@@ -22,6 +22,7 @@ public sealed class FakeStoreService : IStorePurchaseService
     private readonly string baseAddress;
     private IStoreListener? listener;
     private readonly Dictionary<string, string> prices = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> titles = new(StringComparer.Ordinal);
 
     /// <param name="world">The world whose popups show the store sheet.</param>
     /// <param name="baseAddress">The store's address, such as "http://127.0.0.1:5000".</param>
@@ -50,6 +51,7 @@ public sealed class FakeStoreService : IStorePurchaseService
             foreach (var item in items.Where(i => i.ProductId is not null && productIds.Contains(i.ProductId)))
             {
                 prices[item.ProductId!] = item.Price ?? string.Empty;
+                titles[item.ProductId!] = item.Title ?? item.ProductId!;
             }
             if (prices.Count == 0)
             {
@@ -84,7 +86,7 @@ public sealed class FakeStoreService : IStorePurchaseService
             return;
         }
         var sheet = LocalizeText.Get("STORE_SHEET_PAY");
-        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, sheet, Reef.Engine.UI.RichText.Escape(productId), Reef.Engine.UI.RichText.Escape(price));
+        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, sheet, Reef.Engine.UI.RichText.Escape(titles.GetValueOrDefault(productId, productId)), Reef.Engine.UI.RichText.Escape(price));
         var hub = WorldKept.Live<MiniGameManager>(world);
         if (hub is null)
         {
