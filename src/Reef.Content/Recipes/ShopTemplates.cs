@@ -121,7 +121,7 @@ public static class ShopTemplates
 
         // The drop-downs come last so they open over the fields below them.
         tab.Add(DropDown("listBtnSelectNSP", -200, 110 - 28, 3));
-        tab.Add(DropDown("listBtnSelectValue", -200, 30 - 28, 6));
+        tab.Add(DropDown("listBtnSelectValue", -200, 30 - 28, 4));
         return tab;
     }
 
