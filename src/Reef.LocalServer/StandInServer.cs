@@ -38,6 +38,10 @@ public sealed class StandInServer : IAsyncDisposable
         LoginGuard = new LoginGuard(options.CaptchaAccounts);
         Faults = options.EnableTestHooks ? new HttpFaults() : null;
         Log = options.Log ?? (_ => { });
+        Gate = new Shop.ShopGate(this);
+        Cards = new Shop.CardDesk(this);
+        Store = new Shop.FakeStore(this);
+        Orders = new Shop.StoreOrders(this);
     }
 
     public LocalServerOptions Options { get; }
@@ -102,6 +106,18 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>The marquee's notices pushed to the lobby now and then.</summary>
     public LobbyNotices Notices { get; private set; } = null!;
+
+    /// <summary>The shop's security question, checked here.</summary>
+    public Shop.ShopGate Gate { get; }
+
+    /// <summary>Card top-ups and their orders.</summary>
+    public Shop.CardDesk Cards { get; }
+
+    /// <summary>The stand-in of the platform's store.</summary>
+    public Shop.FakeStore Store { get; }
+
+    /// <summary>Store orders and their confirmation.</summary>
+    public Shop.StoreOrders Orders { get; }
 
     /// <summary>The clock of every dated rule.</summary>
     public TimeProvider Time { get; }
@@ -188,6 +204,7 @@ public sealed class StandInServer : IAsyncDisposable
             {
                 await miniSlot.StartAsync().ConfigureAwait(false);
             }
+            server.Cards.Start();
             server.Notices = new LobbyNotices(server);
             if (server.Faults is not null)
             {
@@ -231,6 +248,8 @@ public sealed class StandInServer : IAsyncDisposable
         {
             Realtime?.Vanish();
         }
+        // A slow card's answer in progress finishes before the database closes.
+        await Cards.CloseAsync().ConfigureAwait(false);
         // The tables' clocks stop with the server, not with their last player's goodbye that never comes.
         Games.FishTable.FishTableHall.Of(this)?.Close();
         // The bonus payments of links that dropped finish before the database closes.
@@ -292,6 +311,8 @@ public sealed class StandInServer : IAsyncDisposable
         CaptchaEndpoints.Map(api, this);
         GiftCaptchaEndpoints.Map(api, this);
         GameDataEndpoints.Map(api, this);
+        Shop.ShopEndpoints.MapGameServer(api, this);
+        Shop.ShopEndpoints.MapStore(endpoints, this);
         Content.Map(endpoints);
         NewsHandler.MapPictures(endpoints);
     }

@@ -29,6 +29,9 @@ public sealed class TestHooks
     /// <summary>HTTP faults armed per path.</summary>
     public HttpFaults Http { get; }
 
+    /// <summary>While set, store confirmations answer that billing is down and credit nothing, as a billing outage.</summary>
+    public bool StoreBillingDown { get; set; }
+
     /// <summary>While set, table joins are taken and never answered, as a table that does not come up.</summary>
     public bool HoldJoins { get; set; }
 

@@ -293,4 +293,23 @@ public static class ClientKeys
         /// <summary>What the data is (int).</summary>
         public const byte Type = 2;
     }
+
+    /// <summary>The keys of <see cref="ClientMessageCode.MST_CLIENT_TELCO_CASHIN"/>.</summary>
+    public static class TelcoCashin
+    {
+        /// <summary>The card's face value, a card value kind 1 to 9 (int).</summary>
+        public const byte CardValue = 1;
+
+        /// <summary>The card's network, a telco kind 1 to 3 (int).</summary>
+        public const byte Telco = 2;
+
+        /// <summary>The card's serial (string).</summary>
+        public const byte Serial = 3;
+
+        /// <summary>The card's number, its PIN (string); a secret.</summary>
+        public const byte Number = 4;
+
+        /// <summary>The request's own id (string): a repeat of the same id changes nothing.</summary>
+        public const byte RequestId = 5;
+    }
 }

@@ -30,6 +30,7 @@ public sealed class TemplateRecipeTests
         "PanelResultTaiXiu", "ResultContendTaiXiu", "LineContentBetTaiXiu", "PageManager", "PanelStatisticalLuckyDice", "StatisticalDiceEvent",
         "StatisticalResultEventTaiXiu", "StatisticalResultTaiXiu", "XepHangTaiXiu", "RankTaiXiu", "HistoryLineTaixiu",
         .. TableViewTemplates.ClientComponents,
+        .. ShopTemplates.ClientComponents,
     ];
 
     private static IEnumerable<(string Bundle, ContentAsset Asset)> All()

@@ -27,9 +27,6 @@ public class LobbyView : Component
     /// <summary>Characters of the nickname shown before it is cut.</summary>
     public const int NameLimit = 16;
 
-    /// <summary>The stored flag that says the security question was answered on this device.</summary>
-    public const string ShopGatePassedKey = "Tessaldo_CHECKSHOP2";
-
     public const string HeaderPath = "Header";
     public const string NamePath = "Header/textName";
     public const string MoneyPath = "Header/imgBoxMoney/textMoney";
@@ -283,7 +280,8 @@ public class LobbyView : Component
         {
             CheckAuthenPopup.status = AuthenGateStatus.SHOW;
         }
-        if (CheckedPrefs.GetInt(ShopGatePassedKey, 0) == 1)
+        // The pass is the server's, per account: one account's answer opens nothing for another on this device.
+        if (GameConfig.Instance.gameData?.ConfirmQuestionPassed == true)
         {
             CheckAuthenPopup.status = AuthenGateStatus.SHOW;
         }

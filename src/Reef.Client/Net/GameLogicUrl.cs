@@ -24,4 +24,7 @@ public sealed class GameLogicUrl
     public string? ChangePasswordUrl;
     public string? GetBillingHistory;
     public string? FanpageUrl;
+
+    /// <summary>Where the shop's security answer is checked (with the session cookie).</summary>
+    public string? ConfirmQuestionUrl;
 }

@@ -46,6 +46,10 @@ public sealed class MyConnector : BaseConnector
     public void ConfirmIapOrder(string productId, string receipt, string transactionId, Action<ResponseData> callback)
         => ConnectHtttpPost(AppConstants.ConfirmIapOrder ?? "", true, Form(("ProductId", productId), ("Receipt", receipt), ("TransactionId", transactionId)), callback);
 
+    /// <summary>Sends the answer to a security question; the server checks it and answers with the gate's status.</summary>
+    public void ConfirmQuestion(string url, int questionId, string answer, Action<ResponseData> callback)
+        => ConnectHtttpPost(url, true, Form(("QuestionId", questionId.ToString(CultureInfo.InvariantCulture)), ("Answer", answer)), callback);
+
     protected override void Awake()
     {
         World.SetService(this);

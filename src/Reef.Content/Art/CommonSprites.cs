@@ -83,6 +83,9 @@ public static class CommonSprites
         list.Add(new SpriteRecipe("IconMail", s, s, c => IconPainter.Mail(c, false)));
         list.Add(new SpriteRecipe("IconMailOpen", s, s, c => IconPainter.Mail(c, true)));
 
+        // The shop's network badges, gold packs and bonus ribbon.
+        list.AddRange(ShopPainter.Recipes());
+
         // Avatars "1" to "6": a sea creature in a coloured disc.
         SKColor[] discs = { Palette.Lagoon, Palette.Kelp, Palette.Coral, Palette.Urchin, Palette.Gold, Palette.Aqua };
         int[] fish = { 1, 2, 3, 4, 5, 13 };

@@ -28,7 +28,7 @@ public static class PopupTemplates
         yield return Asset(BundleNames.Common, Folder + "MiniLoadingPopup.prefab", MiniLoading());
         foreach (var (file, title) in Panels)
         {
-            if ((RewardPopupTemplates.For(file, title) ?? LobbyPopupTemplates.For(file, title) ?? AccountPopupTemplates.For(file, title)) is { } drawn)
+            if ((RewardPopupTemplates.For(file, title) ?? LobbyPopupTemplates.For(file, title) ?? AccountPopupTemplates.For(file, title) ?? ShopTemplates.For(file, title)) is { } drawn)
             {
                 yield return Asset(BundleNames.Common, Folder + file + ".prefab", drawn);
                 continue;

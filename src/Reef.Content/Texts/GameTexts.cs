@@ -13,6 +13,7 @@ public static class GameTexts
         .. TaiXiuTexts.Entries,
         .. MiniSlotTexts.Entries,
         .. StarSlotTexts.Entries,
+        .. ShopTexts.Entries,
     ];
 
     private static TextEntry[] Shell() => new TextEntry[]
@@ -159,10 +160,6 @@ public static class GameTexts
         new("NICKNAME_EXISTS", "This nickname is already taken.", "Tên nhân vật này đã có người dùng."),
         new("DEVICE_INVALID", "This device cannot be used to play now.", "Thiết bị này hiện không thể dùng để chơi."),
         new("NEED_NICKNAME", "Please choose a nickname.", "Vui lòng chọn tên nhân vật."),
-        new("QUESTION_FIRST_PET", "What was the name of your first pet?", "Tên con vật nuôi đầu tiên của bạn là gì?"),
-        new("QUESTION_BIRTH_CITY", "In which city were you born?", "Bạn sinh ra ở thành phố nào?"),
-        new("QUESTION_FIRST_SCHOOL", "What was the name of your first school?", "Trường học đầu tiên của bạn tên là gì?"),
-        new("QUESTION_FAVOURITE_FOOD", "What is your favourite food?", "Món ăn bạn yêu thích nhất là gì?"),
         new("CHANGE_PASSWORD_FAIL", "The password could not be changed.", "Không thể đổi mật khẩu."),
         new("PHONE_INVALID", "The phone number is not valid.", "Số điện thoại không hợp lệ."),
         new("OTP_INVALID", "The code is wrong or has expired.", "Mã xác nhận sai hoặc đã hết hạn."),

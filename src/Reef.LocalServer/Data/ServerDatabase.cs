@@ -275,6 +275,53 @@ public sealed class ServerDatabase : IDisposable
                 at TEXT NOT NULL
             );
             CREATE INDEX IF NOT EXISTS starslot_spins_by_account ON starslot_spins(account_id, id);
+            CREATE TABLE IF NOT EXISTS shop_gate_passes (
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                passed_at TEXT NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS shop_gate_misses (
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                day TEXT NOT NULL,
+                misses INTEGER NOT NULL,
+                PRIMARY KEY (account_id, day)
+            );
+            CREATE TABLE IF NOT EXISTS card_orders (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                request_id TEXT NOT NULL,
+                network INTEGER NOT NULL,
+                serial TEXT NOT NULL,
+                card_value INTEGER NOT NULL,
+                gold INTEGER NOT NULL,
+                status INTEGER NOT NULL,
+                due_at TEXT NOT NULL,
+                at TEXT NOT NULL,
+                UNIQUE (network, serial),
+                UNIQUE (account_id, request_id)
+            );
+            CREATE INDEX IF NOT EXISTS card_orders_by_status ON card_orders(status, due_at);
+            CREATE TABLE IF NOT EXISTS iap_orders (
+                id TEXT PRIMARY KEY,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                product_id TEXT NOT NULL,
+                gold INTEGER NOT NULL CHECK (gold > 0),
+                created_at TEXT NOT NULL,
+                store_transaction TEXT UNIQUE,
+                paid_at TEXT
+            );
+            CREATE TABLE IF NOT EXISTS store_purchases (
+                transaction_id TEXT PRIMARY KEY,
+                install_id TEXT NOT NULL,
+                product_id TEXT NOT NULL,
+                payload TEXT NOT NULL,
+                purchased_at TEXT NOT NULL,
+                consumed INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE INDEX IF NOT EXISTS store_purchases_by_install ON store_purchases(install_id, consumed);
+            CREATE TABLE IF NOT EXISTS store_keys (
+                name TEXT PRIMARY KEY,
+                secret BLOB NOT NULL
+            );
             CREATE TABLE IF NOT EXISTS sessions (
                 token_hash TEXT PRIMARY KEY,
                 account_id INTEGER NOT NULL REFERENCES accounts(id),

@@ -46,6 +46,10 @@ public sealed class GameDataDocument
             ? [.. bets.Select(bet => bet!.GetValue<int>())]
             : [];
 
+    /// <summary>A feature switch of the game data (1 open, 2 closed, 3 coming soon); 0 for one it does not hold.</summary>
+    public int FeatureState(string name)
+        => template["FeatureConfig"]?[name] is JsonValue value && value.TryGetValue<int>(out var state) ? state : 0;
+
     /// <summary>The room-1 gun table, one JSON text per gun, as the gun-info message carries it.</summary>
     public string[] GunPricesRoom1 { get; }
 
@@ -56,7 +60,8 @@ public sealed class GameDataDocument
     public (StandInText Text, float Speed)? LobbyNotice { get; }
 
     /// <summary>The game data for one session: the tables, the addresses of this server and the session's realtime credentials.</summary>
-    public JsonObject Build(Uri httpBase, string realtimeAddress, Session session, string loginNotice)
+    /// <remarks><paramref name="confirmQuestionPassed"/> is the account's standing at the shop's security question, sent as "ConfirmQuestionPassed".</remarks>
+    public JsonObject Build(Uri httpBase, string realtimeAddress, Session session, string loginNotice, bool confirmQuestionPassed = false)
     {
         var data = template.DeepClone().AsObject();
         string Url(string path) => new Uri(httpBase, path).ToString();
@@ -83,7 +88,9 @@ public sealed class GameDataDocument
             ["ChangePasswordUrl"] = Url(GameDataEndpoints.ChangePasswordPath),
             ["GetBillingHistory"] = Url(GameDataEndpoints.BillingHistoryPath),
             ["FanpageUrl"] = ConfigEndpoints.FanpageUrl,
+            ["ConfirmQuestionUrl"] = Url(GameDataEndpoints.ConfirmQuestionPath),
         };
+        data["ConfirmQuestionPassed"] = confirmQuestionPassed;
         data["TextNotifiAlterLogin"] = loginNotice;
         data["RealtimeSessionId"] = session.RealtimeId;
         data["RealtimeKey"] = Convert.ToBase64String(session.RealtimeKey);

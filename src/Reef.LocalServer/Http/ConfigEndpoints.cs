@@ -21,18 +21,6 @@ public static class ConfigEndpoints
     public const string CreateOrderPath = "/gameserver/api/shop/iapcreateorder";
     public const string ConfirmOrderPath = "/gameserver/api/shop/iapconfirmorder";
 
-    /// <summary>
-    /// The security questions a player may pick. Only the questions go out: the answers a player gives are
-    /// checked by the server, never sent to a client.
-    /// </summary>
-    public static readonly IReadOnlyList<(int Id, string Question)> Questions =
-    [
-        (1, "QUESTION_FIRST_PET"),
-        (2, "QUESTION_BIRTH_CITY"),
-        (3, "QUESTION_FIRST_SCHOOL"),
-        (4, "QUESTION_FAVOURITE_FOOD"),
-    ];
-
     public static void Map(RouteGroupBuilder api, StandInServer server)
         => api.MapPost("/config/getconfigurl", () => Envelope.Ok(Build(server)));
 
@@ -69,10 +57,11 @@ public static class ConfigEndpoints
 
     private static List<ConfirmQuestionReply> QuestionList()
     {
-        var list = new List<ConfirmQuestionReply>(Questions.Count);
-        foreach (var (id, question) in Questions)
+        // Only the questions go out: the answers are checked by the server (the shop's gate), never sent to a client.
+        var list = new List<ConfirmQuestionReply>(Shop.ShopGate.Questions.Count);
+        foreach (var question in Shop.ShopGate.Questions)
         {
-            list.Add(new ConfirmQuestionReply(id, question, ""));
+            list.Add(new ConfirmQuestionReply(question.Id, question.Question, ""));
         }
         return list;
     }

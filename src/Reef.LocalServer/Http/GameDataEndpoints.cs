@@ -30,17 +30,19 @@ public static class GameDataEndpoints
     public const string EventConfigPath = "/gameserver/api/event/config";
     public const string ChangePasswordPath = "/gameserver/api/account/changepassword";
     public const string BillingHistoryPath = "/gameserver/api/shop/billinghistory";
+    public const string ConfirmQuestionPath = "/gameserver/api/shop/confirmquestion";
 
     /// <summary>The reply code of a call that needs the session cookie and came without a known one.</summary>
     public const long RequestLogin = -2;
 
     public static void Map(RouteGroupBuilder api, StandInServer server)
-        => api.MapPost("/game/getgamedata", (HttpRequest request) =>
+        => api.MapPost("/game/getgamedata", async (HttpRequest request) =>
         {
             if (server.SessionOf(request) is not { } session)
             {
                 return Envelope.Fail(RequestLogin, "REQUEST_LOGIN");
             }
-            return Envelope.Ok(server.GameData.Build(server.HttpBase, server.RealtimeAddress, session, server.Options.LoginNotice.For(StandInText.LanguageOf(request.Headers["language"]))));
+            var passed = await server.Gate.PassedAsync(session.AccountId).ConfigureAwait(false);
+            return Envelope.Ok(server.GameData.Build(server.HttpBase, server.RealtimeAddress, session, server.Options.LoginNotice.For(StandInText.LanguageOf(request.Headers["language"])), passed));
         });
 }

@@ -28,5 +28,6 @@ public static class ClientCodes
     public const int MST_CLIENT_GET_MISSION_INFO = (int)ClientMessageCode.MST_CLIENT_GET_MISSION_INFO;
     public const int MST_CLIENT_RECEIVE_MISSION_REWARD = (int)ClientMessageCode.MST_CLIENT_RECEIVE_MISSION_REWARD;
     public const int MST_CLIENT_BUY_DAILY_SPIN = (int)ClientMessageCode.MST_CLIENT_BUY_DAILY_SPIN;
+    public const int MST_CLIENT_TELCO_CASHIN = (int)ClientMessageCode.MST_CLIENT_TELCO_CASHIN;
     public const int MST_CLIENT_VERIFY_OTP_TOKEN = (int)ClientMessageCode.MST_CLIENT_VERIFY_OTP_TOKEN;
 }

@@ -45,6 +45,7 @@ public static class StandInHandlers
             new GiftCodeHandler(server),
             JackpotRankHandler.Latest(server),
             JackpotRankHandler.Totals(server),
+            new Shop.TelcoCashInHandler(server),
             new EmptyListHandler(ClientCodes.MST_CLIENT_ACCOUNT_TELCO_HISTORY, ServerCodes.MST_SERVER_TELCO_HISTORY),
             new DailySpinInfoHandler(server),
             new PlayDailySpinHandler(server),

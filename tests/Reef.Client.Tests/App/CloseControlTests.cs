@@ -17,7 +17,11 @@ public sealed class CloseControlTests
     private static readonly Dictionary<string, (Action<ClientWorld> Open, Func<ClientWorld, SceneObject?> Shown, string Close)> Cases = new()
     {
         ["shop"] = (c => c.Popups.ShowShopPopup(AuthenGateTarget.CARD_IN, gate: false), c => c.Popups.ShopPopup?.SceneObject, CloseControl.Name),
-        ["security question"] = (c => c.Popups.ShowCheckAuthenPopup(AuthenGateTarget.CARD_OUT), c => c.Popups.CheckAuthenPopup?.SceneObject, CloseControl.Name),
+        ["security question"] = (c =>
+        {
+            AppConstants.ListQuestionConfirm = [new ConfirmQuestion { QuestionId = 1, Question = "QUESTION_CAPITAL_VIETNAM" }];
+            c.Popups.ShowCheckAuthenPopup(AuthenGateTarget.CARD_OUT);
+        }, c => c.Popups.CheckAuthenPopup?.SceneObject, CloseControl.Name),
         ["history"] = (c => c.Popups.ShowHistoryPopup(), c => c.Popups.HistoryPopup?.SceneObject, CloseControl.Name),
         ["help"] = (c => c.Popups.ShowHelpPopup(), c => c.Popups.HelpPopup?.SceneObject, CloseControl.Name),
         ["settings"] = (c => c.Popups.ShowSettingPopup(), c => c.Popups.SettingPopup?.SceneObject, CloseControl.Name),

@@ -86,6 +86,7 @@ public sealed class PopupTests
     public void The_shop_opens_behind_the_security_question_when_the_gate_asks(bool gate, AuthenGateStatus status, string opened)
     {
         var client = new ClientWorld();
+        AppConstants.ListQuestionConfirm = [new ConfirmQuestion { QuestionId = 1, Question = "QUESTION_CAPITAL_VIETNAM" }];
         CheckAuthenPopup.status = status;
         client.Popups.ShowShopPopup(AuthenGateTarget.CARD_OUT, gate);
         Assert.Equal(opened == "shop", client.Popups.CheckShopShow());

@@ -157,7 +157,7 @@ public sealed class LobbyViewTests
 
     public static TheoryData<FeatureState, int, AuthenGateStatus, FeatureState, FeatureState, bool, bool, AuthenGateStatus> ShopCases => new()
     {
-        // question switch, "answered here" flag, gate before, cash-out, cash-in -> cash-out shown, cash-in shown, gate after
+        // question switch, the account passed, gate before, cash-out, cash-in -> cash-out shown, cash-in shown, gate after
         { FeatureState.Close, 0, AuthenGateStatus.NONE, FeatureState.Open, FeatureState.Open, true, true, AuthenGateStatus.SHOW },
         { FeatureState.Open, 0, AuthenGateStatus.NONE, FeatureState.Open, FeatureState.Open, true, true, AuthenGateStatus.NONE },
         { FeatureState.Open, 1, AuthenGateStatus.NONE, FeatureState.Open, FeatureState.Open, true, true, AuthenGateStatus.SHOW },
@@ -181,7 +181,7 @@ public sealed class LobbyViewTests
             f.CashinLobbyFeature = cashIn;
             f.CashInByCardFeature = f.CashInBySmsFeature = FeatureState.Open;
         });
-        CheckedPrefs.SetInt(LobbyView.ShopGatePassedKey, answeredHere);
+        GameConfig.Instance.gameData!.ConfirmQuestionPassed = answeredHere == 1;
         CheckAuthenPopup.status = before;
 
         _ = lobby.View;
@@ -525,7 +525,7 @@ public sealed class LobbyViewTests
     // The shop on that tab, or the security question in front of it when the gate asks for one.
     private static bool ShopOpened(PopupView popups, AuthenGateTarget tab)
         => (Shown(popups.ShopPopup) && popups.ShopPopup!.currentTab == tab)
-            || (Shown(popups.CheckAuthenPopup) && popups.CheckAuthenPopup!.target == tab);
+            || (Shown(popups.CheckAuthenPopup) && popups.CheckAuthenPopup!.targetTab == tab);
 
     private static bool Shown(Reef.Engine.Scene.Component? popup) => popup is { IsAlive: true } && popup.SceneObject.ActiveInHierarchy;
 }

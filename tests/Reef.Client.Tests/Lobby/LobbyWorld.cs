@@ -18,6 +18,7 @@ internal sealed class LobbyWorld
         var switches = new FeatureConfig { MailFeature = FeatureState.Open, NotifyLobbyFeautre = FeatureState.Open };
         features?.Invoke(switches);
         GameConfig.Instance.gameData = new GameDataConfig { FeatureConfig = switches };
+        AppConstants.ListQuestionConfirm = [new ConfirmQuestion { QuestionId = 1, Question = "QUESTION_CAPITAL_VIETNAM" }];
         var session = UserSession.Instance;
         session.accountId = 7;
         session.nickName = "Nemo";

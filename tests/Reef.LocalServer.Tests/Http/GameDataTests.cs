@@ -11,7 +11,7 @@ public sealed class GameDataTests : IClassFixture<StandInFixture>
     [
         "LobbyNotifications", "UrlGameLogic", "PathFish", "ListGunRoom1Prices", "ListGunRoom2Prices", "ListFishConfig",
         "FeatureConfig", "SystemGameConfig", "ListItemConfig", "MiniGameConifg", "ListRoomConfig", "TextNotifiAlterLogin",
-        "MinGoldToExchange", "MinValueShowShop", "SlotMachineBetValues", "RealtimeSessionId", "RealtimeKey",
+        "MinGoldToExchange", "MinValueShowShop", "SlotMachineBetValues", "ConfirmQuestionPassed", "RealtimeSessionId", "RealtimeKey",
     ];
 
     private readonly StandInFixture fixture;
@@ -38,9 +38,9 @@ public sealed class GameDataTests : IClassFixture<StandInFixture>
 
         Assert.Equal(Keys, data.EnumerateObject().Select(p => p.Name));
         var urls = data.GetProperty("UrlGameLogic");
-        Assert.Equal(21, urls.EnumerateObject().Count());
+        Assert.Equal(22, urls.EnumerateObject().Count());
         Assert.Equal($"127.0.0.1:{fixture.Server.Realtime.Port}", urls.GetProperty("GetServerLogicAddress").GetString());
-        foreach (var name in new[] { "ShopGetCaptchaUrl", "ShopCheckCaptchaUrl", "GetListProductSms", "CreateSmsOrder" })
+        foreach (var name in new[] { "ShopGetCaptchaUrl", "ShopCheckCaptchaUrl", "GetListProductSms", "CreateSmsOrder", "ConfirmQuestionUrl" })
         {
             Assert.StartsWith(fixture.Server.HttpBase.ToString(), urls.GetProperty(name).GetString(), StringComparison.Ordinal);
         }

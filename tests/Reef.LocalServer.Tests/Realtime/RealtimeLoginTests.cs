@@ -74,8 +74,8 @@ public sealed class RealtimeLoginTests : IClassFixture<StandInFixture>
         var codes = link.Replies.Select(TestLink.CodeOf).ToArray();
         Assert.Equal([1, 60, 61, 28, 32, 86, 37, 38, 5, 36], codes);
         var rates = link.Find(37)!;
-        Assert.True(rates.TryGet<string[]>(1, out var cardRates) && cardRates.Length == 18);
-        Assert.True(rates.TryGet<string[]>(2, out var cashOut) && cashOut.Length == 18);
+        Assert.True(rates.TryGet<string[]>(1, out var cardRates) && cardRates.Length == 22);
+        Assert.True(rates.TryGet<string[]>(2, out var cashOut) && cashOut.Length == 21);
         var mails = link.Find(28)!;
         Assert.True(mails.TryGet<string[]>(1, out var list) && list.Length == 1);
         var guns = link.Find(38)!;

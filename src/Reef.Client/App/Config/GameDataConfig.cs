@@ -22,6 +22,9 @@ public sealed class GameDataConfig
     public long MinGoldToExchange;
     public int MinValueShowShop;
 
+    /// <summary>Whether this account has passed the shop's security question (the server's record; a hint for the buttons).</summary>
+    public bool ConfirmQuestionPassed;
+
     /// <summary>Bet values by game kind number as text: "4" the star slot, "5" the mini slot.</summary>
     public Dictionary<string, int[]>? SlotMachineBetValues;
 

@@ -169,6 +169,7 @@ public static class ClientComponents
             .Register<AutoSizeDelta>()
             .Register<FocusInputField>()
             .Register<ChatInGame>()
-            .Register<ButtonSpin>();
+            .Register<ButtonSpin>()
+            .Register<Reef.Client.Shop.ShopTelcoView>();
     }
 }
