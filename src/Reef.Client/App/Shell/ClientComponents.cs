@@ -58,6 +58,7 @@ public static class ClientComponents
             .Register<PanelResultTaiXiu>()
             .Register<ResultContendTaiXiu>()
             .Register<LineContentBetTaiXiu>()
+            .Register<RankGameView>()
             .Register<PageManager>()
             .Register<PageResultTaiXiu>()
             .Register<PanelStatisticalLuckyDice>()
