@@ -80,7 +80,12 @@ public sealed class RankPopup : LobbyPopup
         ShowTopJackpotTab();
     }
 
-    public override void Hide() => BaseHide();
+    /// <summary>Closes, and ends the wait for a list with it: a list that comes later is held for the next opening.</summary>
+    public override void Hide()
+    {
+        WorldKept.Live<UIManager>(World)?.ExistingPopupView?.HideMiniLoading();
+        BaseHide();
+    }
 
     /// <summary>The top-jackpot tab: the held list again within the reuse window, otherwise a new request.</summary>
     public void ShowTopJackpotTab()
