@@ -28,7 +28,7 @@ public sealed class TemplateRecipeTests
         "FocusInputField",
         "PanelResultTaiXiu", "ResultContendTaiXiu", "LineContentBetTaiXiu", "PageManager", "PanelStatisticalLuckyDice", "StatisticalDiceEvent",
         "StatisticalResultEventTaiXiu", "StatisticalResultTaiXiu", "XepHangTaiXiu", "RankTaiXiu", "HistoryLineTaixiu",
-        "RankGameView",
+        "RankGameView", "ChatLobby",
         .. TableViewTemplates.ClientComponents,
     ];
 

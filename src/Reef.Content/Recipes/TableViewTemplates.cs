@@ -17,7 +17,7 @@ public static class TableViewTemplates
 
     /// <summary>The client components these templates carry, for the template checks' allow-list.</summary>
     public static readonly string[] ClientComponents =
-        ["ButtonSpin", "WaittingElementView"];
+        ["ButtonSpin", "WaittingElementView", "QuickChatBinding", "EmoticonBinding"];
 
     public static IEnumerable<ContentAsset> For(string bundle)
     {
@@ -181,6 +181,7 @@ public static class TableViewTemplates
         for (var n = 1; n <= QuickPhrases; n++)
         {
             quick.Add(Rect("BtnFastChat" + n, 0, 0, 170, 44).With(Sprite("panel_card")).With(Component(nameof(Button)))
+                .With(Component("QuickChatBinding").Set("Index", n - 1))
                 .Add(Stretch("Text").With(Line(string.Empty, 16, White))));
         }
         quick.Active = false;
@@ -190,7 +191,8 @@ public static class TableViewTemplates
         {
             icons.Add(Rect("ChatIcon" + n, 0, 0, 56, 56).With(new ComponentData(nameof(Image))
                     .Set("Sprite", SpriteRef(GamePaths.EmoticonAtlas, "flat-smiley" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))))
-                .With(Component(nameof(Button))));
+                .With(Component(nameof(Button)))
+                .With(Component("EmoticonBinding").Set("Number", n)));
         }
         open.Add(icons);
         open.Active = false;
