@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Reef.Client.App.Session;
+using Reef.Client.Lobby;
 using Reef.Client.Tests.App;
 using Reef.Engine.UI;
 using static Reef.Client.Tests.App.StandInPlayer;
@@ -20,7 +21,11 @@ public sealed partial class AccountStandInTests : IClassFixture<StartupFixture>,
         player = new StandInPlayer(fixture.Server, "account-");
     }
 
-    public void Dispose() => player.Dispose();
+    public void Dispose()
+    {
+        player.World.MakeCurrent();
+        player.Dispose();
+    }
 
     [Fact]
     public async Task The_server_asks_for_a_phone_the_code_comes_by_mail_and_typing_it_binds_the_phone()
@@ -50,6 +55,30 @@ public sealed partial class AccountStandInTests : IClassFixture<StartupFixture>,
         player.Pump(() => profile.SceneObject.ActiveInHierarchy, "the refreshed profile");
         Assert.Equal(Phone, profile.SceneObject.Find<Text>("TabProfile/BoxMobile/mobileText")!.Value);
         Assert.False(profile.SceneObject.Find("TabProfile/BoxMobile/UIChangeMobile")!.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_lobby_line_typed_by_a_second_client_shows_in_the_first_clients_chat_box()
+    {
+        await player.SignInAsync("chatone");
+        player.CloseEverythingOpen();
+        using var second = new StandInPlayer(fixture.Server, "account2-");
+        await second.SignInAsync("chattwo");
+        second.CloseEverythingOpen();
+        var secondName = UserSession.Instance.GetNickName()!;
+        var box = LobbyScreen!.ChatBox!;
+        second.Host.StepSeconds(1.1);
+        second.Press(box.SceneObject.Find<Button>(Reef.Client.Lobby.ChatLobby.SlidePath)!);
+        second.Pump(() => box.Transform.LocalPosition == Reef.Client.Lobby.ChatLobby.OpenPosition, "the chat box open");
+        second.TypeInto(box.Input!, "hello from two");
+        second.Press(box.SceneObject.Find<Button>(Reef.Client.Lobby.ChatLobby.EnterPath)!);
+        second.Pump(() => box.ChatText.Contains("hello from two", StringComparison.Ordinal), "the own line back from the stand-in");
+        Assert.Contains(ChatFormat.ColorizeText(secondName, Reef.Client.FishTable.TextColorKind.ORANGE), box.ChatText, StringComparison.Ordinal);
+
+        player.World.MakeCurrent();
+        var first = LobbyScreen!.ChatBox!;
+        player.Pump(() => first.ChatText.Contains("hello from two", StringComparison.Ordinal), "the second client's line");
+        Assert.Contains(ChatFormat.ColorizeText(secondName, Reef.Client.FishTable.TextColorKind.YELLOW) + ": hello from two", first.ChatText, StringComparison.Ordinal);
     }
 
     [GeneratedRegex(@"\b\d{6}\b")]
