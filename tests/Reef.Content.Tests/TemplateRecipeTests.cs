@@ -29,6 +29,7 @@ public sealed class TemplateRecipeTests
         "FocusInputField",
         "PanelResultTaiXiu", "ResultContendTaiXiu", "LineContentBetTaiXiu", "PageManager", "PanelStatisticalLuckyDice", "StatisticalDiceEvent",
         "StatisticalResultEventTaiXiu", "StatisticalResultTaiXiu", "XepHangTaiXiu", "RankTaiXiu", "HistoryLineTaixiu",
+        "RankGameView", "ChatLobby",
         .. TableViewTemplates.ClientComponents,
         .. ShopTemplates.ClientComponents,
     ];

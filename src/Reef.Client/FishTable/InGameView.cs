@@ -41,7 +41,6 @@ public class InGameView : Component
     public static readonly Vector3 RoomTextWithoutJackpot = new(-3f, 76f, 0f);
 
     private const int NameLimit = 16;
-    private const string CloseTag = "</color>";
 
     private ChatInGame? chatInGame;
     private SceneObject? imgJackpot;
@@ -252,31 +251,13 @@ public class InGameView : Component
     }
 
     /// <summary>The text inside the colour tag of a kind; unchanged for none, empty for an unknown kind.</summary>
-    public static string ColorText(string text, TextColorKind kind)
-    {
-        var tag = kind switch
-        {
-            TextColorKind.NONE => string.Empty,
-            TextColorKind.YELLOW => "<color=#ffff00ff>",
-            TextColorKind.RED => "<color=#ff0000ff>",
-            TextColorKind.BLUE => "<color=#0000ffff>",
-            TextColorKind.GREEN => "<color=#008000ff>",
-            TextColorKind.ORANGE => "<color=#ffa500ff>",
-            TextColorKind.BLUR_YELLOW => "<color=#FFFF00B3>",
-            TextColorKind.BLUR_RED => "<color=#FF0000B3>",
-            TextColorKind.BLUR_BLUE => "<color=#0000FFB3>",
-            TextColorKind.BLUR_GREEN => "<color=#008000B3>",
-            TextColorKind.BLUR_ORANGE => "<color=#FFA500B3>",
-            TextColorKind.TAKE_JACKPOT => "<color=#FBFF00FF>",
-            _ => null,
-        };
-        return tag switch
-        {
-            null => string.Empty,
-            "" => text,
-            _ => tag + text + CloseTag,
-        };
-    }
+    public static string ColorText(string text, TextColorKind kind) => ChatFormat.ColorizeText(text, kind);
+
+    /// <summary>Whether the chat box is open.</summary>
+    public bool GetStateChatBox() => chatInGame?.GetState() ?? false;
+
+    /// <summary>Whether the player is typing a chat line.</summary>
+    public bool IsTypingChat => chatInGame?.IsTyping ?? false;
 
     public void HandleChat(string? name, string? text, bool isSelf) => chatInGame?.ShowMessengerChat(name, text, isSelf);
 

@@ -407,20 +407,36 @@ public class LobbyView : Component
     /// <summary>A one-off notice (a cash-out announcement) queued for the marquee.</summary>
     public virtual void ShowNotifyCash(string text, float speed, int repeat) => Live(notifyUI)?.AddNotify(text, speed, repeat);
 
-    /// <summary>Keeps an admin notice for the table's chat box.</summary>
+    /// <summary>Keeps an admin notice for the chat boxes; the lobby's shows it at once.</summary>
     public virtual void HandleNotifyLobby(ChatObject line)
     {
         ArgumentNullException.ThrowIfNull(line);
         ChatStore.Instance.Add(line);
+        ChatBox?.ShowMessengerNotify(line.NickName, line.Content, 0);
     }
 
-    /// <summary>The lobby chat sink; the lobby shows no chat.</summary>
-    public virtual void HandleChatLobby(ChatObject line) => _ = line;
+    /// <summary>A lobby chat line, for the chat box.</summary>
+    public virtual void HandleChatLobby(ChatObject line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        if (ChatBox is { } box)
+        {
+            box.ShowMessengerChat(line, box.IsOwn(line));
+        }
+    }
 
-    public virtual void HandleChatLobby(ChatObject[] lines) => _ = lines;
+    /// <summary>The lobby chat's last lines, for the chat box.</summary>
+    public virtual void HandleChatLobby(ChatObject[] lines) => ChatBox?.ShowMessengerChat(lines ?? []);
 
-    /// <summary>The jackpot takers' sink; the lobby shows no takers.</summary>
-    public virtual void SetInfoTopJackpot(TopTakeJackpotModel[] rows) => _ = rows;
+    /// <summary>The latest jackpot takers, for the chat box's jackpot side box.</summary>
+    public virtual void SetInfoTopJackpot(TopTakeJackpotModel[] rows) => ChatBox?.SetInfoTopJackpot(rows);
+
+    /// <summary>The lobby's chat box, when the layout has one.</summary>
+    public ChatLobby? ChatBox => chatLobby is { IsAlive: true } ? chatLobby : chatLobby = SceneObject.Find(ChatLobbyPath)?.GetComponent<ChatLobby>();
+
+    public const string ChatLobbyPath = "ChatLobby";
+
+    private ChatLobby? chatLobby;
 
     protected override void Awake() => Init();
 

@@ -379,7 +379,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
 
     private static void OnPlayerInfo(ReplyParams reply)
     {
-        if (!reply.TryGetJson<ActorProperties>(ServerKeys.GetPlayerInfo.Player, out _) || !reply.TryGet<string>(ServerKeys.GetPlayerInfo.FishKills, out var fishText))
+        if (!reply.TryGetJson<ActorProperties>(ServerKeys.GetPlayerInfo.Player, out var player) || !reply.TryGet<string>(ServerKeys.GetPlayerInfo.FishKills, out var fishText))
         {
             return;
         }
@@ -389,7 +389,7 @@ public sealed class RoomResponseHandler : Singleton<RoomResponseHandler>
             return;
         }
         SyncTimeControl.Instance.SendPing();
-        Popups?.ShowProfilePopup(kills);
+        Popups?.ShowProfilePopup(player, kills);
     }
 
     /// <summary>

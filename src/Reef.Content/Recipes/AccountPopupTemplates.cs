@@ -169,7 +169,7 @@ public static class AccountPopupTemplates
     // A ranking row: its own background and the rank or time, name and amount texts; hidden until filled.
     private static TemplateNode RankRow()
     {
-        var row = Rect("RankRow", 0, 0, 860, 36).With(Fill(Rgb(0, 47, 116)))
+        var row = Rect("RankRow", 0, 0, 860, 36).With(Fill(Rgb(0, 47, 116))).With(Component("RankGameView"))
             .Add(Rect("Element1", -320, 0, 220, 32).With(Line(string.Empty, 18, White)))
             .Add(Rect("Element2", -20, 0, 300, 32).With(Line(string.Empty, 18, White).Set("RichText", true)))
             .Add(Rect("Element3", 330, 0, 200, 32).With(Line(string.Empty, 18, GoldLight)));

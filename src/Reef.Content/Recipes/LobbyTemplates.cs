@@ -49,7 +49,7 @@ public static class LobbyTemplates
     // and the admin notices, and the slide button with its arrow on the box's right edge.
     private static TemplateNode ChatLobby()
     {
-        var box = Rect("ChatLobby", ChatClosed.X, ChatClosed.Y, 560, 460).With(Sprite("panel_popup"));
+        var box = Rect("ChatLobby", ChatClosed.X, ChatClosed.Y, 560, 460).With(Sprite("panel_popup")).With(Component("ChatLobby"));
         var content = Rect("Content", 0, 0, 480, 270);
         content.Pivot = new System.Numerics.Vector2(0.5f, 1f);
         content.Add(Stretch("textContent").With(Text(string.Empty, 18, White, Alignment.UpperLeft).Set("RichText", true)));

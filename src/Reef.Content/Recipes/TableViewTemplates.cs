@@ -17,7 +17,7 @@ public static class TableViewTemplates
 
     /// <summary>The client components these templates carry, for the template checks' allow-list.</summary>
     public static readonly string[] ClientComponents =
-        ["ButtonSpin", "WaittingElementView"];
+        ["ButtonSpin", "WaittingElementView", "QuickChatBinding", "EmoticonBinding"];
 
     public static IEnumerable<ContentAsset> For(string bundle)
     {
@@ -157,11 +157,12 @@ public static class TableViewTemplates
         chat.Add(Rect("ToggleChat", -90, -110, 56, 56).With(Sprite("btn_blue")).With(new ComponentData(nameof(Toggle)).Set("IsOn", false))
             .Add(Rect("Icon", 0, 0, 36, 36).With(Sprite("icon_chat", sliced: false))));
         var box = Rect("BoxChat", 0, 30, 240, 200);
-        var lines = Rect("markText", -120, -80, 680, 260).With(Fill(Rgb(0x06, 0x12, 0x26, 0x60)));
+        // The lines lie over the table: presses go through them to the fish.
+        var lines = Rect("markText", -120, -80, 680, 260).With(Fill(Rgb(0x06, 0x12, 0x26, 0x60)).Set("RaycastTarget", false));
         lines.Pivot = new System.Numerics.Vector2(0f, 0f);
-        lines.Add(Stretch("TextBox").With(Text(string.Empty, 16, White, Alignment.LowerLeft).Set("RichText", true)));
+        lines.Add(Stretch("TextBox").With(Text(string.Empty, 16, White, Alignment.LowerLeft).Set("RichText", true).Set("RaycastTarget", false)));
         box.Add(lines);
-        box.Add(Rect("Text", 0, 0, 224, 188).With(Text(string.Empty, 16, White, Alignment.LowerLeft).Set("RichText", true)));
+        box.Add(Rect("Text", 0, 0, 224, 188).With(Text(string.Empty, 16, White, Alignment.LowerLeft).Set("RichText", true).Set("RaycastTarget", false)));
         var open = Rect("ImgBackgroundShow", 150, 150, 560, 220).With(Sprite("panel_inner"));
         open.Add(Rect("IFChat", -80, -80, 360, 52).With(Sprite("input_field"))
             .With(new ComponentData(nameof(InputField)).Set("CharacterLimit", 100).Set("ContentType", (int)InputContentType.Standard))
@@ -178,6 +179,7 @@ public static class TableViewTemplates
         for (var n = 1; n <= QuickPhrases; n++)
         {
             quick.Add(Rect("BtnFastChat" + n, 0, 0, 170, 44).With(Sprite("panel_card")).With(Component(nameof(Button)))
+                .With(Component("QuickChatBinding").Set("Index", n - 1))
                 .Add(Stretch("Text").With(Line(string.Empty, 16, White))));
         }
         quick.Active = false;
@@ -187,7 +189,8 @@ public static class TableViewTemplates
         {
             icons.Add(Rect("ChatIcon" + n, 0, 0, 56, 56).With(new ComponentData(nameof(Image))
                     .Set("Sprite", SpriteRef(GamePaths.EmoticonAtlas, "flat-smiley" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))))
-                .With(Component(nameof(Button))));
+                .With(Component(nameof(Button)))
+                .With(Component("EmoticonBinding").Set("Number", n)));
         }
         open.Add(icons);
         open.Active = false;

@@ -29,7 +29,7 @@ public sealed class CloseControlTests
         ["lucky spin"] = (c => c.Popups.ShowSpin([], 1), c => c.Popups.LuckySpin?.SceneObject, CloseControl.Name),
         ["mail"] = (c => c.Popups.ShowMail(), c => c.Popups.MailPopup?.SceneObject, CloseControl.Name),
         ["missions"] = (c => c.Popups.ShowQuest(), c => c.Popups.QuestPopup?.SceneObject, CloseControl.Name),
-        ["another player's profile"] = (c => c.Popups.ShowProfilePopup([]), c => c.Popups.ProfilePopup?.SceneObject, CloseControl.Name),
+        ["another player's profile"] = (c => c.Popups.ShowProfilePopup(null, []), c => c.Popups.ProfilePopup?.SceneObject, CloseControl.Name),
         ["own profile"] = (c => c.Popups.ShowProflieLobby(), c => c.Popups.ProfileLobby?.SceneObject, CloseControl.Name),
         ["events"] = (c => c.Popups.ShowEventPopup(EventTab.EVENT), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),
         ["news"] = (c => c.Popups.ShowEventPopup(EventTab.NEWS), c => c.Popups.EventPopup?.SceneObject, CloseControl.Name),

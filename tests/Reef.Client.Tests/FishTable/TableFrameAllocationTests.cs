@@ -40,4 +40,29 @@ public sealed class TableFrameAllocationTests
         // Bullets cross fish all the time; fish crowding each other, or lying in the fire area, are no pair at all.
         Assert.Equal(bullets > 0, mostPairs > 0);
     }
+
+    [Fact]
+    public void A_steady_frame_with_the_chat_box_open_and_ten_lines_shown_allocates_nothing()
+    {
+        using var table = new BusyTable(30, 30);
+        table.Step(WarmUpFrames);
+        var chat = Reef.Client.App.Shell.UIManager.Instance.ExistingInGameView?.ChatBox;
+        Assert.NotNull(chat);
+        chat.ShowChat();
+        for (var i = 0; i < 8; i++)
+        {
+            chat.ShowMessengerChat("player" + i, "line " + i, isPlayer: i == 0);
+        }
+        chat.ShowMessengerAdmin("admin", "notice", Reef.Client.FishTable.Effects.NotifyKind.ADMIN);
+        chat.ShowMessengerAdmin("admin", "another", Reef.Client.FishTable.Effects.NotifyKind.ADMIN);
+        Assert.Equal(10, chat.DrawnLines);
+        table.Step(WarmUpFrames);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        table.Step(MeasuredFrames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(chat.GetState());
+    }
 }

@@ -278,9 +278,9 @@ public sealed class TableViewTests
 
             // The box keeps the last two notices, in stored order, their markup shown as written.
             var chat = table.View.ChatBox!;
-            Assert.Equal(2, chat.NoticeLines.Count);
-            Assert.Contains("&lt;b&gt;second", chat.NoticeLines[0], StringComparison.Ordinal);
-            Assert.Contains("third", chat.NoticeLines[1], StringComparison.Ordinal);
+            Assert.Equal(2, chat.AdminLines.Count);
+            Assert.Contains("&lt;b&gt;second", chat.AdminLines[0], StringComparison.Ordinal);
+            Assert.Contains("third", chat.AdminLines[1], StringComparison.Ordinal);
 
             table.View.HandleChat("<color=#000000>", "hi", isSelf: false);
             Assert.Contains("&lt;color=#000000&gt;", chat.ChatLines[^1], StringComparison.Ordinal);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reef.Client.App.Assets;
 using Reef.Client.App.Config;
+using Reef.Client.FishTable.Seats;
 using Reef.Client.Lobby;
 using Reef.Client.Shop;
 using Reef.Engine.Scene;
@@ -299,7 +300,7 @@ public sealed class PopupView : Component
 
     public void ShowQuest() => QuestPopup?.Show();
 
-    public void ShowProfilePopup(ProfileFishModel[]? kills) => ProfilePopup?.Show(kills);
+    public void ShowProfilePopup(ActorProperties? player, ProfileFishModel[]? kills) => ProfilePopup?.Show(player, kills);
 
     public void ShowProflieLobby() => ProfileLobby?.Show();
 

@@ -97,11 +97,13 @@ public sealed class TouchManager : Component
                 IsFiring = true;
             }
         }
-        if (input.WentDown(Key.Up))
+        // Up and Down move the caret of a field being typed in (the chat), not the gun.
+        var typing = events.Selected is { } focus && focus.GetComponent<InputField>() is { IsFocused: true };
+        if (!typing && input.WentDown(Key.Up))
         {
             changeGunAction?.Invoke(true);
         }
-        if (input.WentDown(Key.Down))
+        if (!typing && input.WentDown(Key.Down))
         {
             changeGunAction?.Invoke(false);
         }

@@ -74,6 +74,20 @@ public sealed class OtherPlayer : IDisposable
     /// <summary>Joins an arena waiting room of the battle type.</summary>
     public void JoinArena(int battleType) => Send(3, new ParamMap().Set(1, 1).Set(2, 1).Set(3, battleType));
 
+    /// <summary>Sends an emoticon to the table chat (6: kind 2, the number).</summary>
+    public void SendEmoticon(int number) => Send(6, new ParamMap().Set(1, 2).Set(2, number));
+
+    /// <summary>Services the link until a table chat line (10) of an emoticon has come; its sender and number, or null.</summary>
+    public (string Sender, int Number)? SawEmoticon()
+    {
+        ParamMap? found = null;
+        if (!Service(() => (found = Find(10, 0)) is not null) || !found!.TryGet<string>(1, out var sender) || !found.TryGet<int>(3, out var number))
+        {
+            return null;
+        }
+        return (sender ?? string.Empty, number);
+    }
+
     /// <summary>Services the link until a reply with the code has come; false when it did not.</summary>
     public bool Saw(int code) => Service(() => Find(code, 0) is not null);
 
