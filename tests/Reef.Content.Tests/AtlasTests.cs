@@ -124,6 +124,15 @@ public sealed class AtlasTests : IClassFixture<BuiltContent>
             data.Add(Root + "MiniSlot/Sprite/MiniSlot.png", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
+        // The shop's own bundle carries copies of the networks' marks, plain and selected, and the gold packs.
+        foreach (string network in new[] { "viettel", "vinaphone", "mobifone" })
+        {
+            data.Add(Root + "Shop/Sprites/Shop.png", network);
+            data.Add(Root + "Shop/Sprites/Shop.png", network + "2");
+        }
+
+        data.Add(Root + "Shop/Sprites/Shop.png", "shop_gold1");
+
         return data;
     }
 

@@ -103,6 +103,26 @@ public sealed class ShopPopup : BasePopup
         BuildTelcoList();
     }
 
+    /// <summary>Opens the card top-up with the two card fields filled and the network of that name chosen.</summary>
+    public void Show(string cardNumber, string cardSerial, string telcoName)
+    {
+        Show(AuthenGateTarget.CARD_IN);
+        OpenCardTab();
+        if (TelcoFromName(telcoName) is var telco && telco != TelcoKind.NONE)
+        {
+            // Choosing a network clears the fields, so the fields are filled after it.
+            SetCashInTelco(telco);
+        }
+        if (numberField is { IsAlive: true })
+        {
+            numberField.Text = cardNumber ?? string.Empty;
+        }
+        if (serialField is { IsAlive: true })
+        {
+            serialField.Text = cardSerial ?? string.Empty;
+        }
+    }
+
     public override void Hide()
     {
         BaseHide();

@@ -122,6 +122,7 @@ public static class ContentBuilder
         jobs.Add((BundleNames.TaiXiu, () => Atlas(GamePaths.TaiXiuAtlas, TaiXiuSprites.Recipes())));
         jobs.Add((BundleNames.MiniSlot, () => Atlas(GamePaths.MiniSlotAtlas, MiniSlotSprites.Recipes())));
         jobs.Add((BundleNames.StarSlot, () => Atlas(GamePaths.StarSlotAtlas, StarSlotSprites.Recipes())));
+        jobs.Add((BundleNames.Shop, () => Atlas(GamePaths.ShopAtlas, ShopPainter.Recipes().ToList())));
         return jobs;
     }
 

@@ -34,4 +34,7 @@ public static class GamePaths
     public static readonly string StarSlotAtlas = ContentPaths.Of(BundleNames.StarSlot, "Sprite/Slot.png");
 
     public static readonly string Common2Atlas = ContentPaths.Of(BundleNames.Common, "Sprites/common2.png");
+
+    /// <summary>Copies of the shop's pictures (the networks' marks, the gold packs); the shop itself draws from the common atlas.</summary>
+    public static readonly string ShopAtlas = ContentPaths.Of(BundleNames.Shop, "Sprites/Shop.png");
 }

@@ -57,22 +57,28 @@ public sealed class DownloadAssetBundle : Component
     /// <summary>Shows a failed step to the player with a retry; tests may replace it.</summary>
     public Action<string, Action>? onFailed;
 
-    /// <summary>Replaces the hashes by a fresh reading of the map, then calls the callback.</summary>
-    public void LoadAssetVersion(Action? callback)
+    /// <summary>
+    /// Replaces the hashes by a fresh reading of the map, then calls the callback; a failure goes to
+    /// <paramref name="failed"/> when given, otherwise to the retry popup.
+    /// </summary>
+    public void LoadAssetVersion(Action? callback, Action<string>? failed = null)
     {
         versions = new Dictionary<string, ContentHash>(StringComparer.Ordinal);
-        StartTask(VersionRoutine(callback));
+        StartTask(VersionRoutine(callback, failed));
     }
 
-    /// <summary>Downloads (or takes from the cache) one bundle; the flag has no effect.</summary>
-    public void LoadAsset(string name, int flag, Action<string, Bundle>? callback)
+    /// <summary>
+    /// Downloads (or takes from the cache) one bundle; the flag has no effect. A failure goes to
+    /// <paramref name="failed"/> when given, otherwise to the retry popup.
+    /// </summary>
+    public void LoadAsset(string name, int flag, Action<string, Bundle>? callback, Action<string>? failed = null)
     {
         _ = flag;
         onBundleLoaded = callback;
-        StartTask(BundleRoutine(name, flag));
+        StartTask(BundleRoutine(name, flag, failed));
     }
 
-    private IEnumerator<Wait> VersionRoutine(Action? callback)
+    private IEnumerator<Wait> VersionRoutine(Action? callback, Action<string>? failed)
     {
         var baseUrl = BaseUrl();
         Task<string>? fetch = null;
@@ -86,7 +92,7 @@ public sealed class DownloadAssetBundle : Component
         }
         if (fetch is null)
         {
-            Fail("the bundle address is missing or not secure", () => LoadAssetVersion(callback));
+            Fail("the bundle address is missing or not secure", () => LoadAssetVersion(callback), failed);
             yield break;
         }
         yield return Wait.Until(() => fetch.IsCompleted);
@@ -109,7 +115,7 @@ public sealed class DownloadAssetBundle : Component
         }
         if (map is null)
         {
-            Fail("version map", () => LoadAssetVersion(callback));
+            Fail("version map", () => LoadAssetVersion(callback), failed);
             yield break;
         }
         foreach (var (key, hash) in map.Entries)
@@ -122,7 +128,7 @@ public sealed class DownloadAssetBundle : Component
         callback?.Invoke();
     }
 
-    private IEnumerator<Wait> BundleRoutine(string name, int flag)
+    private IEnumerator<Wait> BundleRoutine(string name, int flag, Action<string>? failed)
     {
         var key = filePrefix + name.ToLowerInvariant();
         var baseUrl = BaseUrl();
@@ -130,7 +136,7 @@ public sealed class DownloadAssetBundle : Component
         {
             Log.Warning($"The bundle {name} is not in the version map.");
             var kept = onBundleLoaded;
-            Fail(name, () => LoadAsset(name, flag, kept));
+            Fail(name, () => LoadAsset(name, flag, kept), failed);
             yield break;
         }
         var url = new Uri(baseUrl, filePrefix + name);
@@ -147,7 +153,7 @@ public sealed class DownloadAssetBundle : Component
         {
             Log.Warning($"The bundle {name} could not be loaded: {request.Error}");
             var kept = onBundleLoaded;
-            Fail(name, () => LoadAsset(name, flag, kept));
+            Fail(name, () => LoadAsset(name, flag, kept), failed);
             yield break;
         }
         if (useProgress)
@@ -157,8 +163,14 @@ public sealed class DownloadAssetBundle : Component
         onBundleLoaded?.Invoke(name, request.Bundle);
     }
 
-    private void Fail(string what, Action retry)
+    private void Fail(string what, Action retry, Action<string>? failed)
     {
+        if (failed is not null)
+        {
+            Log.Warning("The download stopped at " + what + ".");
+            failed(what);
+            return;
+        }
         Log.Warning("Start-up stopped at " + what + "; offering a retry.");
         if (onFailed is not null)
         {

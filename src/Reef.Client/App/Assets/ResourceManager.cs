@@ -103,12 +103,20 @@ public sealed class ResourceManager : Component
     private Bundle? BundleOf(string path)
         => BundleNameOf(path) is { } name && bundles.TryGetValue(name, out var bundle) ? bundle : null;
 
-    private void OnBundleLoaded(string name, Bundle bundle)
+    /// <summary>Keeps a downloaded bundle and makes its assets reachable by path.</summary>
+    public void AddBundle(string name, Bundle bundle)
     {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(bundle);
         Utils.DebugLog(name);
         bundles[name] = bundle;
         EnsureResolver(World).Add(bundle);
         ClientFonts.RegisterFrom(bundle, World);
+    }
+
+    private void OnBundleLoaded(string name, Bundle bundle)
+    {
+        AddBundle(name, bundle);
         InitDownload(null);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Reef.Client.App.Assets;
 using Reef.Client.App.Config;
+using Reef.Client.App.Session;
+using Reef.Client.App.Texts;
 using Reef.Client.FishTable.Seats;
 using Reef.Client.Lobby;
 using Reef.Client.Shop;
@@ -16,6 +18,9 @@ namespace Reef.Client.App.Popups;
 public sealed class PopupView : Component
 {
     public const string MaskName = "backgroundMark";
+
+    /// <summary>The bundle of the shop's own pictures, loaded on the first card opening.</summary>
+    public const string ShopBundle = "Shop";
 
     private static readonly string[] MiniGameWindowNames =
     [
@@ -266,6 +271,45 @@ public sealed class PopupView : Component
         {
             shop.Show(tab);
         }
+    }
+
+    /// <summary>
+    /// Opens the card top-up with the card filled in; the first time it loads the shop's bundle behind the mini
+    /// loading popup. A failed download closes the mini loading popup, says so and opens nothing.
+    /// </summary>
+    public void ShowShopReCast(string cardNumber, string cardSerial, string telcoName)
+    {
+        if (RunState.Current.ShopBundleLoaded)
+        {
+            OpenShop(cardNumber, cardSerial, telcoName);
+            return;
+        }
+        var downloader = DownloadAssetBundle.Instance;
+        if (downloader is null)
+        {
+            Engine.Core.Log.Error("The shop's bundle cannot be loaded: there is no bundle downloader.");
+            return;
+        }
+        ShowMiniLoading(null);
+        downloader.useProgress = false;
+        downloader.LoadAssetVersion(
+            () => downloader.LoadAsset(ShopBundle, 0, (name, bundle) =>
+            {
+                ResourceManager.Instance?.AddBundle(name, bundle);
+                RunState.Current.ShopBundleLoaded = true;
+                HideMiniLoading();
+                OpenShop(cardNumber, cardSerial, telcoName);
+            }, OnShopBundleFailed),
+            OnShopBundleFailed);
+    }
+
+    public void OpenShop(string cardNumber, string cardSerial, string telcoName) => ShopPopup?.Show(cardNumber, cardSerial, telcoName);
+
+    private void OnShopBundleFailed(string what)
+    {
+        _ = what;
+        HideMiniLoading();
+        MiniGameManager.Instance.ShowCommandPopup(LocalizeText.Get("FP_GET_DATA_FAIL"), null);
     }
 
     public void UpdateCurrentSpin(int spinsLeft)

@@ -60,6 +60,9 @@ public sealed class RunState
     /// <summary>Whether the start-up's bundles were loaded in this run.</summary>
     public bool AssetsLoaded { get; set; }
 
+    /// <summary>Whether the shop's own bundle was loaded in this run.</summary>
+    public bool ShopBundleLoaded { get; set; }
+
     /// <summary>Where the phone-verification prompt of the lobby stands.</summary>
     public Shop.AuthenGateStatus AuthenGate { get; set; } = Shop.AuthenGateStatus.NONE;
 
