@@ -31,7 +31,6 @@ public sealed class ProfilePopup : LobbyPopup
             counts[i] = SceneObject.Find<Text>("backgroundFish/TextFish" + (i + 1).ToString(CultureInfo.InvariantCulture));
             SetText(counts[i], "0");
         }
-        SceneObject.Find<Button>("btnClose")?.OnClick.AddListener(Hide);
     }
 
     /// <summary>Shows a player and their kills: type 100 is not counted here, types past 14 are ignored.</summary>

@@ -59,7 +59,6 @@ public sealed class RankPopup : LobbyPopup
     protected override void Build()
     {
         hub = WorldKept.Live<MiniGameManager>(World);
-        SceneObject.Find<Button>("btnClose")?.OnClick.AddListener(Hide);
         takeTab = SceneObject.Find<Button>("Content/ButtonTabLeft");
         topTab = SceneObject.Find<Button>("Content/ButtonTabFirst");
         takeTab?.OnClick.AddListener(ShowTakeJackpotTab);

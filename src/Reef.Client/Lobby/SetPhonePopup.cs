@@ -22,7 +22,6 @@ public sealed class SetPhonePopup : LobbyPopup
         input = SceneObject.Find<InputField>("InputField");
         LoginView.WireField(input);
         SceneObject.Find<Button>("btnBack")?.OnClick.AddListener(Confirm);
-        SceneObject.Find<Button>("btnClose")?.OnClick.AddListener(Hide);
     }
 
     public void Show()

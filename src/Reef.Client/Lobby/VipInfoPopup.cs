@@ -56,7 +56,6 @@ public sealed class VipInfoPopup : LobbyPopup
         vipIcon = SceneObject.Find<Image>("VipIcon");
         next = SceneObject.Find<Button>("BtnNext");
         prev = SceneObject.Find<Button>("BtnPrev");
-        SceneObject.Find<Button>("btnClose")?.OnClick.AddListener(Hide);
         SceneObject.Find<Button>("btnShop")?.OnClick.AddListener(OpenShop);
         next?.OnClick.AddListener(ShowNext);
         prev?.OnClick.AddListener(ShowPrevious);
