@@ -57,6 +57,10 @@ public sealed class CardDesk
     private int pumpRunning;
     private bool closed;
 
+    // Whether a slow card may be waiting for its answer; written only inside database work, which runs one at a time,
+    // so the clock's ticks skip the database while no card waits. It starts true for cards a stop left waiting.
+    private bool slowCardsWaiting = true;
+
     public CardDesk(StandInServer server)
     {
         this.server = server;
@@ -126,7 +130,15 @@ public sealed class CardDesk
         var (_, gold) = TopUpRates.Rate(network, valueKind)!.Value;
         var outcome = OutcomeOf(pin);
         var now = Now;
-        var taken = await server.Database.InTransactionAsync((c, tx) => Take(c, tx, accountId, requestId, network, serial, valueKind, gold, outcome, now)).ConfigureAwait(false);
+        var taken = await server.Database.InTransactionAsync((c, tx) =>
+        {
+            var taken = Take(c, tx, accountId, requestId, network, serial, valueKind, gold, outcome, now);
+            if (taken.Kind == TakeKind.New && outcome == Pending)
+            {
+                Volatile.Write(ref slowCardsWaiting, true);
+            }
+            return taken;
+        }).ConfigureAwait(false);
         switch (taken.Kind)
         {
             case TakeKind.Repeat:
@@ -276,7 +288,7 @@ public sealed class CardDesk
         await turn.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (closed)
+            if (closed || !Volatile.Read(ref slowCardsWaiting))
             {
                 return;
             }
@@ -306,6 +318,13 @@ public sealed class CardDesk
                     update.Parameters.AddWithValue("$p", Pending);
                     update.ExecuteNonQuery();
                     Credit(c, tx, order.Account, order.Network, order.Serial, order.Gold, now);
+                }
+                using (var waiting = c.CreateCommand())
+                {
+                    waiting.Transaction = tx;
+                    waiting.CommandText = "SELECT EXISTS (SELECT 1 FROM card_orders WHERE status = $p)";
+                    waiting.Parameters.AddWithValue("$p", Pending);
+                    Volatile.Write(ref slowCardsWaiting, (long)waiting.ExecuteScalar()! != 0);
                 }
                 return due;
             }).ConfigureAwait(false);

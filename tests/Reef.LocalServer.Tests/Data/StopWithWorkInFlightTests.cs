@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Reef.LocalServer.Data;
+using Reef.LocalServer.Tests.Support;
 
 namespace Reef.LocalServer.Tests.Data;
 
@@ -26,7 +27,17 @@ public sealed class StopWithWorkInFlightTests : IDisposable
     public async Task The_stop_lets_the_transaction_in_flight_commit_whole_then_closes_and_later_work_fails_with_a_clear_error()
     {
         var path = Path.Combine(folder, "standin.db");
-        var server = await StandInServer.StartAsync(new LocalServerOptions { DataPath = path, PasswordIterations = 10, Seed = 1, ServeContent = false });
+        // The server clock stands still, so no game clock has database work of its own queued behind the transaction
+        // when the stop comes (the stop waits for such work, which would wait for this transaction, which waits for
+        // the stop).
+        var server = await StandInServer.StartAsync(new LocalServerOptions
+        {
+            DataPath = path,
+            PasswordIterations = 10,
+            Seed = 1,
+            ServeContent = false,
+            Time = new ManualTime(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
+        });
         var account = (await server.Accounts.RegisterAsync("stopper", "secret1"))!.Id;
         var before = (await server.Ledger.GetBalanceAsync(account))!.Value;
         Task? stop = null;
